@@ -1,0 +1,599 @@
+using System.Numerics;
+
+namespace Playbox.Platform;
+
+/// <summary>
+/// One running game: the current scene and its objects, the frame loop and the services.
+/// A frame runs: input, physics steps, pointer events, Start and Update, routines, tweens,
+/// LateUpdate, drawing, end-of-frame routines, then destroys and a requested scene load.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    [ThreadStatic] static Engine current;
+    static Engine lastCreated;
+
+    /// <summary>The engine game code talks to (the one stepping on this thread, else the newest).</summary>
+    public static Engine Current => current ?? lastCreated;
+
+    public GameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public RoutineScheduler Routines { get; }
+    public PhysicsSystem Physics { get; }
+    public TweenManager Tweens { get; }
+    public UiSystem Ui { get; } = new();
+    public Settings Settings { get; }
+    public BuildList Build { get; }
+    public IKeyValueStore Store { get; set; }
+    public IWebClient Web { get; set; }
+    public IAudioBackend Audio { get; set; } = new SilentAudio();
+    /// <summary>Loads a picture by address into a target (set by the app; tests may fake it).</summary>
+    public Func<string, IPictureTarget, IAsyncOperation> LoadPicture { get; set; }
+    /// <summary>Loads a bundled picture by name from the content folder (null when missing).</summary>
+    public Func<string, Picture> BundledPicture { get; set; }
+    /// <summary>Called in the drawing phase of each frame (the window draws here).</summary>
+    public Action<Engine> Render { get; set; }
+    public bool QuitRequested { get; private set; }
+
+    public Scene Scene { get; private set; }
+    readonly List<SceneObject> persistentRoots = new();
+    readonly List<SceneObject> allObjects = new();
+    readonly List<Component> all = new(), updaters = new(), lateUpdaters = new(), pendingStart = new(), pendingAwake = new();
+    readonly List<(SceneObject obj, double left)> delayedDestroys = new();
+    readonly List<SceneObject> destroyNow = new();
+    SceneDef pendingLoad;
+    int deferDepth;
+    long componentSeq;
+    internal bool InEndOfFramePhase { get; private set; }
+    bool pointerOverUi;
+    public bool PointerOverUI => pointerOverUi;
+    public DrawList DrawList { get; } = new();
+
+    public Engine(BuildList build, Settings settings = null, int seed = 1)
+    {
+        Build = build ?? new BuildList();
+        Settings = settings ?? new Settings();
+        Routines = new RoutineScheduler(this);
+        Physics = new PhysicsSystem(this);
+        Tweens = new TweenManager();
+        Rand.Reseed(seed);
+        lastCreated = this;
+        Log.FrameSource = () => Current?.Time.FrameCount ?? 0;
+    }
+
+    /// <summary>Makes this the engine that game code on this thread talks to.</summary>
+    public void MakeCurrent() { current = this; lastCreated = this; }
+
+    // ----- the frame -----
+
+    /// <summary>Runs one frame of dt seconds (unscaled).</summary>
+    public void Step(float dt)
+    {
+        MakeCurrent();
+        MainThread.Drain();
+        Time.FrameCount++;
+        Time.UnscaledDeltaTime = dt;
+        Time.DeltaTime = dt * Time.TimeScale;
+        Time.TotalScaled += Time.DeltaTime;
+        Time.TotalReal += dt;
+
+        Input.BeginFrame();
+        StepPhysics(Time.DeltaTime);
+        Ui.Layout();
+        RoutePointer();
+
+        int n = pendingStart.Count;
+        if (n > 0)
+        {
+            var batch = pendingStart.ToArray();
+            foreach (var c in batch)
+            {
+                if (c.destroyed) { pendingStart.Remove(c); continue; }
+                if (!c.IsActiveAndEnabled || c.started) continue;
+                c.started = true;
+                pendingStart.Remove(c);
+                Call(c, Hook.Start);
+            }
+        }
+        RunPhase(updaters, Hook.Update);
+        Routines.ResumeFrame(Time.DeltaTime);
+        Tweens.Advance(Time.DeltaTime);
+        RunPhase(lateUpdaters, Hook.LateUpdate);
+        Ui.Layout();
+
+        if (Render != null)
+        {
+            try { Render(this); }
+            catch (Exception e) { Log.Error("drawing failed: " + e); }
+        }
+
+        InEndOfFramePhase = true;
+        try { Routines.ResumeEndOfFrame(); }
+        finally { InEndOfFramePhase = false; }
+
+        ProcessDestroys(Time.DeltaTime);
+        if (pendingLoad != null) { var def = pendingLoad; pendingLoad = null; LoadNow(def); }
+        Compact();
+    }
+
+    double physicsAccumulator;
+
+    void StepPhysics(float dt)
+    {
+        physicsAccumulator += dt;
+        int steps = 0;
+        while (physicsAccumulator >= GameTime.FixedDeltaTime - 1e-7 && steps < 8)
+        {
+            Physics.Step(GameTime.FixedDeltaTime);
+            physicsAccumulator -= GameTime.FixedDeltaTime;
+            steps++;
+        }
+        if (steps == 8 && physicsAccumulator > GameTime.FixedDeltaTime) physicsAccumulator = 0; // drop time we cannot catch up on
+    }
+
+    void RunPhase(List<Component> list, Hook hook)
+    {
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (!c.started || c.destroyed || !c.Enabled || !c.SceneObject.activeInHierarchy) continue;
+            Call(c, hook);
+        }
+    }
+
+    internal enum Hook { Awake, OnEnable, OnDisable, Start, Update, LateUpdate, OnDestroy, OnApplicationQuit }
+
+    internal static void Call(Component c, Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: c.Awake(); break;
+                case Hook.OnEnable: c.OnEnable(); break;
+                case Hook.OnDisable: c.OnDisable(); break;
+                case Hook.Start: c.Start(); break;
+                case Hook.Update: c.Update(); break;
+                case Hook.LateUpdate: c.LateUpdate(); break;
+                case Hook.OnDestroy: c.OnDestroy(); break;
+                case Hook.OnApplicationQuit: c.OnApplicationQuit(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{c.GetType().Name}.{hook} on {c.SceneObject?.Name} failed: {e}");
+        }
+    }
+
+    /// <summary>Runs an event hook on every live component of an object (contacts, pointer).</summary>
+    public static void Send(SceneObject obj, Action<Component> hook, string what)
+    {
+        foreach (var c in obj.components.ToArray())
+        {
+            if (c.destroyed || !c.Enabled || !c.awoken) continue;
+            try { hook(c); }
+            catch (Exception e) { Log.Error($"{c.GetType().Name}.{what} on {obj.Name} failed: {e}"); }
+        }
+    }
+
+    // ----- objects and components -----
+
+    internal void Register(SceneObject o)
+    {
+        allObjects.Add(o);
+        o.Scene = Scene;
+    }
+
+    internal void AddRoot(SceneObject o) => RootList(o).Add(o);
+    internal void RemoveRoot(SceneObject o) => RootList(o).Remove(o);
+    internal List<SceneObject> RootList(SceneObject o) => o.persistent ? persistentRoots : (o.Scene?.roots ?? persistentRoots);
+    internal int RootIndexOf(SceneObject o) => RootList(o).IndexOf(o);
+
+    internal void RegisterComponent(Component c)
+    {
+        c.order = ++componentSeq;
+        c.hooks = Component.HooksOf(c.GetType());
+        all.Add(c);
+        if ((c.hooks & Component.Hooks.Update) != 0) updaters.Add(c);
+        if ((c.hooks & Component.Hooks.LateUpdate) != 0) lateUpdaters.Add(c);
+        if ((c.hooks & (Component.Hooks.Start | Component.Hooks.Update | Component.Hooks.LateUpdate)) != 0) pendingStart.Add(c);
+        else c.started = true;
+        if (deferDepth > 0) pendingAwake.Add(c);
+        else if (c.SceneObject.activeInHierarchy) Activate(c);
+    }
+
+    void Activate(Component c)
+    {
+        if (c.destroyed) return;
+        if (!c.awoken) { c.awoken = true; Call(c, Hook.Awake); }
+        if (c.Enabled && !c.enableCalled && !c.destroyed && c.SceneObject.activeInHierarchy)
+        {
+            c.enableCalled = true;
+            Call(c, Hook.OnEnable);
+        }
+    }
+
+    void Deactivate(Component c)
+    {
+        if (!c.enableCalled) return;
+        c.enableCalled = false;
+        Call(c, Hook.OnDisable);
+    }
+
+    internal void ComponentEnabledChanged(Component c)
+    {
+        if (!c.awoken || !c.SceneObject.activeInHierarchy || deferDepth > 0) return;
+        if (c.Enabled) Activate(c); else Deactivate(c);
+    }
+
+    /// <summary>An object's active-in-hierarchy state flips: update its subtree and run the hooks.</summary>
+    internal void ChangeActive(SceneObject root, bool now)
+    {
+        var changed = new List<SceneObject>();
+        void Walk(SceneObject o, bool parentActive)
+        {
+            bool v = o.ActiveSelf && parentActive && !o.destroyed;
+            if (v == o.activeInHierarchy) return;
+            o.activeInHierarchy = v;
+            changed.Add(o);
+            foreach (var ch in o.children) Walk(ch, v);
+        }
+        Walk(root, root.Parent == null || root.Parent.activeInHierarchy);
+        if (deferDepth > 0 && now)
+        {
+            // Hooks of objects shown while a scene or template is being built run when the build ends.
+            foreach (var o in changed) pendingAwake.AddRange(o.components);
+            return;
+        }
+        foreach (var o in changed)
+        {
+            foreach (var c in o.components.ToArray())
+            {
+                if (now) { if (o.activeInHierarchy) Activate(c); }
+                else Deactivate(c);
+            }
+            if (!now) Routines.StopAllOn(o);
+        }
+    }
+
+    /// <summary>Builds objects without running their hooks; on leaving, Awake and OnEnable run in creation order.</summary>
+    public void Deferred(Action build)
+    {
+        deferDepth++;
+        try { build(); }
+        finally
+        {
+            deferDepth--;
+            if (deferDepth == 0) FlushAwake();
+        }
+    }
+
+    void FlushAwake()
+    {
+        while (pendingAwake.Count > 0)
+        {
+            var batch = pendingAwake.ToArray();
+            pendingAwake.Clear();
+            foreach (var c in batch)
+                if (!c.destroyed && c.SceneObject.activeInHierarchy) Activate(c);
+        }
+    }
+
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, SceneObject parent = null)
+    {
+        SceneObject made = null;
+        Deferred(() =>
+        {
+            made = template.Build();
+            made.Name ??= template.Name;
+            if (parent != null) made.SetParent(parent, false);
+            made.Transform.Position = position;
+            made.Transform.Rotation = rotation;
+        });
+        return made;
+    }
+
+    public SceneObject Instantiate(Template template, SceneObject parent = null)
+    {
+        SceneObject made = null;
+        Deferred(() =>
+        {
+            made = template.Build();
+            if (parent != null) made.SetParent(parent, false);
+        });
+        return made;
+    }
+
+    /// <summary>Removes an object at the end of the frame, or after a delay in game time. The first request wins.</summary>
+    public void Destroy(SceneObject obj, float delay = 0f)
+    {
+        if (obj == null || obj.destroyed || obj.destroyRequested) return;
+        obj.destroyRequested = true;
+        if (delay > 0f) delayedDestroys.Add((obj, delay));
+        else destroyNow.Add(obj);
+    }
+
+    /// <summary>Removes a single component at the end of the frame.</summary>
+    public void Destroy(Component c)
+    {
+        if (c == null || c.destroyed) return;
+        if (c.enableCalled) Deactivate(c);
+        if (c.awoken) Call(c, Hook.OnDestroy);
+        c.destroyed = true;
+        c.SceneObject.components.Remove(c);
+    }
+
+    void ProcessDestroys(float dt)
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (o, left) = delayedDestroys[i];
+            left -= dt;
+            if (left <= 1e-6 || o.destroyed) { delayedDestroys.RemoveAt(i); if (!o.destroyed) destroyNow.Add(o); }
+            else delayedDestroys[i] = (o, left);
+        }
+        if (destroyNow.Count == 0) return;
+        var batch = destroyNow.ToArray();
+        destroyNow.Clear();
+        foreach (var o in batch) DestroyImmediate(o);
+    }
+
+    /// <summary>Removes an object and its subtree now: OnDisable for what was active, then OnDestroy.</summary>
+    public void DestroyImmediate(SceneObject o)
+    {
+        if (o.destroyed) return;
+        if (o.activeInHierarchy && o.ActiveSelf)
+        {
+            o.SetActive(false);
+        }
+        else if (o.activeInHierarchy) ChangeActive(o, false);
+        var subtree = o.Descendants(true).ToList();
+        foreach (var x in subtree)
+        {
+            foreach (var c in x.components.ToArray())
+            {
+                if (c.destroyed) continue;
+                if (c.enableCalled) Deactivate(c);
+                if (c.awoken) Call(c, Hook.OnDestroy);
+                c.destroyed = true;
+            }
+            Routines.StopAllOn(x);
+            Tweens.KillTargetsOf(x);
+            x.destroyed = true;
+            x.activeInHierarchy = false;
+        }
+        o.DetachForDestroy();
+    }
+
+    public void DontDestroyOnLoad(SceneObject obj)
+    {
+        var root = obj;
+        while (root.Parent != null) root = root.Parent;
+        if (root.persistent) return;
+        RemoveRoot(root);
+        foreach (var x in root.Descendants(true)) { x.persistent = true; x.Scene = null; }
+        persistentRoots.Add(root);
+    }
+
+    void Compact()
+    {
+        if (all.Count == 0) return;
+        all.RemoveAll(static c => c.destroyed);
+        updaters.RemoveAll(static c => c.destroyed);
+        lateUpdaters.RemoveAll(static c => c.destroyed);
+        allObjects.RemoveAll(static o => o.destroyed);
+    }
+
+    // ----- scenes -----
+
+    public void RequestLoad(string name)
+    {
+        int i = Build.IndexOf(name);
+        if (i < 0) { Log.Warning($"scene \"{name}\" is not in the build"); return; }
+        pendingLoad = Build[i];
+    }
+
+    public void RequestLoad(int index)
+    {
+        if (index < 0 || index >= Build.Count) { Log.Warning($"build index {index} is not in the build"); return; }
+        pendingLoad = Build[index];
+    }
+
+    /// <summary>Loads a scene at once (start-up and tests); in play, use RequestLoad.</summary>
+    public void LoadNow(string name)
+    {
+        int i = Build.IndexOf(name);
+        if (i < 0) throw new ArgumentException($"scene {name} is not in the build");
+        LoadNow(Build[i]);
+    }
+
+    public void LoadNow(int index) => LoadNow(Build[index]);
+
+    void LoadNow(SceneDef def)
+    {
+        MakeCurrent();
+        if (Scene != null)
+        {
+            foreach (var r in Scene.roots.ToArray()) DestroyImmediate(r);
+            foreach (var (o, _) in delayedDestroys) if (!o.persistent) o.destroyRequested = false;
+            delayedDestroys.RemoveAll(d => d.obj.destroyed || !d.obj.persistent);
+        }
+        Physics.Clear();
+        Compact();
+        Scene = new Scene(def.Name, Build.IndexOf(def.Name));
+        Deferred(() =>
+        {
+            var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
+            cam.Transform.LocalPosition = new Vector3(0, 0, -10);
+            Scene.MainCamera = cam.Add(new Camera());
+            def.Build();
+        });
+    }
+
+    // ----- finding -----
+
+    IEnumerable<SceneObject> Live()
+    {
+        foreach (var o in allObjects) if (!o.destroyed) yield return o;
+    }
+
+    public SceneObject FindByName(string name)
+    {
+        foreach (var o in allObjects) if (!o.destroyed && o.activeInHierarchy && o.Name == name) return o;
+        return null;
+    }
+
+    /// <summary>Finds an object by name, shown or hidden (tests and the input script use this).</summary>
+    public SceneObject FindAnyByName(string name) => Live().FirstOrDefault(o => o.Name == name);
+
+    public SceneObject FindWithTag(string tag)
+    {
+        foreach (var o in allObjects) if (!o.destroyed && o.activeInHierarchy && o.Tag == tag) return o;
+        return null;
+    }
+
+    public SceneObject[] FindAllWithTag(string tag) => Live().Where(o => o.activeInHierarchy && o.Tag == tag).ToArray();
+
+    public T FindObjectOfType<T>() where T : class
+    {
+        foreach (var c in all) if (!c.destroyed && c is T t && c.SceneObject.activeInHierarchy) return t;
+        return null;
+    }
+
+    public T[] FindObjectsOfType<T>() where T : class =>
+        all.Where(c => !c.destroyed && c is T && c.SceneObject.activeInHierarchy).Cast<T>().ToArray();
+
+    /// <summary>Every live object, in creation order (the dump and tests walk this).</summary>
+    public IEnumerable<SceneObject> AllObjects => Live();
+
+    /// <summary>The roots in drawing/hierarchy order: the scene's, then the survivors'.</summary>
+    public IEnumerable<SceneObject> Roots => (Scene?.roots ?? new List<SceneObject>()).Concat(persistentRoots);
+
+    // ----- pointer -----
+
+    SceneObject pointerTarget;
+    Button pressedButton;
+
+    void RoutePointer()
+    {
+        var cam = Scene?.MainCamera;
+        var screen = Input.PointerPosition;
+        var hitUi = (Input.PointerHeld || Input.PointerDownThisFrame || Input.PointerUpThisFrame || true) ? Ui.HitTest(screen, cam) : null;
+        pointerOverUi = hitUi != null;
+        var world = cam != null ? cam.ScreenToWorld(new Vector3(screen, 0)) : new Vector3(screen, 0);
+        var ev = new PointerEvent { ScreenPosition = screen, WorldPosition = world, Delta = Input.PointerDelta };
+
+        if (Input.PointerDownThisFrame)
+        {
+            pointerTarget = null; pressedButton = null;
+            if (hitUi != null)
+            {
+                for (var o = hitUi.SceneObject; o != null; o = o.Parent)
+                {
+                    var b = o.GetComponent<Button>();
+                    bool handles = o.components.Any(c => c.HandlesPointer);
+                    if (b != null || handles)
+                    {
+                        pointerTarget = o;
+                        if (b != null && b.Interactable && b.IsActiveAndEnabled) { pressedButton = b; b.pressed = true; }
+                        break;
+                    }
+                }
+            }
+            else
+            {
+                var col = Physics.OverlapPoint(world.XY());
+                pointerTarget = col?.SceneObject;
+            }
+            if (pointerTarget != null) Send(pointerTarget, c => c.OnPointerDown(ev), "OnPointerDown");
+        }
+        else if (Input.PointerHeld && pointerTarget != null && !pointerTarget.destroyed)
+        {
+            Send(pointerTarget, c => c.OnPointerDrag(ev), "OnPointerDrag");
+            if (pressedButton != null) pressedButton.pressed = IsOver(pressedButton, screen, cam);
+        }
+
+        if (Input.PointerUpThisFrame)
+        {
+            var target = pointerTarget;
+            var button = pressedButton;
+            pointerTarget = null; pressedButton = null;
+            if (target != null && !target.destroyed) Send(target, c => c.OnPointerUp(ev), "OnPointerUp");
+            if (button != null)
+            {
+                button.pressed = false;
+                if (!Input.PointerCanceled && !button.IsDestroyed && button.IsActiveAndEnabled && button.Interactable && IsOver(button, screen, cam))
+                    button.OnClick.Invoke();
+            }
+        }
+    }
+
+    bool IsOver(Button b, Vector2 screen, Camera cam)
+    {
+        var hit = Ui.HitTest(screen, cam);
+        for (var o = hit?.SceneObject; o != null; o = o.Parent) if (o == b.SceneObject) return true;
+        return false;
+    }
+
+    // ----- drawing -----
+
+    readonly List<(IDrawable d, int order, float z, int seq)> drawables = new();
+    int drawSeq;
+
+    /// <summary>Fills <see cref="DrawList"/>: world drawables by order, then far to near, then hierarchy; then the overlay UI.</summary>
+    public DrawList BuildDrawList()
+    {
+        var list = DrawList;
+        list.Clear();
+        var cam = Scene?.MainCamera;
+        list.Background = cam?.BackgroundColor ?? Color.black;
+        drawables.Clear(); drawSeq = 0;
+        foreach (var r in Roots) Collect(r);
+        drawables.Sort(static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.z != b.z ? b.z.CompareTo(a.z) : a.seq.CompareTo(b.seq));
+        var w2s = cam?.WorldToScreenMatrix ?? Matrix3x2.Identity;
+        foreach (var (d, _, _, _) in drawables)
+        {
+            try { d.Emit(list, w2s); }
+            catch (Exception e) { Log.Error($"drawing {d.GetType().Name} failed: {e.Message}"); }
+        }
+        Ui.EmitOverlays(list);
+        return list;
+    }
+
+    void Collect(SceneObject o)
+    {
+        if (!o.activeInHierarchy || o.destroyed) return;
+        var comps = o.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is IDrawable d && c.Enabled && !c.destroyed)
+            {
+                if (c is Canvas cv) { if (cv.Mode == CanvasMode.ScreenOverlay) return; drawables.Add((d, cv.SortingOrder, o.Transform.Position.Z, drawSeq++)); return; }
+                drawables.Add((d, d.SortingOrder, o.Transform.Position.Z, drawSeq++));
+            }
+        }
+        var ch = o.children;
+        for (int i = 0; i < ch.Count; i++) Collect(ch[i]);
+    }
+
+    // ----- quitting -----
+
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+    }
+
+    /// <summary>Tells every live component that the application is quitting.</summary>
+    public void NotifyQuit()
+    {
+        foreach (var c in all.ToArray()) if (!c.destroyed && c.awoken) Call(c, Hook.OnApplicationQuit);
+    }
+
+    public void Dispose()
+    {
+        if (lastCreated == this) lastCreated = null;
+        if (current == this) current = null;
+    }
+}

@@ -1,0 +1,67 @@
+namespace Playbox.Platform;
+
+public enum LogLevel { Info, Warning, Error }
+
+public readonly record struct LogEntry(LogLevel Level, string Text, int Frame);
+
+/// <summary>
+/// The game log: one line per message. Lines go to the console (when enabled), to the log file
+/// in the data folder (when one is opened) and to an in-memory ring that tests and the dump read.
+/// </summary>
+public static class Log
+{
+    const int Keep = 5000;
+    static readonly object Gate = new();
+    static readonly List<LogEntry> entries = new();
+    static StreamWriter file;
+
+    public static bool ToConsole { get; set; }
+
+    /// <summary>Where the frame number of each line comes from (the engine sets it).</summary>
+    public static Func<int> FrameSource { get; set; }
+
+    /// <summary>Everything logged since start (or the last <see cref="Clear"/>), oldest first; at most the last 5000 lines.</summary>
+    public static IReadOnlyList<LogEntry> Entries { get { lock (Gate) return entries.ToArray(); } }
+
+    /// <summary>Just the texts, oldest first.</summary>
+    public static IReadOnlyList<string> Lines { get { lock (Gate) return entries.Select(e => e.Text).ToArray(); } }
+
+    public static void Info(string text) => Write(LogLevel.Info, text);
+    public static void Warning(string text) => Write(LogLevel.Warning, text);
+    public static void Error(string text) => Write(LogLevel.Error, text);
+
+    public static void Write(LogLevel level, string text)
+    {
+        text ??= "";
+        int frame = FrameSource?.Invoke() ?? 0;
+        lock (Gate)
+        {
+            entries.Add(new LogEntry(level, text, frame));
+            if (entries.Count > Keep) entries.RemoveRange(0, entries.Count - Keep);
+            string prefix = level switch { LogLevel.Error => "[error] ", LogLevel.Warning => "[warn] ", _ => "" };
+            if (ToConsole) Console.Error.WriteLine(prefix + text);
+            if (file != null)
+            {
+                try { file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {prefix}{text}"); file.Flush(); }
+                catch (IOException) { file = null; }
+            }
+        }
+    }
+
+    /// <summary>Appends lines to a log file from now on (the app opens one in its data folder).</summary>
+    public static void OpenFile(string path)
+    {
+        lock (Gate)
+        {
+            file?.Dispose();
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
+        }
+    }
+
+    public static void CloseFile() { lock (Gate) { file?.Dispose(); file = null; } }
+
+    public static void Clear() { lock (Gate) entries.Clear(); }
+
+    public static bool Contains(string text) { lock (Gate) return entries.Any(e => e.Text == text); }
+}

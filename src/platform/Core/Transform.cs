@@ -1,0 +1,141 @@
+using System.Numerics;
+
+namespace Playbox.Platform;
+
+public enum Space { Self, World }
+
+/// <summary>
+/// The pose of a scene object: local position, rotation and scale relative to its parent.
+/// World values are derived through the parent chain on every read, so they are never stale.
+/// </summary>
+public sealed class Transform
+{
+    public SceneObject SceneObject { get; }
+    Vector3 localPosition;
+    Quaternion localRotation = Quaternion.Identity;
+    Vector3 localScale = Vector3.One;
+
+    internal Transform(SceneObject owner) { SceneObject = owner; }
+
+    /// <summary>Bumped whenever this transform's local pose changes.</summary>
+    public int Version { get; private set; }
+
+    public Transform Parent => SceneObject.Parent?.Transform;
+
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Version++; } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Version++; } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; Version++; } }
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+
+    /// <summary>Local to world (row vectors: p_world = p_local * M).</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            var m = LocalMatrix;
+            for (var p = SceneObject.Parent; p != null; p = p.Parent) m *= p.Transform.LocalMatrix;
+            return m;
+        }
+    }
+
+    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+
+    public Vector3 Position
+    {
+        get
+        {
+            var p = SceneObject.Parent;
+            return p == null ? localPosition : Vector3.Transform(localPosition, p.Transform.LocalToWorld);
+        }
+        set
+        {
+            var p = SceneObject.Parent;
+            LocalPosition = p == null ? value : Vector3.Transform(value, p.Transform.WorldToLocal);
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get
+        {
+            var q = localRotation;
+            for (var p = SceneObject.Parent; p != null; p = p.Parent) q = p.Transform.localRotation * q;
+            return q;
+        }
+        set
+        {
+            var p = SceneObject.Parent;
+            LocalRotation = p == null ? value : Quaternion.Inverse(p.Transform.Rotation) * value;
+        }
+    }
+
+    /// <summary>World Euler angles in degrees, each in [0, 360).</summary>
+    public Vector3 EulerAngles { get => Mathx.ToEuler(Rotation); set => Rotation = Mathx.Euler(value); }
+    public Vector3 LocalEulerAngles { get => Mathx.ToEuler(localRotation); set => LocalRotation = Mathx.Euler(value); }
+
+    /// <summary>The product of the scales up the chain (rotation shear ignored).</summary>
+    public Vector3 LossyScale
+    {
+        get
+        {
+            var s = localScale;
+            for (var p = SceneObject.Parent; p != null; p = p.Parent) s *= p.Transform.localScale;
+            return s;
+        }
+    }
+
+    public Vector3 Up { get => Vector3.Transform(Vector3.UnitY, Rotation); set => Rotation = FromToRotation(Vector3.UnitY, value); }
+    public Vector3 Right { get => Vector3.Transform(Vector3.UnitX, Rotation); set => Rotation = FromToRotation(Vector3.UnitX, value); }
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public void Translate(Vector3 delta, Space space = Space.Self)
+    {
+        if (space == Space.World) Position += delta;
+        else Position += Vector3.Transform(delta, Rotation);
+    }
+
+    public void Translate(float x, float y, float z = 0f, Space space = Space.Self) => Translate(new Vector3(x, y, z), space);
+
+    public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
+    {
+        var q = Mathx.Euler(eulerDegrees);
+        if (space == Space.Self) LocalRotation = localRotation * q;
+        else Rotation = q * Rotation;
+    }
+
+    public void Rotate(float x, float y, float z, Space space = Space.Self) => Rotate(new Vector3(x, y, z), space);
+
+    /// <summary>Turns the object about the z axis so that its up (or right) points at a world point.</summary>
+    public void LookAt2D(Vector3 target, bool upAxis = true)
+    {
+        var d = target - Position;
+        float ang = MathF.Atan2(d.Y, d.X) * Mathx.Rad2Deg - (upAxis ? 90f : 0f);
+        Rotation = Mathx.Euler(0, 0, ang);
+    }
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    public static Quaternion FromToRotation(Vector3 from, Vector3 to)
+    {
+        from = Vector3.Normalize(from); to = Vector3.Normalize(to);
+        float d = Vector3.Dot(from, to);
+        if (d > 0.999999f) return Quaternion.Identity;
+        if (d < -0.999999f)
+        {
+            var axis = Vector3.Cross(Vector3.UnitX, from);
+            if (axis.LengthSquared() < 1e-6f) axis = Vector3.Cross(Vector3.UnitY, from);
+            return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.PI);
+        }
+        var c = Vector3.Cross(from, to);
+        return Quaternion.Normalize(new Quaternion(c, 1 + d));
+    }
+
+    // Pass-throughs so code can walk the hierarchy from a transform.
+    public int ChildCount => SceneObject.ChildCount;
+    public Transform GetChild(int i) => SceneObject.GetChild(i).Transform;
+    public void SetParent(Transform parent, bool keepWorldPose = true) => SceneObject.SetParent(parent?.SceneObject, keepWorldPose);
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace Playbox.Platform;
+
+public enum DrawShape { Rect, RoundedRect, Ellipse, Polygon, Picture, Text, Line }
+
+public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+
+/// <summary>
+/// One thing to draw. Geometry is given in the drawable's local units (y up) together with the
+/// matrix that maps local units to screen pixels (origin top-left, y down), so a front end only
+/// transforms points and never needs to know about scene objects.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawShape Shape;
+    public Matrix3x2 M;
+    /// <summary>Local rectangle (Rect, RoundedRect, Ellipse, Picture, Text).</summary>
+    public Vector2 Min, Max;
+    public Color Color;
+    public Picture Picture;
+    /// <summary>Texture coordinates u0, v0, u1, v1 (v0 is the top row); may exceed 0..1 to repeat.</summary>
+    public Vector4 Uv;
+    /// <summary>Corner radius in local units (RoundedRect).</summary>
+    public float Radius;
+    public string Text;
+    /// <summary>Text height in local units.</summary>
+    public float FontSize;
+    public TextAnchor Align;
+    /// <summary>Polygon or line points in local units.</summary>
+    public Vector2[] Points;
+    public int PointCount;
+    public float LineWidth;
+    /// <summary>End colour of a line (gradient from Color).</summary>
+    public Color Color2;
+    public bool Closed;
+    public float OutlineWidth;
+    public Color OutlineColor;
+}
+
+/// <summary>The frame's drawing, in back-to-front order. Reused from frame to frame.</summary>
+public sealed class DrawList
+{
+    DrawCommand[] items = new DrawCommand[256];
+    public int Count { get; private set; }
+    public Color Background { get; set; } = Color.black;
+    public ReadOnlySpan<DrawCommand> Items => items.AsSpan(0, Count);
+    public ref DrawCommand this[int i] => ref items[i];
+
+    public void Clear() { Array.Clear(items, 0, Count); Count = 0; }
+
+    public void Add(in DrawCommand c)
+    {
+        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[Count++] = c;
+    }
+
+    /// <summary>Texts drawn this frame, in order (handy in tests).</summary>
+    public IEnumerable<string> Texts()
+    {
+        for (int i = 0; i < Count; i++) if (items[i].Shape == DrawShape.Text) yield return items[i].Text;
+    }
+}
+
+/// <summary>A component that draws in the world.</summary>
+public interface IDrawable
+{
+    int SortingOrder { get; }
+    /// <summary>Adds this component's commands; worldToScreen maps world units to screen pixels.</summary>
+    void Emit(DrawList list, in Matrix3x2 worldToScreen);
+}
+
+public static class DrawMath
+{
+    /// <summary>The 2D part of a 3D local-to-world matrix.</summary>
+    public static Matrix3x2 To2D(in Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+
+    /// <summary>Local units of a transform to screen pixels.</summary>
+    public static Matrix3x2 LocalToScreen(Transform t, in Matrix3x2 worldToScreen) => To2D(t.LocalToWorld) * worldToScreen;
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Playbox.Platform;
+
+/// <summary>The current frame's input, for game code. Button 0 is the primary pointer.</summary>
+public static class Input
+{
+    static InputState S => Engine.Current.Input;
+
+    /// <summary>The primary pointer in screen pixels (origin bottom-left, y up).</summary>
+    public static Vector3 MousePosition => new(S.PointerPosition, 0);
+    public static bool GetMouseButtonDown(int button) => button == 0 && S.PointerDownThisFrame;
+    public static bool GetMouseButtonUp(int button) => button == 0 && S.PointerUpThisFrame;
+    public static bool GetMouseButton(int button) => button == 0 && S.PointerHeld;
+    public static int TouchCount => S.TouchCount;
+    public static Touch GetTouch(int index) => S.GetTouch(index);
+    public static bool GetKeyDown(Key key) => S.KeyDown(key);
+    public static bool GetKey(Key key) => S.KeyHeld(key);
+    public static bool GetKeyUp(Key key) => S.KeyUp(key);
+
+    /// <summary>Raw pointer axes: "Mouse X" and "Mouse Y", the pointer's movement since the previous frame in screen pixels / 20.</summary>
+    public static float GetAxis(string axis) => axis switch
+    {
+        "Mouse X" => S.PointerDelta.X / 20f,
+        "Mouse Y" => S.PointerDelta.Y / 20f,
+        _ => 0f,
+    };
+
+    /// <summary>True while the pointer is over a UI widget that takes pointer events.</summary>
+    public static bool PointerOverUI => Engine.Current.PointerOverUI;
+}
+
+/// <summary>A pointer event delivered to the object under the pointer.</summary>
+public readonly struct PointerEvent
+{
+    public Vector2 ScreenPosition { get; init; }
+    public Vector3 WorldPosition { get; init; }
+    public Vector2 Delta { get; init; }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+
+namespace Playbox.Platform;
+
+public enum Key
+{
+    None, Escape, Left, Right, Up, Down, Space, Enter, Backspace, Tab,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Num0, Num1, Num2, Num3, Num4, Num5, Num6, Num7, Num8, Num9,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+}
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+public struct Touch
+{
+    public int fingerId;
+    /// <summary>Screen pixels, origin bottom-left, y up.</summary>
+    public Vector2 position;
+    public Vector2 deltaPosition;
+    public TouchPhase phase;
+}
+
+/// <summary>
+/// The input of one frame. Front ends (the window, an input script, a test) queue raw events;
+/// the engine folds them into this frame's state when the frame begins.
+/// </summary>
+public sealed class InputState
+{
+    enum Kind { Down, Move, Up, Cancel, KeyDown, KeyUp }
+    readonly record struct RawEvent(Kind Kind, Vector2 Position, Key Key);
+
+    readonly List<RawEvent> queue = new();
+    readonly object gate = new();
+    readonly HashSet<Key> held = new(), downNow = new(), upNow = new();
+
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerDownThisFrame { get; private set; }
+    public bool PointerUpThisFrame { get; private set; }
+    public bool PointerCanceled { get; private set; }
+    readonly Touch[] touchBuf = new Touch[1];
+    public int TouchCount { get; private set; }
+
+    // ----- feeding (any thread) -----
+    public void QueuePointerDown(Vector2 screen) { lock (gate) queue.Add(new(Kind.Down, screen, Key.None)); }
+    public void QueuePointerMove(Vector2 screen) { lock (gate) queue.Add(new(Kind.Move, screen, Key.None)); }
+    public void QueuePointerUp(Vector2 screen) { lock (gate) queue.Add(new(Kind.Up, screen, Key.None)); }
+    /// <summary>The pointer was taken away (the window lost focus): the touch ends as cancelled.</summary>
+    public void QueuePointerCancel() { lock (gate) queue.Add(new(Kind.Cancel, default, Key.None)); }
+    public void QueueKeyDown(Key key) { lock (gate) queue.Add(new(Kind.KeyDown, default, key)); }
+    public void QueueKeyUp(Key key) { lock (gate) queue.Add(new(Kind.KeyUp, default, key)); }
+    /// <summary>A key pressed and released within one frame: it reads as down this frame.</summary>
+    public void QueueKeyPress(Key key) { QueueKeyDown(key); QueueKeyUp(key); }
+
+    readonly List<RawEvent> frameEvents = new();
+
+    /// <summary>Folds the queued events into this frame. A press and release in the same frame both count.</summary>
+    internal void BeginFrame()
+    {
+        frameEvents.Clear();
+        lock (gate) { frameEvents.AddRange(queue); queue.Clear(); }
+        downNow.Clear(); upNow.Clear();
+        var before = PointerPosition;
+        bool wasHeld = PointerHeld;
+        PointerDownThisFrame = PointerUpThisFrame = PointerCanceled = false;
+        var releasedKeys = new List<Key>(0);
+        foreach (var e in frameEvents)
+        {
+            switch (e.Kind)
+            {
+                case Kind.Down: PointerPosition = e.Position; if (!PointerHeld) { PointerHeld = true; PointerDownThisFrame = true; } break;
+                case Kind.Move: PointerPosition = e.Position; break;
+                case Kind.Up: PointerPosition = e.Position; if (PointerHeld || PointerDownThisFrame) { PointerHeld = false; PointerUpThisFrame = true; } break;
+                case Kind.Cancel: if (PointerHeld) { PointerHeld = false; PointerUpThisFrame = true; PointerCanceled = true; } break;
+                case Kind.KeyDown: if (held.Add(e.Key)) downNow.Add(e.Key); break;
+                case Kind.KeyUp: if (held.Remove(e.Key)) upNow.Add(e.Key); else if (downNow.Contains(e.Key)) upNow.Add(e.Key); break;
+            }
+        }
+        PointerDelta = PointerPosition - before;
+        // The single touch that the pointer stands for.
+        bool touching = PointerHeld || PointerDownThisFrame || PointerUpThisFrame;
+        TouchCount = touching ? 1 : 0;
+        if (touching)
+        {
+            var phase = PointerDownThisFrame ? TouchPhase.Began
+                : PointerCanceled ? TouchPhase.Canceled
+                : PointerUpThisFrame ? TouchPhase.Ended
+                : PointerDelta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
+            touchBuf[0] = new Touch { fingerId = 0, position = PointerPosition, deltaPosition = wasHeld ? PointerDelta : Vector2.Zero, phase = phase };
+        }
+    }
+
+    public bool KeyDown(Key k) => downNow.Contains(k);
+    public bool KeyHeld(Key k) => held.Contains(k);
+    public bool KeyUp(Key k) => upNow.Contains(k);
+    public Touch GetTouch(int i) => i == 0 && TouchCount > 0 ? touchBuf[0] : throw new ArgumentOutOfRangeException(nameof(i));
+
+    internal void Reset() { lock (gate) queue.Clear(); held.Clear(); downNow.Clear(); upNow.Clear(); PointerHeld = false; TouchCount = 0; }
+}

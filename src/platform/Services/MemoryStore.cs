@@ -1,0 +1,24 @@
+namespace Playbox.Platform;
+
+/// <summary>An <see cref="IKeyValueStore"/> that lives only in memory, for tests and tools.</summary>
+public sealed class MemoryStore : IKeyValueStore
+{
+    readonly object gate = new();
+    readonly Dictionary<string, object> values = new();
+
+    public int GetInt(string key) { lock (gate) return values.TryGetValue(Check(key), out var v) && v is int i ? i : 0; }
+
+    public void SetInt(string key, int value) { lock (gate) values[Check(key)] = value; }
+
+    public string GetString(string key) { lock (gate) return values.TryGetValue(Check(key), out var v) ? v as string : null; }
+
+    public void SetString(string key, string value) { lock (gate) values[Check(key)] = value; }
+
+    public bool HasKey(string key) { lock (gate) return values.ContainsKey(Check(key)); }
+
+    public IReadOnlyDictionary<string, object> Snapshot() { lock (gate) return new Dictionary<string, object>(values); }
+
+    public void Dispose() { }
+
+    static string Check(string key) => key ?? throw new ArgumentNullException(nameof(key));
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace Playbox.Platform;
+
+/// <summary>The UI of one engine: its canvases, the layout pass, drawing and the pointer hit test.</summary>
+public sealed class UiSystem
+{
+    readonly List<Canvas> canvases = new();
+    readonly List<LayoutGroup> layouts = new();
+    static readonly Matrix3x2 CanvasToScreen = new(1, 0, 0, -1, 0, Screen.Height);
+
+    internal void Register(Canvas c) { if (!canvases.Contains(c)) canvases.Add(c); }
+    internal void Unregister(Canvas c) => canvases.Remove(c);
+    internal void RegisterLayout(LayoutGroup g) => layouts.Add(g);
+
+    /// <summary>Arranges every active layout group, parents before children.</summary>
+    public void Layout()
+    {
+        layouts.RemoveAll(static g => g.IsDestroyed);
+        foreach (var g in layouts) if (g.IsActiveAndEnabled) g.Apply();
+    }
+
+    IEnumerable<Canvas> OverlaysInOrder()
+    {
+        return canvases.Where(c => c.IsActiveAndEnabled && c.Mode == CanvasMode.ScreenOverlay)
+            .Select((c, i) => (c, i)).OrderBy(t => t.c.SortingOrder).ThenBy(t => t.i).Select(t => t.c);
+    }
+
+    internal IEnumerable<Canvas> WorldCanvases => canvases.Where(c => c.IsActiveAndEnabled && c.Mode == CanvasMode.WorldSpace);
+
+    /// <summary>Adds the overlay canvases' widgets, in canvas order then hierarchy order.</summary>
+    public void EmitOverlays(DrawList list)
+    {
+        foreach (var c in OverlaysInOrder()) EmitTree(c.SceneObject, list, CanvasToScreen);
+    }
+
+    internal void EmitTree(SceneObject root, DrawList list, in Matrix3x2 toScreen)
+    {
+        if (!root.ActiveInHierarchy) return;
+        foreach (var comp in root.components)
+            if (comp is Graphic g && g.Enabled && !g.IsDestroyed) g.Emit(list, toScreen);
+        foreach (var ch in root.children)
+            if (ch.ActiveSelf && ch.GetComponent<Canvas>() == null) EmitTree(ch, list, toScreen);
+    }
+
+    /// <summary>
+    /// The widget that takes the pointer at a screen point: the last-drawn raycast target under it,
+    /// on overlay canvases first, then on world canvases.
+    /// </summary>
+    public Graphic HitTest(Vector2 screen, Camera camera)
+    {
+        Graphic hit = null;
+        foreach (var c in OverlaysInOrder()) HitTree(c.SceneObject, screen, ref hit);
+        if (hit != null || camera == null) return hit;
+        var world = camera.ScreenToWorld(screen);
+        foreach (var c in WorldCanvases.OrderBy(c => c.SortingOrder)) HitTree(c.SceneObject, world, ref hit);
+        return hit;
+    }
+
+    static void HitTree(SceneObject o, Vector2 p, ref Graphic hit)
+    {
+        if (!o.ActiveInHierarchy) return;
+        foreach (var comp in o.components)
+            if (comp is Graphic g && g.RaycastTarget && g.Enabled && !g.IsDestroyed && g.Rect != null && g.Rect.Contains(p)
+                && !(g is Image im && im.Type == ImageType.Filled && im.FillAmount <= 0f))
+                hit = g;
+        foreach (var ch in o.children) if (ch.ActiveSelf) HitTree(ch, p, ref hit);
+    }
+
+    /// <summary>The screen point at the centre of a widget.</summary>
+    public static Vector2 ScreenPointOf(RectTransform rt, Camera camera)
+    {
+        var canvas = rt.SceneObject.GetComponentInParent<Canvas>();
+        var centre = rt.Center;
+        if (canvas != null && canvas.Mode == CanvasMode.WorldSpace && camera != null)
+            return camera.WorldToScreen(new Vector3(centre, 0)).XY();
+        return centre;
+    }
+}
