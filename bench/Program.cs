@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Playbox.Bench;
+using Playbox.Games;
+using Playbox.Platform;
+using Playbox.Platform.Testing;
+
+// Playbox benchmark: frame cost per scene, start-up, peak memory and a sprite stress figure.
+// dotnet run -c Release --project bench [-- --frames 1000 --warmup 120 --seed 7 --json FILE --scene NAME --soak N --no-window]
+
+var opts = BenchOptions.Parse(args);
+Log.ToConsole = false;
+var report = new Dictionary<string, object>();
+var build = GameBuild.Create();
+var names = build.Scenes.Select(s => s.Name).Where(n => opts.Scene == null || n == opts.Scene).ToList();
+
+using (var content = new BenchContent())
+{
+    if (opts.Soak > 0)
+    {
+        Console.WriteLine($"Soak: {opts.Soak} frames of random play in each of {names.Count} scenes");
+        int failed = 0;
+        foreach (var n in names)
+        {
+            using var h = content.Harness(opts.Seed);
+            var input = new RandomInput(h.Engine, opts.Seed);
+            h.Load(n);
+            for (int f = 0; f < opts.Soak; f++) { input.Feed(); h.Step(); }
+            var errors = h.ErrorLines.ToList();
+            Console.WriteLine($"  {n,-16} {(errors.Count == 0 ? "ok" : $"{errors.Count} error lines: {errors[0]}")}");
+            if (errors.Count > 0) failed++;
+        }
+        return failed == 0 ? 0 : 1;
+    }
+
+    Console.WriteLine($"Frame cost, headless, {opts.Warmup} warm-up + {opts.Frames} measured frames of seeded random input (seed {opts.Seed})");
+    Console.WriteLine($"{"#",3} {"scene",-16} {"median ms",10} {"p99 ms",8} {"max ms",8} {"B/frame",9} {"objects",8}  verdict");
+    var rows = new List<SceneFigures>();
+    foreach (var n in names)
+    {
+        var f = SceneBench.Measure(build.IndexOf(n), n, content, opts.Warmup, opts.Frames, opts.Seed);
+        rows.Add(f);
+        bool ok = f.MedianMs <= 0.5 && f.P99Ms <= 2.0;
+        Console.WriteLine($"{f.Index,3} {f.Name,-16} {f.MedianMs,10:0.000} {f.P99Ms,8:0.000} {f.MaxMs,8:0.000} {f.BytesPerFrame,9:0} {f.Objects,8}  {(ok ? "ok" : "OVER")}");
+    }
+    report["scenes"] = rows;
+    report["worstMedianMs"] = rows.Count == 0 ? 0 : rows.Max(r => r.MedianMs);
+    report["worstP99Ms"] = rows.Count == 0 ? 0 : rows.Max(r => r.P99Ms);
+
+    // Peak memory of a headless tour of every scene in this process.
+    foreach (var n in build.Scenes.Select(s => s.Name))
+    {
+        using var h = content.Harness(opts.Seed);
+        var input = new RandomInput(h.Engine, opts.Seed);
+        h.Load(n);
+        for (int i = 0; i < 180; i++) { input.Feed(); h.Step(); }
+    }
+    double peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+    report["headlessTourPeakMB"] = peakMb;
+    Console.WriteLine($"\nPeak memory over a headless tour of {build.Count} scenes (this process): {peakMb:0.0} MB (target 200 MB)");
+}
+
+foreach (var (k, v) in Extras.Run(opts)) report[k] = v;
+
+var json = JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true });
+File.WriteAllText(opts.Json, json);
+Console.WriteLine($"\nWrote {opts.Json}");
+return 0;
+
+sealed record BenchOptions(int Frames, int Warmup, int Seed, string Json, string Scene, int Soak, bool Window)
+{
+    public static BenchOptions Parse(string[] a)
+    {
+        int frames = 1000, warmup = 120, seed = 7, soak = 0; string json = "bench-results.json", scene = null; bool window = true;
+        for (int i = 0; i < a.Length; i++)
+        {
+            string Next() => i + 1 < a.Length ? a[++i] : throw new ArgumentException($"{a[i]} needs a value");
+            switch (a[i])
+            {
+                case "--frames": frames = int.Parse(Next()); break;
+                case "--warmup": warmup = int.Parse(Next()); break;
+                case "--seed": seed = int.Parse(Next()); break;
+                case "--json": json = Next(); break;
+                case "--scene": scene = Next(); break;
+                case "--soak": soak = int.Parse(Next()); break;
+                case "--no-window": window = false; break;
+                default: throw new ArgumentException($"unknown option {a[i]}");
+            }
+        }
+        return new BenchOptions(frames, warmup, seed, json, scene, soak, window);
+    }
+}

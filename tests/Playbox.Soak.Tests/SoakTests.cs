@@ -1,0 +1,75 @@
+using Playbox.Games;
+using Playbox.Platform;
+using Playbox.Platform.Testing;
+
+namespace Playbox.Soak.Tests;
+
+/// <summary>
+/// Every scene of the build under 3,000 frames of seeded random play: taps on objects and points,
+/// drags, Escape and the arrows. A scene fails on any error line (hook exceptions are logged as
+/// errors by the engine) or on a position that is not a number. Loads the input triggers are followed.
+/// </summary>
+public class SoakTests : IClassFixture<SoakTests.Content>
+{
+    public const int Frames = 3000;
+
+    public sealed class Content : IDisposable
+    {
+        public BundledContent Bundled { get; } = new(BundledContent.Locate());
+        public ContentServer Server { get; }
+        public HttpWebClient Web { get; } = new(timeoutSeconds: 5);
+        public string Cache { get; } = Path.Combine(Path.GetTempPath(), "playbox-soak-" + Environment.ProcessId);
+
+        public Content()
+        {
+            if (Directory.Exists(Bundled.WordsFolder)) { Server = new ContentServer(Bundled.WordsFolder); Server.Start(); }
+        }
+
+        public void Dispose() { Server?.Dispose(); Web.Dispose(); try { Directory.Delete(Cache, true); } catch (IOException) { } }
+    }
+
+    readonly Content content;
+    public SoakTests(Content content) { this.content = content; }
+
+    public static IEnumerable<object[]> SceneNames() => GameBuild.Create().Scenes.Select(s => new object[] { s.Name });
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void Scene_survives_random_play(string scene)
+    {
+        var settings = new Settings();
+        if (content.Server != null)
+        {
+            settings["WordSheetUrl"] = content.Server.BaseUrl + "words.json";
+            settings["PictureBaseUrl"] = content.Server.BaseUrl + "pictures/";
+        }
+        settings["InternetCheckUrl"] = content.Server?.BaseUrl ?? "http://127.0.0.1:9/";
+        using var h = new Harness(GameBuild.Create(), seed: scene.GetHashCode() & 0xffff, web: content.Web, settings: settings);
+        var loader = new PictureLoader(content.Web, content.Cache);
+        h.Engine.LoadPicture = loader.Load;
+        h.Engine.BundledPicture = content.Bundled.Picture;
+        h.Engine.Render = e => e.BuildDrawList();
+        var input = new RandomInput(h.Engine, seed: 1234);
+        h.Load(scene);
+        var visited = new HashSet<string> { scene };
+        for (int f = 0; f < Frames; f++)
+        {
+            input.Feed();
+            h.Step();
+            visited.Add(h.Engine.Scene.Name);
+            if (f % 50 == 49 || f == Frames - 1) AssertPositionsAreNumbers(h, f);
+        }
+        var errors = h.ErrorLines.ToList();
+        Assert.True(errors.Count == 0, $"{scene} (visited {string.Join(", ", visited)}) logged errors:\n{string.Join("\n", errors.Take(5))}");
+    }
+
+    static void AssertPositionsAreNumbers(Harness h, int frame)
+    {
+        foreach (var o in h.Engine.AllObjects)
+        {
+            var p = o.Transform.LocalPosition;
+            if (float.IsNaN(p.X) || float.IsNaN(p.Y) || float.IsNaN(p.Z) || float.IsInfinity(p.X) || float.IsInfinity(p.Y))
+                Assert.Fail($"{o.Path} has position {p} at frame {frame} in {h.Engine.Scene.Name}");
+        }
+    }
+}
