@@ -31,6 +31,8 @@ public struct DrawCommand
     public Vector2[] Points;
     public int PointCount;
     public float LineWidth;
+    /// <summary>Per-point widths of a line (PointCount entries, same units as LineWidth); null draws LineWidth all along.</summary>
+    public float[] Widths;
     /// <summary>End colour of a line (gradient from Color).</summary>
     public Color Color2;
     public bool Closed;
