@@ -1,14 +1,12 @@
-using System.Numerics;
-
 namespace Playbox.Platform;
 
+/// <summary>A circle of Radius local units centred on Offset (a non-uniform scale takes the larger axis).</summary>
 public sealed class CircleCollider2D : Collider2D
 {
-    public float Radius { get; set; } = 0.5f;
+    float radius = 0.5f;
 
-    public override bool OverlapPoint(Vector2 worldPoint)
-    {
-        var local = Transform.InverseTransformPoint(new Vector3(worldPoint, 0)).XY() - Offset;
-        return local.LengthSquared() <= Radius * Radius;
-    }
+    public float Radius { get => radius; set { if (radius != value) { radius = value; ShapeChanged(); } } }
+
+    internal override bool IsCircle => true;
+    internal override float LocalRadius => MathF.Abs(radius);
 }

@@ -1,0 +1,82 @@
+using System.Text.Json;
+using Playbox.Platform;
+
+namespace Playbox.App;
+
+/// <summary>
+/// The effective settings: defaults, then settings.json in the data folder, then PLAYBOX_&lt;Key&gt;
+/// environment variables, then --Key value on the command line. Keys are case-insensitive
+/// everywhere. A value from the file or the environment that does not fit its key is logged and
+/// skipped, so a typo there never stops the game.
+/// </summary>
+public static class AppSettings
+{
+    public const string FileName = "settings.json";
+    public const string EnvPrefix = "PLAYBOX_";
+
+    public static Settings Resolve(string settingsFile, IReadOnlyDictionary<string, string> environment, IReadOnlyDictionary<string, string> commandLine)
+    {
+        var values = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var d in SettingKeys.All) values[d.Key] = d.Default;
+
+        foreach (var (key, value) in ReadFile(settingsFile)) Apply(values, key, value, $"{settingsFile}");
+        if (environment != null)
+            foreach (var (name, value) in environment.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+            {
+                if (name.Length <= EnvPrefix.Length || !name.StartsWith(EnvPrefix, StringComparison.OrdinalIgnoreCase)) continue;
+                string key = name[EnvPrefix.Length..];
+                // Other PLAYBOX_ variables (of tools, of the shell) are none of our business.
+                if (SettingKeys.Find(key) == null) continue;
+                Apply(values, key, value, $"environment variable {name}");
+            }
+        if (commandLine != null)
+            foreach (var (key, value) in commandLine) Apply(values, key, value, "command line");
+
+        var settings = new Settings();
+        foreach (var d in SettingKeys.All) settings[d.Key] = values[d.Key];
+        return settings;
+    }
+
+    static void Apply(Dictionary<string, string> values, string key, string value, string source)
+    {
+        var d = SettingKeys.Find(key);
+        if (d == null) { Log.Warning($"unknown setting \"{key}\" in {source} is ignored"); return; }
+        var normal = SettingKeys.Normalize(d, value);
+        if (normal == null) { Log.Warning($"setting {d.Key} in {source}: \"{value}\" is not {SettingKeys.Describe(d.Kind)}; it is ignored"); return; }
+        values[d.Key] = normal;
+    }
+
+    /// <summary>The key/value pairs of a settings file; nothing (and a logged line) when it is missing parts or broken.</summary>
+    static IEnumerable<(string key, string value)> ReadFile(string path)
+    {
+        if (string.IsNullOrEmpty(path) || !File.Exists(path)) return Array.Empty<(string, string)>();
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Warning($"{path} is not a JSON object; its settings are ignored");
+                return Array.Empty<(string, string)>();
+            }
+            var pairs = new List<(string, string)>();
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                switch (p.Value.ValueKind)
+                {
+                    case JsonValueKind.String: pairs.Add((p.Name, p.Value.GetString())); break;
+                    case JsonValueKind.Number: pairs.Add((p.Name, p.Value.GetRawText())); break;
+                    case JsonValueKind.True: pairs.Add((p.Name, "true")); break;
+                    case JsonValueKind.False: pairs.Add((p.Name, "false")); break;
+                    case JsonValueKind.Null: break; // same as leaving it out
+                    default: Log.Warning($"setting \"{p.Name}\" in {path} is not a plain value; it is ignored"); break;
+                }
+            }
+            return pairs;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{path} could not be read ({e.Message}); its settings are ignored");
+            return Array.Empty<(string, string)>();
+        }
+    }
+}

@@ -1,0 +1,123 @@
+using System.Globalization;
+
+namespace Playbox.App;
+
+/// <summary>A command line that cannot be run; the app says why and exits with 2.</summary>
+public sealed class UsageException : Exception
+{
+    public UsageException(string message) : base(message) { }
+}
+
+/// <summary>What the command line asks for.</summary>
+public sealed class CommandLine
+{
+    public string Scene { get; private set; }
+    public int? Seed { get; private set; }
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public string InputFile { get; private set; }
+    public string DumpFile { get; private set; }
+    public string ScreenshotFile { get; private set; }
+    public string DataDir { get; private set; }
+    public bool ListScenes { get; private set; }
+    public bool Help { get; private set; }
+    /// <summary>--Key value settings, by their canonical key.</summary>
+    public Dictionary<string, string> Settings { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    public const string Usage = """
+        Usage: playbox [options]
+
+          --scene NAME        start in this scene instead of the first one
+          --seed N            seed of the random generator (default: a new one each run)
+          --headless          no window: frames of exactly 1/60 s (600 unless --frames)
+          --frames N          run N frames, then exit
+          --input FILE        play an input script (FRAME down|move|up X Y, FRAME tap-object NAME, FRAME key NAME)
+          --dump FILE         write the scene, objects, store and log as JSON when the run ends
+          --screenshot FILE   save the last frame drawn in the window as a PNG
+          --data-dir DIR      keep data (and the cache, in DIR/cache) in DIR
+          --list-scenes       print "INDEX NAME" for each scene, then exit
+          --help              show this text
+          --KEY VALUE         a setting (see below); overrides settings.json and PLAYBOX_KEY
+
+        Settings (keys are case-insensitive):
+        """;
+
+    public static string HelpText()
+    {
+        var lines = SettingKeys.All.Select(d => $"  {d.Key,-22} {d.Meaning} (default: {(d.Default == "" ? "empty" : d.Default)})");
+        return Usage + "\n" + string.Join("\n", lines) + "\n";
+    }
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var c = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
+            {
+                if (arg is "-h" or "-?") { c.Help = true; continue; }
+                throw new UsageException($"unexpected argument \"{arg}\"");
+            }
+            string name = arg[2..], inline = null;
+            int eq = name.IndexOf('=');
+            if (eq >= 0) { inline = name[(eq + 1)..]; name = name[..eq]; }
+
+            string Value()
+            {
+                if (inline != null) return inline;
+                if (i + 1 >= args.Count) throw new UsageException($"--{name} needs a value");
+                return args[++i];
+            }
+
+            switch (name.ToLowerInvariant())
+            {
+                case "scene": c.Scene = Value(); break;
+                case "seed": c.Seed = Int(name, Value(), allowNegative: true); break;
+                case "headless": c.Headless = Flag(name, inline); break;
+                case "frames":
+                    c.Frames = Int(name, Value());
+                    if (c.Frames < 1) throw new UsageException("--frames needs a number of frames, 1 or more");
+                    break;
+                case "input": c.InputFile = Path.GetFullPath(Value()); break;
+                case "dump": c.DumpFile = Path.GetFullPath(Value()); break;
+                case "screenshot": c.ScreenshotFile = Path.GetFullPath(Value()); break;
+                case "data-dir": c.DataDir = Path.GetFullPath(Value()); break;
+                case "list-scenes": c.ListScenes = Flag(name, inline); break;
+                case "help": c.Help = true; break;
+                default:
+                {
+                    var d = SettingKeys.Find(name) ?? throw new UsageException($"unknown option --{name} (see --help)");
+                    string value;
+                    // A true/false setting may stand alone as a switch: --Fullscreen.
+                    if (d.Kind == SettingKeys.ValueKind.Bool && inline == null && (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)))
+                        value = "true";
+                    else value = Value();
+                    var normal = SettingKeys.Normalize(d, value)
+                        ?? throw new UsageException($"--{d.Key} needs {SettingKeys.Describe(d.Kind)}, not \"{value}\"");
+                    c.Settings[d.Key] = normal;
+                    break;
+                }
+            }
+        }
+        return c;
+    }
+
+    static bool Flag(string name, string inline)
+    {
+        if (inline == null) return true;
+        return SettingKeys.Normalize(new SettingKeys.Definition(name, "", SettingKeys.ValueKind.Bool, ""), inline) switch
+        {
+            "true" => true,
+            "false" => false,
+            _ => throw new UsageException($"--{name} takes no value"),
+        };
+    }
+
+    static int Int(string name, string s, bool allowNegative = false)
+    {
+        if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) || (!allowNegative && v < 0))
+            throw new UsageException($"--{name} needs a whole number, not \"{s}\"");
+        return v;
+    }
+}

@@ -1,0 +1,186 @@
+using System.Diagnostics;
+using Playbox.Desktop;
+using Playbox.Games;
+using Playbox.Platform;
+using Playbox.Platform.Testing;
+
+namespace Playbox.App;
+
+/// <summary>
+/// One run of the game: reads the command line and the settings, sets up the folders, the log,
+/// the store, the web client, the pictures and the content server, then runs frames in the
+/// window or headless, and on the way out saves what was asked for (screenshot, dump).
+/// Exit codes: 0 done, 1 the run failed, 2 the command line or input script is wrong.
+/// </summary>
+public static class PlayboxApp
+{
+    public const float HeadlessFrameTime = 1f / 60f;
+    public const int HeadlessDefaultFrames = 600;
+
+    public static int Run(string[] args, IReadOnlyDictionary<string, string> environment, TextWriter output, TextWriter error)
+    {
+        CommandLine cl;
+        BuildList build;
+        InputScript script = null;
+        try
+        {
+            cl = CommandLine.Parse(args);
+            if (cl.Help) { output.Write(CommandLine.HelpText()); return 0; }
+            build = GameBuild.Create();
+            if (cl.ListScenes)
+            {
+                for (int i = 0; i < build.Count; i++) output.WriteLine($"{i} {build[i].Name}");
+                return 0;
+            }
+            if (build.Count == 0) throw new UsageException("the build has no scenes");
+            if (cl.Scene != null && build.IndexOf(cl.Scene) < 0)
+                throw new UsageException($"no scene named \"{cl.Scene}\" (scenes: {string.Join(", ", build.Scenes.Select(s => s.Name))})");
+            if (cl.InputFile != null)
+            {
+                try { script = InputScript.Load(cl.InputFile); }
+                catch (InputScriptException e) { throw new UsageException($"input script {cl.InputFile}: {e.Message}"); }
+            }
+        }
+        catch (UsageException e)
+        {
+            error.WriteLine("playbox: " + e.Message);
+            return 2;
+        }
+
+        var folders = AppFolders.Resolve(cl.DataDir, environment);
+        try
+        {
+            Directory.CreateDirectory(folders.Data);
+            Directory.CreateDirectory(folders.Cache);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"playbox: cannot use the data folder {folders.Data}: {e.Message}");
+            return 1;
+        }
+        Log.Clear();
+        Log.ToConsole = true;
+        Log.OpenFile(folders.LogFile);
+        try
+        {
+            return RunGame(cl, build, script, folders, environment);
+        }
+        catch (Exception e)
+        {
+            Log.Error("the run failed: " + e);
+            return 1;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    static int RunGame(CommandLine cl, BuildList build, InputScript script, AppFolders folders, IReadOnlyDictionary<string, string> environment)
+    {
+        var settings = AppSettings.Resolve(folders.SettingsFile, environment, cl.Settings);
+        // Beside the program (the build copies it there); the repository's own folder as a fallback.
+        string content = BundledContent.Locate();
+        int seed = cl.Seed ?? Random.Shared.Next(1, int.MaxValue);
+        Log.Info($"Playbox: data {folders.Data}, cache {folders.Cache}, seed {seed}{(cl.Headless ? ", headless" : "")}");
+
+        using var server = StartContentServer(content, settings);
+        using var store = new SqliteStore(folders.StoreFile);
+        using var web = new HttpWebClient(settings.GetDouble("RequestTimeoutSeconds", 10));
+        var pictures = new PictureLoader(web, folders.Cache);
+        var bundled = new BundledContent(content);
+        using var engine = new Engine(build, settings, seed)
+        {
+            Store = store,
+            Web = web,
+            LoadPicture = pictures.Load,
+            BundledPicture = bundled.Picture,
+        };
+        bool muted = settings.GetBool("Mute", false);
+        engine.Audio = new SilentAudio { Muted = muted };
+        engine.MakeCurrent();
+        engine.LoadNow(cl.Scene ?? build[0].Name);
+
+        DesktopWindow window = null;
+        try
+        {
+            if (cl.Headless)
+            {
+                if (cl.ScreenshotFile != null) Log.Warning("--screenshot needs the window; no screenshot in a headless run");
+                int frames = cl.Frames ?? HeadlessDefaultFrames;
+                for (int f = 1; f <= frames; f++)
+                {
+                    script?.Feed(engine);
+                    engine.Step(HeadlessFrameTime);
+                    if (f == 1) LogFirstFrame();
+                    if (engine.QuitRequested) break;
+                }
+            }
+            else
+            {
+                window = new DesktopWindow(new WindowOptions
+                {
+                    Width = settings.GetInt("WindowWidth", 1280),
+                    Height = settings.GetInt("WindowHeight", 720),
+                    Fullscreen = settings.GetBool("Fullscreen", false),
+                    Muted = muted,
+                    ContentDir = content,
+                    ScreenshotDir = folders.Data,
+                });
+                try { window.Open(); }
+                catch (Exception e)
+                {
+                    Log.Error($"the window could not be opened ({e.Message}); --headless runs without one");
+                    return 1;
+                }
+                window.Run(engine, cl.Frames ?? 0, script == null ? null : script.Feed, n => { if (n == 1) LogFirstFrame(); });
+                if (cl.ScreenshotFile != null) window.SaveScreenshot(cl.ScreenshotFile);
+            }
+
+            engine.NotifyQuit();
+            Log.Info($"Playbox ends after {engine.Time.FrameCount} frames in scene {engine.Scene?.Name}");
+            if (cl.DumpFile != null)
+            {
+                SceneDump.Write(engine, cl.DumpFile);
+                Log.Info($"dump written to {cl.DumpFile}");
+            }
+            return 0;
+        }
+        finally
+        {
+            window?.Dispose();
+        }
+    }
+
+    /// <summary>Serves the bundled words when the settings name no other addresses.</summary>
+    static ContentServer StartContentServer(string content, Settings settings)
+    {
+        bool needSheet = string.IsNullOrEmpty(settings["WordSheetUrl"]), needPictures = string.IsNullOrEmpty(settings["PictureBaseUrl"]);
+        if (!needSheet && !needPictures) return null;
+        string words = Path.Combine(content, "words");
+        if (!Directory.Exists(words))
+        {
+            Log.Info($"no bundled words at {words}: the built-in content server is not started");
+            return null;
+        }
+        var server = new ContentServer(words);
+        server.Start();
+        if (needSheet) settings["WordSheetUrl"] = server.BaseUrl + "words.json";
+        if (needPictures) settings["PictureBaseUrl"] = server.BaseUrl + "pictures/";
+        Log.Info($"serving the bundled words at {server.BaseUrl}");
+        return server;
+    }
+
+    static void LogFirstFrame()
+    {
+        try
+        {
+            var started = Process.GetCurrentProcess().StartTime;
+            Log.Info($"first frame after {(long)(DateTime.Now - started).TotalMilliseconds} ms");
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            // Some sandboxes hide the process start time; the game runs on without the figure.
+        }
+    }
+}

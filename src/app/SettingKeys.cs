@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace Playbox.App;
+
+/// <summary>The settings the app knows, with their defaults and what a valid value looks like.</summary>
+public static class SettingKeys
+{
+    public enum ValueKind { Text, Bool, PositiveNumber, PositiveInt }
+
+    public sealed record Definition(string Key, string Default, ValueKind Kind, string Meaning);
+
+    public static readonly IReadOnlyList<Definition> All = new Definition[]
+    {
+        new("WordSheetUrl", "", ValueKind.Text, "address of the word sheet (empty: the built-in content server)"),
+        new("PictureBaseUrl", "", ValueKind.Text, "address the word pictures are under (empty: the built-in content server)"),
+        new("InternetCheckUrl", "https://www.google.com/generate_204", ValueKind.Text, "address fetched to tell whether the internet is reachable"),
+        new("BannerUnitId", "", ValueKind.Text, "banner advertising unit identifier"),
+        new("InterstitialUnitId", "", ValueKind.Text, "interstitial advertising unit identifier"),
+        new("TestAds", "true", ValueKind.Bool, "use the advertising service's test units"),
+        new("RequestTimeoutSeconds", "10", ValueKind.PositiveNumber, "seconds a web request may take"),
+        new("WindowWidth", "1280", ValueKind.PositiveInt, "window width in pixels"),
+        new("WindowHeight", "720", ValueKind.PositiveInt, "window height in pixels"),
+        new("Fullscreen", "false", ValueKind.Bool, "start in borderless full screen"),
+        new("Mute", "false", ValueKind.Bool, "start with the sound off"),
+    };
+
+    public static Definition Find(string key) =>
+        All.FirstOrDefault(d => string.Equals(d.Key, key, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The value in its canonical form ("true"/"false", invariant numbers), or null when it is not valid.</summary>
+    public static string Normalize(Definition d, string value)
+    {
+        if (value == null) return null;
+        switch (d.Kind)
+        {
+            case ValueKind.Bool:
+                return value.Trim().ToLowerInvariant() switch
+                {
+                    "1" or "true" or "yes" or "on" => "true",
+                    "0" or "false" or "no" or "off" => "false",
+                    _ => null,
+                };
+            case ValueKind.PositiveNumber:
+                return double.TryParse(value.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var x) && x > 0 && double.IsFinite(x)
+                    ? x.ToString(CultureInfo.InvariantCulture) : null;
+            case ValueKind.PositiveInt:
+                return int.TryParse(value.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0
+                    ? n.ToString(CultureInfo.InvariantCulture) : null;
+            default:
+                return value.Trim();
+        }
+    }
+
+    public static string Describe(ValueKind kind) => kind switch
+    {
+        ValueKind.Bool => "true or false",
+        ValueKind.PositiveNumber => "a positive number",
+        ValueKind.PositiveInt => "a positive whole number",
+        _ => "text",
+    };
+}

@@ -1,0 +1,230 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Playbox.Platform;
+
+namespace Playbox.Desktop;
+
+/// <summary>
+/// The raylib window around an engine. Each frame it turns the mouse and keyboard into engine
+/// input (the mouse is the single touch), runs the engine's frame with the measured frame time
+/// (at most 0.1 s), and draws the frame's list into the letterboxed 1280x720 screen. F11 toggles
+/// borderless full screen, M toggles the sound, F12 saves a screenshot into the data folder.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    public const float MaxFrameTime = 0.1f;
+
+    readonly WindowOptions options;
+    Renderer renderer;
+    RaylibAudio device;
+    Engine attached;
+    Letterbox box;
+    bool drewThisFrame, pointerHeld, hadFocus = true, opened;
+    Vector2 lastMouse = new(float.NaN);
+    string captureThisFrame;
+    readonly Stopwatch clock = new();
+    double lastStep = -1;
+    string previousDirectory;
+    static int raylibShots; // raylib counts its screenshots per process
+
+    public DesktopWindow(WindowOptions options) { this.options = options ?? new WindowOptions(); }
+
+    /// <summary>The sound the engine plays through: the device, or silence where there is none.</summary>
+    public IAudioBackend Audio { get; private set; } = new SilentAudio();
+
+    public bool IsOpen => opened;
+
+    /// <summary>Frames the window has drawn.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Whether a window can be opened here at all (Linux needs an X or Wayland display).</summary>
+    public static bool DisplayAvailable =>
+        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public void Open()
+    {
+        if (opened) return;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // raylib's info lines would flood the console
+        // raylib itself also saves "screenshotNNN.png" into the working folder on F12; while the
+        // window is open that folder is the data folder, so it never writes into the user's.
+        if (options.ScreenshotDir != null)
+        {
+            Directory.CreateDirectory(options.ScreenshotDir);
+            previousDirectory = Directory.GetCurrentDirectory();
+            Directory.SetCurrentDirectory(options.ScreenshotDir);
+        }
+        // Glyphs are rasterised meanwhile: that needs no graphics context, only the CPU.
+        var font = Task.Run(() => FontSet.Prepare(Path.Combine(options.ContentDir, "fonts", "Comfortaa-Bold.ttf")));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Math.Max(160, options.Width), Math.Max(90, options.Height), options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        opened = true;
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
+        Raylib.SetTargetFPS(60);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        renderer = new Renderer(font.GetAwaiter().GetResult());
+        if (options.Audio)
+        {
+            Audio = RaylibAudio.Open(options.Muted);
+            device = Audio as RaylibAudio;
+        }
+        else Audio = new SilentAudio { Muted = options.Muted };
+        clock.Start();
+    }
+
+    /// <summary>Lets the window draw the engine's frames and play its sounds.</summary>
+    public void Attach(Engine engine)
+    {
+        if (!opened) Open();
+        attached = engine;
+        engine.Render = DrawFrame;
+        engine.Audio = Audio;
+    }
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game quits, or maxFrames (when positive) have run.
+    /// beforeStep runs after the window's own input is queued and before each frame (scripted input
+    /// goes there); afterFrame gets the number of frames run so far. Returns the frames run.
+    /// </summary>
+    public int Run(Engine engine, int maxFrames = 0, Action<Engine> beforeStep = null, Action<int> afterFrame = null)
+    {
+        Attach(engine);
+        int frames = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            PumpInput(engine.Input);
+            beforeStep?.Invoke(engine);
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = lastStep < 0 ? 1f / 60f : (float)Math.Clamp(now - lastStep, 0, MaxFrameTime);
+            lastStep = now;
+            drewThisFrame = false;
+            engine.Step(dt);
+            // Without a drawn frame raylib would not poll events, and the window would freeze.
+            if (!drewThisFrame) DrawFrame(null);
+            device?.Update();
+            frames++;
+            afterFrame?.Invoke(frames);
+            if (engine.QuitRequested || (maxFrames > 0 && frames >= maxFrames)) break;
+        }
+        return frames;
+    }
+
+    /// <summary>True once the user asked to close the window.</summary>
+    public bool CloseRequested => opened && Raylib.WindowShouldClose();
+
+    void PumpInput(InputState input)
+    {
+        var mouse = box.ToScreen(Raylib.GetMousePosition());
+        bool focused = Raylib.IsWindowFocused();
+        if (mouse != lastMouse) { input.QueuePointerMove(mouse); lastMouse = mouse; }
+        if (!focused && hadFocus && pointerHeld)
+        {
+            // The release will happen where we cannot see it: the touch ends as cancelled.
+            input.QueuePointerCancel();
+            pointerHeld = false;
+        }
+        hadFocus = focused;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) { input.QueuePointerDown(mouse); pointerHeld = true; }
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left) && pointerHeld) { input.QueuePointerUp(mouse); pointerHeld = false; }
+
+        foreach (var (key, raylib) in KeyMap.Pairs)
+        {
+            if (Raylib.IsKeyPressed(raylib)) input.QueueKeyDown(key);
+            if (Raylib.IsKeyReleased(raylib)) input.QueueKeyUp(key);
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.M))
+        {
+            Audio.Muted = !Audio.Muted;
+            Log.Info(Audio.Muted ? "sound off" : "sound on");
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            captureThisFrame = Path.Combine(options.ScreenshotDir ?? Directory.GetCurrentDirectory(), $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            // raylib's own copy (taken as the key went down, of the whole window): ours replaces it.
+            if (options.ScreenshotDir != null)
+            {
+                string theirs = Path.Combine(options.ScreenshotDir, $"screenshot{raylibShots++:000}.png");
+                try { File.Delete(theirs); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+        }
+    }
+
+    /// <summary>The engine's drawing phase: build the list and draw it. Also used to redraw the last list.</summary>
+    void DrawFrame(Engine engine)
+    {
+        var list = engine != null ? engine.BuildDrawList() : attached?.DrawList;
+        if (box.Scale <= 0) box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginDrawing();
+        if (list != null) renderer.Draw(list, box);
+        else Raylib.ClearBackground(Renderer.BarColor);
+        if (captureThisFrame != null) { SaveBackBuffer(captureThisFrame); captureThisFrame = null; }
+        Raylib.EndDrawing();
+        renderer.EndFrame();
+        drewThisFrame = true;
+        FramesDrawn++;
+    }
+
+    /// <summary>
+    /// Saves the last frame as a 1280x720 PNG: the frame is drawn again from its list (a swapped
+    /// back buffer cannot be trusted to still hold it) and read back before it is shown.
+    /// </summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (!opened) return false;
+        box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        captureThisFrame = path;
+        DrawFrame(null);
+        return File.Exists(path);
+    }
+
+    unsafe void SaveBackBuffer(string path)
+    {
+        try
+        {
+            string dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            try
+            {
+                // The back buffer may be larger than the window's screen size (high-DPI displays).
+                float k = image.Width / (float)Math.Max(1, Raylib.GetScreenWidth());
+                var size = box.Size * k;
+                var origin = box.Offset * k;
+                var crop = new Rectangle(MathF.Round(origin.X), MathF.Round(origin.Y), MathF.Round(size.X), MathF.Round(size.Y));
+                if (crop.X != 0 || crop.Y != 0 || crop.Width != image.Width || crop.Height != image.Height) Raylib.ImageCrop(ref image, crop);
+                if (image.Width != Screen.Width || image.Height != Screen.Height) Raylib.ImageResize(ref image, Screen.Width, Screen.Height);
+                if (Raylib.ExportImage(image, path)) Log.Info($"screenshot saved to {path}");
+                else Log.Error($"screenshot could not be written to {path}");
+            }
+            finally { Raylib.UnloadImage(image); }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"screenshot could not be written to {path}: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (previousDirectory != null)
+        {
+            try { Directory.SetCurrentDirectory(previousDirectory); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            previousDirectory = null;
+        }
+        if (!opened) return;
+        if (attached != null && attached.Render == (Action<Engine>)DrawFrame) attached.Render = null;
+        renderer?.Dispose();
+        device?.Dispose();
+        device = null;
+        Raylib.CloseWindow();
+        opened = false;
+    }
+}

@@ -1,0 +1,395 @@
+using System.Numerics;
+using Raylib_cs;
+using Playbox.Platform;
+using Color = Playbox.Platform.Color;
+
+namespace Playbox.Desktop;
+
+/// <summary>
+/// Draws a frame's <see cref="DrawList"/> straight into the window. Every point goes through the
+/// command's matrix and then the letterbox, so shapes and text are rasterised at the window's
+/// own resolution and stay sharp at any size. Shapes are filled as triangles, pictures and
+/// glyphs as textured quads, all through rlgl's batch.
+/// </summary>
+public sealed unsafe class Renderer : IDisposable
+{
+    /// <summary>The colour of the bars beside or above the letterboxed screen.</summary>
+    public static readonly Raylib_cs.Color BarColor = new(10, 12, 18, 255);
+
+    readonly TextureCache textures = new();
+    readonly FontSet fonts;
+    Vector2[] outer = new Vector2[Shapes.RoundedRectPoints], inner = new Vector2[Shapes.RoundedRectPoints];
+    Vector2[] points = new Vector2[64];
+    Vector2[] left = new Vector2[64], right = new Vector2[64];
+    float[] along = new float[64], halves = new float[64];
+    readonly List<int> triangles = new();
+    readonly Dictionary<(string text, int face, float width), List<string>> wrapped = new();
+    readonly HashSet<string> reported = new();
+
+    public Renderer(string fontPath) : this(FontSet.Prepare(fontPath)) { }
+
+    /// <summary>With the font already rasterised (see <see cref="FontSet.Prepare"/>); call on the window's thread.</summary>
+    internal Renderer(FontSet.Prepared font) { fonts = new FontSet(font); }
+
+    /// <summary>Textures currently on the GPU (for diagnostics).</summary>
+    public int TextureCount => textures.Count;
+
+    /// <summary>Clears the window and draws the list into the letterboxed screen area.</summary>
+    public void Draw(DrawList list, Letterbox box)
+    {
+        Raylib.ClearBackground(BarColor);
+        // Matrices may mirror (flips, y-down screens), so winding says nothing about facing.
+        Rlgl.DisableBackfaceCulling();
+        var size = box.Size;
+        int x0 = (int)MathF.Round(box.Offset.X), y0 = (int)MathF.Round(box.Offset.Y);
+        int w = (int)MathF.Round(size.X), h = (int)MathF.Round(size.Y);
+        Raylib.BeginScissorMode(x0, y0, w, h);
+        Raylib.DrawRectangle(x0, y0, w, h, ToRaylib(list.Background));
+        var items = list.Items;
+        var toWindow = box.Matrix;
+        for (int i = 0; i < items.Length; i++)
+        {
+            try { DrawOne(in items[i], toWindow, box.Scale); }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // One bad command would otherwise log 60 times a second.
+                string what = $"drawing a {items[i].Shape} failed: {e.Message}";
+                if (reported.Count < 100 && reported.Add(what)) Log.Error(what);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Called once the frame is on screen: counts frames for the texture cache.</summary>
+    public void EndFrame() => textures.EndFrame();
+
+    void DrawOne(in DrawCommand c, in Matrix3x2 toWindow, float windowScale)
+    {
+        var m = c.M * toWindow;
+        switch (c.Shape)
+        {
+            case DrawShape.Rect:
+            {
+                if (c.Color.a > 0) FillConvex(outer, Shapes.Rect(c.Min, c.Max, outer), m, c.Color);
+                if (HasOutline(c))
+                {
+                    float inset = Inset(c);
+                    int n = Shapes.Rect(c.Min, c.Max, outer);
+                    Shapes.Rect(c.Min + new Vector2(inset), c.Max - new Vector2(inset), inner);
+                    FillRing(n, m, c.OutlineColor);
+                }
+                break;
+            }
+            case DrawShape.RoundedRect:
+            {
+                int n = Shapes.RoundedRect(c.Min, c.Max, c.Radius, outer);
+                if (c.Color.a > 0) FillConvex(outer, n, m, c.Color);
+                if (HasOutline(c))
+                {
+                    float inset = Inset(c);
+                    Shapes.RoundedRect(c.Min + new Vector2(inset), c.Max - new Vector2(inset), MathF.Max(0, ClampedRadius(c) - inset), inner);
+                    FillRing(n, m, c.OutlineColor);
+                }
+                break;
+            }
+            case DrawShape.Ellipse:
+            {
+                int n = Shapes.Ellipse(c.Min, c.Max, outer = Grow(outer, Shapes.EllipseSegments));
+                if (c.Color.a > 0) FillConvex(outer, n, m, c.Color);
+                if (HasOutline(c))
+                {
+                    float inset = Inset(c);
+                    Shapes.Ellipse(c.Min + new Vector2(inset), c.Max - new Vector2(inset), inner = Grow(inner, Shapes.EllipseSegments));
+                    FillRing(n, m, c.OutlineColor);
+                }
+                break;
+            }
+            case DrawShape.Polygon:
+            {
+                int n = c.Points == null ? 0 : Math.Min(c.PointCount, c.Points.Length);
+                if (n < 3) return;
+                if (c.Color.a > 0) FillPolygon(c.Points.AsSpan(0, n), m, c.Color);
+                if (c.OutlineWidth > 0 && c.OutlineColor.a > 0)
+                    Stroke(c.Points.AsSpan(0, n), true, m, c.OutlineWidth * PixelsPerUnit(m), c.OutlineColor, c.OutlineColor);
+                break;
+            }
+            case DrawShape.Picture:
+                if (c.Picture != null && c.Color.a > 0) DrawPicture(c, m);
+                break;
+            case DrawShape.Text:
+                if (!string.IsNullOrEmpty(c.Text) && c.FontSize > 0) DrawText(c, m);
+                break;
+            case DrawShape.Line:
+            {
+                int n = c.Points == null ? 0 : Math.Min(c.PointCount, c.Points.Length);
+                if (n < 2 || (c.Color.a <= 0 && c.Color2.a <= 0)) return;
+                // Line widths are in pixels of the 1280x720 screen.
+                var widths = c.Widths != null && c.Widths.Length >= n ? c.Widths.AsSpan(0, n) : default;
+                Stroke(c.Points.AsSpan(0, n), c.Closed, m, c.LineWidth * windowScale, c.Color, c.Color2, widths, windowScale);
+                break;
+            }
+        }
+    }
+
+    static bool HasOutline(in DrawCommand c) => c.OutlineWidth > 0 && c.OutlineColor.a > 0;
+
+    /// <summary>Outlines lie inside the shape, so neighbouring tiles never overlap; at most half the shorter side.</summary>
+    static float Inset(in DrawCommand c) => MathF.Min(c.OutlineWidth, MathF.Min(c.Max.X - c.Min.X, c.Max.Y - c.Min.Y) / 2f);
+
+    static float ClampedRadius(in DrawCommand c) => Math.Clamp(c.Radius, 0f, MathF.Min(c.Max.X - c.Min.X, c.Max.Y - c.Min.Y) / 2f);
+
+    /// <summary>Average window pixels per local unit of a matrix.</summary>
+    static float PixelsPerUnit(in Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+
+    static Vector2[] Grow(Vector2[] a, int n) => a.Length >= n ? a : new Vector2[Math.Max(n, a.Length * 2)];
+
+    // ----- filled shapes -----
+
+    static void FillConvex(Vector2[] local, int n, in Matrix3x2 m, Color color)
+    {
+        if (n < 3) return;
+        var first = Vector2.Transform(local[0], m);
+        var prev = Vector2.Transform(local[1], m);
+        Rlgl.Begin(DrawMode.Triangles);
+        SetColor(color);
+        for (int i = 2; i < n; i++)
+        {
+            var p = Vector2.Transform(local[i], m);
+            Vertex(first); Vertex(prev); Vertex(p);
+            prev = p;
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>The band between <see cref="outer"/> and <see cref="inner"/>, point for point.</summary>
+    void FillRing(int n, in Matrix3x2 m, Color color)
+    {
+        Rlgl.Begin(DrawMode.Triangles);
+        SetColor(color);
+        var o0 = Vector2.Transform(outer[0], m); var i0 = Vector2.Transform(inner[0], m);
+        var oa = o0; var ia = i0;
+        for (int k = 1; k <= n; k++)
+        {
+            var ob = k < n ? Vector2.Transform(outer[k], m) : o0;
+            var ib = k < n ? Vector2.Transform(inner[k], m) : i0;
+            Vertex(oa); Vertex(ob); Vertex(ib);
+            Vertex(oa); Vertex(ib); Vertex(ia);
+            oa = ob; ia = ib;
+        }
+        Rlgl.End();
+    }
+
+    void FillPolygon(ReadOnlySpan<Vector2> local, in Matrix3x2 m, Color color)
+    {
+        Shapes.Triangulate(local, triangles);
+        points = Grow(points, local.Length);
+        for (int i = 0; i < local.Length; i++) points[i] = Vector2.Transform(local[i], m);
+        Rlgl.Begin(DrawMode.Triangles);
+        SetColor(color);
+        foreach (int i in triangles) Vertex(points[i]);
+        Rlgl.End();
+    }
+
+    // ----- lines -----
+
+    /// <summary>
+    /// A thick polyline in window pixels with mitred joins (the mitre held to twice the half-width,
+    /// so sharp turns do not spike), coloured from colour to colour2 along its length.
+    /// </summary>
+    /// <param name="widths">Optional width at each point (in the same units as width before widthScale).</param>
+    void Stroke(ReadOnlySpan<Vector2> local, bool closed, in Matrix3x2 m, float width, Color color, Color color2,
+        ReadOnlySpan<float> widths = default, float widthScale = 1f)
+    {
+        // Window points without repeats: a zero-length segment has no direction.
+        int n = 0;
+        points = Grow(points, local.Length + 1);
+        if (halves.Length < local.Length + 1) halves = new float[local.Length + 1];
+        for (int i = 0; i < local.Length; i++)
+        {
+            var p = Vector2.Transform(local[i], m);
+            if (n > 0 && Vector2.DistanceSquared(p, points[n - 1]) < 1e-6f) continue;
+            // Hairlines still show: no line is drawn thinner than half a pixel.
+            halves[n] = MathF.Max(widths.IsEmpty ? width : widths[i] * widthScale, 0.5f) / 2f;
+            points[n++] = p;
+        }
+        if (closed && n > 2 && Vector2.DistanceSquared(points[0], points[n - 1]) < 1e-6f) n--;
+        if (n < 2) return;
+        if (n < 3) closed = false;
+        int count = closed ? n + 1 : n; // a closed line comes back to its first point
+        if (closed) { points[n] = points[0]; halves[n] = halves[0]; }
+        left = Grow(left, count); right = Grow(right, count);
+        if (along.Length < count) along = new float[Math.Max(count, along.Length * 2)];
+
+        float total = 0;
+        along[0] = 0;
+        for (int i = 1; i < count; i++) along[i] = total += Vector2.Distance(points[i - 1], points[i]);
+        for (int i = 0; i < count; i++)
+        {
+            Vector2 dirIn, dirOut;
+            float half = halves[i];
+            bool hasIn = i > 0 || closed, hasOut = i < count - 1 || closed;
+            var p = points[i];
+            dirIn = hasIn ? Vector2.Normalize(p - points[i > 0 ? i - 1 : n - 1]) : default;
+            dirOut = hasOut ? Vector2.Normalize(points[i < count - 1 ? i + 1 : 1] - p) : default;
+            if (!hasIn) dirIn = dirOut;
+            if (!hasOut) dirOut = dirIn;
+            var nIn = new Vector2(-dirIn.Y, dirIn.X);
+            var nOut = new Vector2(-dirOut.Y, dirOut.X);
+            var sum = nIn + nOut;
+            Vector2 offset;
+            if (sum.LengthSquared() < 1e-6f) offset = nOut * half; // the line turns right back
+            else
+            {
+                var miter = Vector2.Normalize(sum);
+                float cos = MathF.Max(Vector2.Dot(miter, nOut), 0.5f);
+                offset = miter * (half / cos);
+            }
+            left[i] = p + offset; right[i] = p - offset;
+        }
+
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i + 1 < count; i++)
+        {
+            var ca = Color.Lerp(color, color2, total > 0 ? along[i] / total : 0);
+            var cb = Color.Lerp(color, color2, total > 0 ? along[i + 1] / total : 1);
+            SetColor(ca); Vertex(left[i]); Vertex(right[i]); SetColor(cb); Vertex(right[i + 1]);
+            SetColor(ca); Vertex(left[i]); SetColor(cb); Vertex(right[i + 1]); Vertex(left[i + 1]);
+        }
+        Rlgl.End();
+    }
+
+    // ----- pictures -----
+
+    void DrawPicture(in DrawCommand c, in Matrix3x2 m)
+    {
+        var uv = c.Uv == Vector4.Zero ? new Vector4(0, 0, 1, 1) : c.Uv;
+        bool repeat = Outside(uv.X) || Outside(uv.Y) || Outside(uv.Z) || Outside(uv.W);
+        var tex = textures.Get(c.Picture, repeat);
+        var tl = Vector2.Transform(new Vector2(c.Min.X, c.Max.Y), m);
+        var bl = Vector2.Transform(c.Min, m);
+        var br = Vector2.Transform(new Vector2(c.Max.X, c.Min.Y), m);
+        var tr = Vector2.Transform(c.Max, m);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        SetColor(c.Color);
+        Rlgl.TexCoord2f(uv.X, uv.Y); Vertex(tl);
+        Rlgl.TexCoord2f(uv.X, uv.W); Vertex(bl);
+        Rlgl.TexCoord2f(uv.Z, uv.W); Vertex(br);
+        Rlgl.TexCoord2f(uv.Z, uv.Y); Vertex(tr);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static bool Outside(float u) => u < -1e-4f || u > 1.0001f;
+
+    // ----- text -----
+
+    void DrawText(in DrawCommand c, in Matrix3x2 m)
+    {
+        // Letter height on screen decides which atlas to use.
+        float pixelsPerUnitY = new Vector2(m.M21, m.M22).Length();
+        float letters = c.FontSize * pixelsPerUnitY;
+        if (letters < 0.5f) return;
+        var face = fonts.For(letters);
+        int faceIndex = Array.IndexOf(FontSet.Sizes, face.BaseSize);
+        float width = c.Max.X - c.Min.X;
+        var lines = Lines(c.Text, face, faceIndex, width > 0 ? width / c.FontSize : 0);
+
+        float lineHeight = c.FontSize * TextLayout.LineSpacing;
+        float block = c.FontSize + (lines.Count - 1) * lineHeight;
+        float top = c.Align switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => c.Max.Y,
+            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => c.Min.Y + block,
+            _ => (c.Min.Y + c.Max.Y) / 2f + block / 2f,
+        };
+        int column = c.Align switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0,
+            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => 2,
+            _ => 1,
+        };
+        if (c.OutlineWidth > 0 && c.OutlineColor.a > 0)
+        {
+            // Eight shifted copies underneath make an even rim around every letter.
+            for (int k = 0; k < 8; k++)
+            {
+                float a = k * MathF.PI / 4;
+                var shift = new Vector2(MathF.Cos(a), MathF.Sin(a)) * c.OutlineWidth;
+                Glyphs(c, lines, face, column, top, lineHeight, shift, m, c.OutlineColor);
+            }
+        }
+        Glyphs(c, lines, face, column, top, lineHeight, Vector2.Zero, m, c.Color);
+    }
+
+    List<string> Lines(string text, FontSet.Face face, int faceIndex, float widthInLetters)
+    {
+        var key = (text, faceIndex, MathF.Round(widthInLetters, 3));
+        if (wrapped.TryGetValue(key, out var lines)) return lines;
+        if (wrapped.Count > 2000) wrapped.Clear(); // texts that change every frame (timers) must not pile up
+        lines = TextLayout.Wrap(text, widthInLetters, face.Measure);
+        wrapped[key] = lines;
+        return lines;
+    }
+
+    static void Glyphs(in DrawCommand c, List<string> lines, FontSet.Face face, int column, float top, float lineHeight, Vector2 shift, in Matrix3x2 m, Color color)
+    {
+        var font = face.Font;
+        float k = c.FontSize / face.BaseSize; // local units per atlas pixel
+        float pad = font.GlyphPadding;
+        float tw = font.Texture.Width, th = font.Texture.Height;
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        SetColor(color);
+        float lineTop = top + shift.Y;
+        foreach (var line in lines)
+        {
+            float lineWidth = face.Measure(line) * c.FontSize;
+            float x = column switch
+            {
+                0 => c.Min.X,
+                2 => c.Max.X - lineWidth,
+                _ => (c.Min.X + c.Max.X) / 2f - lineWidth / 2f,
+            } + shift.X;
+            foreach (var rune in line.EnumerateRunes())
+            {
+                int cp = rune.Value;
+                int gi = face.Glyph(cp);
+                var g = font.Glyphs[gi];
+                var r = font.Recs[gi];
+                if (cp != ' ' && cp != '\t' && cp != 0xA0)
+                {
+                    float x0 = x + (g.OffsetX - pad) * k, y0 = lineTop - (g.OffsetY - pad) * k;
+                    float x1 = x0 + (r.Width + 2 * pad) * k, y1 = y0 - (r.Height + 2 * pad) * k;
+                    float u0 = (r.X - pad) / tw, v0 = (r.Y - pad) / th, u1 = (r.X + r.Width + pad) / tw, v1 = (r.Y + r.Height + pad) / th;
+                    Rlgl.TexCoord2f(u0, v0); Vertex(Vector2.Transform(new Vector2(x0, y0), m));
+                    Rlgl.TexCoord2f(u0, v1); Vertex(Vector2.Transform(new Vector2(x0, y1), m));
+                    Rlgl.TexCoord2f(u1, v1); Vertex(Vector2.Transform(new Vector2(x1, y1), m));
+                    Rlgl.TexCoord2f(u1, v0); Vertex(Vector2.Transform(new Vector2(x1, y0), m));
+                }
+                x += face.Advance(cp) * k;
+            }
+            lineTop -= lineHeight;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    // ----- rlgl helpers -----
+
+    static void Vertex(Vector2 p) => Rlgl.Vertex2f(p.X, p.Y);
+
+    static void SetColor(Color c) => Rlgl.Color4ub(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+
+    static byte ToByte(float v) => float.IsNaN(v) ? (byte)0 : (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        fonts.Dispose();
+    }
+}

@@ -1,0 +1,15 @@
+namespace Playbox.Games.Pipes;
+
+/// <summary>The board of one pipe level: its joint totals, its size and its pieces by cell [x, y].</summary>
+public class Puzzle
+{
+    /// <summary>Joints of the solved board.</summary>
+    public int winValue;
+    /// <summary>Joints connected now.</summary>
+    public int curValue;
+    /// <summary>Columns (x grows to the right).</summary>
+    public int width;
+    /// <summary>Rows (y grows upwards).</summary>
+    public int height;
+    public piece123m[,] pieces;
+}

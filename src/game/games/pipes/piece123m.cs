@@ -1,0 +1,71 @@
+using Playbox.Platform;
+
+namespace Playbox.Games.Pipes;
+
+/// <summary>
+/// One pipe piece: four sides (top, right, bottom, left; 1 open, 0 closed), a target angle that a
+/// tap moves a quarter turn on, and an eased turn that shows it. The piece stands at its cell.
+/// </summary>
+public class piece123m : Behaviour
+{
+    public bool bb;
+    /// <summary>Sides in the order top, right, bottom, left.</summary>
+    public int[] values = new int[4];
+    /// <summary>Fraction of the remaining turn made each frame.</summary>
+    public float speed = 0.3f;
+    /// <summary>Target angle in degrees: 0, 90, 180 or 270.</summary>
+    public float realRotation;
+    public GameManagerpzlh gm;
+
+    protected override void Start() => FindManager();
+
+    GameManagerpzlh FindManager()
+    {
+        if (gm == null) gm = SceneObject.FindWithTag("GameController")?.GetComponent<GameManagerpzlh>();
+        return gm;
+    }
+
+    protected override void Update()
+    {
+        var root = SceneObject;
+        while (root.Parent != null) root = root.Parent;
+        if (root.Transform.EulerAngles.Z != realRotation)
+            Transform.Rotation = Mathx.Lerp(Transform.Rotation, Mathx.Euler(0, 0, realRotation), speed);
+    }
+
+    /// <summary>A quarter turn counter-clockwise of the target angle and of the sides.</summary>
+    public void RotatePiece()
+    {
+        realRotation += 90;
+        if (realRotation == 360) realRotation = 0;
+        RotateValues();
+    }
+
+    /// <summary>Turns the sides only: each moves one place towards the front.</summary>
+    public void RotateValues()
+    {
+        int first = values[0];
+        for (int i = 0; i < values.Length - 1; i++) values[i] = values[i + 1];
+        values[values.Length - 1] = first;
+    }
+
+    /// <summary>Quarter turns the piece stands at (0 to 3).</summary>
+    public int QuarterTurns => ((int)MathF.Round(realRotation / 90f) % 4 + 4) % 4;
+
+    protected override void OnPointerDown(PointerEvent e)
+    {
+        // A press can land before the board exists (the first frame of the scene): nothing to turn yet.
+        var g = FindManager();
+        var puzzle = g?.puzzle;
+        if (puzzle?.pieces == null) return;
+        int x = (int)Transform.Position.X, y = (int)Transform.Position.Y;
+        if (x < 0 || y < 0 || x >= puzzle.width || y >= puzzle.height) return;
+
+        int before = g.QuickSweep(x, y);
+        RotatePiece();
+        int after = g.QuickSweep(x, y);
+        puzzle.curValue += after - before;
+        BoardLights.RefreshAround(puzzle, x, y);
+        if (puzzle.curValue == puzzle.winValue) g.Win();
+    }
+}

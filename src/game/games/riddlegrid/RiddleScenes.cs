@@ -1,0 +1,26 @@
+using System.Globalization;
+using Playbox.Platform;
+
+namespace Playbox.Games.RiddleGrid;
+
+/// <summary>
+/// The scenes of this game, in the order they play: "riddle1", "riddle2", ... one after another, so
+/// each win panel's next button opens the following riddle; the last one's goes back to the menu.
+/// </summary>
+public static class RiddleScenes
+{
+    public const string Prefix = "riddle";
+
+    public static string SceneName(int number) => Prefix + number.ToString(CultureInfo.InvariantCulture);
+
+    public static void Register(BuildList b)
+    {
+        int count = Riddles.All.Length;
+        for (int i = 0; i < count; i++)
+        {
+            var riddle = Riddles.All[i];
+            int number = i + 1;
+            b.Add(SceneName(number), () => RiddleBoard.Build(riddle.Text, riddle.Layout(), riddle.Answer, number, count, number == count));
+        }
+    }
+}

@@ -1,0 +1,195 @@
+using System.Collections;
+using System.Numerics;
+using Playbox.Platform;
+
+namespace Playbox.Games.RiddleGrid;
+
+/// <summary>
+/// The riddle grid's controller. Its own children are the 49 tiles (child n on cell n) and
+/// <see cref="friend"/> holds the 49 cell markers. It deals the answer's tiles onto the used cells
+/// in shuffled order, locks every tile that stands on a cell of its own text, and celebrates
+/// when all of them do.
+/// </summary>
+public class j8i1 : Behaviour
+{
+    public const float DealDelay = 0.5f;
+    public const float DealStep = 0.1f;
+    public const float DealPunch = 2f;
+    public const float AfterDeal = 1f;
+    public const float LockSeconds = 0.5f;
+    public const float LockTurn = 72f;
+    public const float WinDelay = 0.1f;
+    public const float WinHold = 5f;
+    public const float CelebrateMin = 0.1f, CelebrateMax = 0.5f;
+    public const float CelebratePunch = 3f;
+    public const float CelebrateSeconds = 0.5f;
+    public const float PanelDelay = 1.5f;
+
+    public static j8i1 j8i1instance;
+
+    /// <summary>The riddle text, shown by <see cref="riddleLine"/> (editor).</summary>
+    public string url;
+    /// <summary>The answer's layout (editor).</summary>
+    public ArrayLayouti1 data = new();
+    /// <summary>The cell markers: child n marks cell n (editor).</summary>
+    public SceneObject friend;
+    /// <summary>The win panel (editor).</summary>
+    public SceneObject winPanl;
+    /// <summary>The text that belongs on each used cell, in cell order.</summary>
+    public List<string> chkString = new();
+    /// <summary>Where each used cell is, in the same order.</summary>
+    public List<Vector3> helpChkPos = new();
+    public int i, j, k;
+    /// <summary>The tiles' resting colour.</summary>
+    public Color c;
+
+    protected override void Awake() => j8i1instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (j8i1instance == this) j8i1instance = null;
+    }
+
+    protected override void Start()
+    {
+        var first = SceneObject.ChildCount > 0 ? SceneObject.GetChild(0).GetComponent<Sprite>() : null;
+        if (first != null) c = first.Color;
+    }
+
+    /// <summary>The deal: shows the used tiles, shuffles the used cells, and flies each tile onto one.</summary>
+    public IEnumerator awakeHelp()
+    {
+        yield return new WaitForSeconds(DealDelay);
+        var tiles = SceneObject;
+        int cells = Math.Min(ArrayLayouti1.Size * ArrayLayouti1.Size, Math.Min(tiles.ChildCount, friend != null ? friend.ChildCount : 0));
+
+        // Each used tile and its marker move to the front, so the child at index n is still the one
+        // that stood at n when the deal began.
+        for (i = 0; i < ArrayLayouti1.Size; i++)
+        {
+            for (j = 0; j < ArrayLayouti1.Size; j++)
+            {
+                int n = ArrayLayouti1.Size * i + j;
+                var text = data?.Cell(i, j) ?? "";
+                if (n >= cells || text.Length == 0) continue;
+                var tile = tiles.GetChild(n);
+                tile.Show();
+                var label = LabelOf(tile);
+                if (label != null) label.Value = text.ToUpperInvariant();
+                LayerOf(tile)?.Hide();
+                helpChkPos.Add(tile.Transform.Position);
+                var marker = friend.GetChild(n);
+                var markerSprite = marker.GetComponent<Sprite>();
+                if (markerSprite != null) markerSprite.Color = Color.black;
+                marker.SetAsFirstSibling();
+                chkString.Add(label != null ? label.Value : text.ToUpperInvariant());
+                tile.SetAsFirstSibling();
+            }
+        }
+
+        // Empty cells leave the grid: their tiles and markers stay in the world but no longer take part.
+        for (int p = tiles.ChildCount - 1; p >= 0; p--)
+        {
+            var tile = tiles.GetChild(p);
+            if (tile.ActiveSelf) continue;
+            if (friend != null && p < friend.ChildCount) friend.GetChild(p).SetParent(null);
+            tile.SetParent(null);
+        }
+
+        int used = chkString.Count;
+        for (int step = 0; step < used && friend != null && friend.ChildCount > 0; step++)
+            friend.GetChild(0).SiblingIndex = Rand.Range(0, used);
+
+        for (int p = 0; p < used && p < tiles.ChildCount && p < friend.ChildCount; p++)
+        {
+            var tile = tiles.GetChild(p);
+            var sprite = tile.GetComponent<Sprite>();
+            if (sprite != null) sprite.Enabled = true;
+            LayerOf(tile)?.Show();
+            tile.Transform.PunchScale(new Vector3(DealPunch), DealStep, 7, 0f);
+            tile.Transform.MoveTo(friend.GetChild(p).Transform.Position, DealStep);
+            yield return new WaitForSeconds(DealStep);
+        }
+
+        for (int p = 0; p < tiles.ChildCount; p++)
+        {
+            var box = tiles.GetChild(p).GetComponent<BoxCollider2D>();
+            if (box != null) box.Enabled = true;
+        }
+        check();
+        yield return new WaitForSeconds(AfterDeal);
+    }
+
+    /// <summary>Counts the tiles on a cell of their own text, locks the new ones, and wins when all are.</summary>
+    public void check()
+    {
+        k = 0;
+        var tiles = SceneObject;
+        for (int cell = 0; cell < chkString.Count && cell < helpChkPos.Count; cell++)
+        {
+            for (int p = 0; p < tiles.ChildCount; p++)
+            {
+                var tile = tiles.GetChild(p);
+                if (!Mathx.VectorEquals(tile.Transform.Position, helpChkPos[cell])) continue;
+                var label = LabelOf(tile);
+                if (label == null || label.Value != chkString[cell]) continue;
+                k++;
+                var sprite = tile.GetComponent<Sprite>();
+                if (sprite != null && sprite.Color == c) StartRoutine(checkHelp(tile));
+            }
+        }
+        if (k == chkString.Count) StartRoutine(win());
+    }
+
+    /// <summary>Locks one tile on its cell: it turns green and no longer takes part in swaps.</summary>
+    public IEnumerator checkHelp(SceneObject tile)
+    {
+        var box = tile.GetComponent<BoxCollider2D>();
+        if (box != null) box.Enabled = false;
+        var label = LabelOf(tile);
+        if (label != null) label.Color = Color.white;
+        var sprite = tile.GetComponent<Sprite>();
+        if (sprite != null) sprite.Color = Color.green;
+        tile.Transform.PunchRotation(new Vector3(0, 0, LockTurn), LockSeconds, 10, 1f);
+        yield return new WaitForSeconds(LockSeconds);
+    }
+
+    public IEnumerator win()
+    {
+        var tiles = SceneObject;
+        for (int p = 0; p < tiles.ChildCount; p++)
+        {
+            var box = tiles.GetChild(p).GetComponent<BoxCollider2D>();
+            if (box != null) box.Enabled = false;
+        }
+        yield return new WaitForSeconds(WinDelay);
+        for (int p = 0; p < tiles.ChildCount; p++) StartRoutine(winHelp(tiles.GetChild(p)));
+        yield return new WaitForSeconds(WinHold);
+    }
+
+    /// <summary>One tile's part of the celebration; the panel shows once the flashes are done.</summary>
+    public IEnumerator winHelp(SceneObject tile)
+    {
+        yield return new WaitForSeconds(Rand.Range(CelebrateMin, CelebrateMax));
+        var sprite = tile.GetComponent<Sprite>();
+        if (sprite != null) sprite.Color = Color.cyan;
+        var label = LabelOf(tile);
+        if (label != null) label.Color = Color.white;
+        tile.Transform.PunchScale(new Vector3(CelebratePunch), CelebrateSeconds, 10, 1f);
+        yield return new WaitForSeconds(PanelDelay);
+        winPanl?.Show();
+    }
+
+    /// <summary>Plays this riddle again.</summary>
+    public void justLoadScene() => Scenes.Load(Scenes.ActiveBuildIndex);
+
+    /// <summary>A tile's text layer (child 0).</summary>
+    internal static SceneObject LayerOf(SceneObject tile) => tile.ChildCount > 0 ? tile.GetChild(0) : null;
+
+    /// <summary>A tile's text widget (child 0 of its text layer).</summary>
+    internal static Text LabelOf(SceneObject tile)
+    {
+        var layer = LayerOf(tile);
+        return layer != null && layer.ChildCount > 0 ? layer.GetChild(0).GetComponent<Text>() : null;
+    }
+}

@@ -1,0 +1,19 @@
+using Playbox.Games.Shell;
+using Playbox.Platform;
+
+namespace Playbox.Games.RiddleGrid;
+
+/// <summary>A progress bar: the stored integer "i" over 20.</summary>
+public class ug : Behaviour
+{
+    public const float Full = 20f;
+
+    Image image;
+
+    protected override void Awake() => image = GetComponent<Image>();
+
+    protected override void Update()
+    {
+        if (image != null) image.FillAmount = StoreKeys.Get(StoreKeys.RiddleProgress) / Full;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Playbox.Platform;
+
+namespace Playbox.Games.Sliding;
+
+/// <summary>
+/// One numbered tile. It flies from its home to the slot it was dealt, then glides halfway to its
+/// target every frame, and wears the home colours whenever its target is its home.
+/// </summary>
+public class TilesScript123m : Behaviour
+{
+    public const float PlayScale = 1.55f;
+    public const float GrowSeconds = 0.5f;
+    public const float FlySeconds = 1f;
+
+    public Vector3 targetPosition;
+    public Vector3 correctPosition;
+    public Sprite _sprite;
+    /// <summary>Sprite colour while away from home (editor).</summary>
+    public Color Inic;
+    /// <summary>Sprite colour on the home slot (editor).</summary>
+    public Color endc;
+    /// <summary>Number colour while away from home (editor).</summary>
+    public Color initC;
+    /// <summary>Number colour on the home slot (editor).</summary>
+    public Color endtc;
+
+    Text number;
+    BoxCollider2D box;
+
+    /// <summary>True once the entrance flight has landed and the tile takes taps.</summary>
+    public bool Arrived { get; private set; }
+
+    protected override void Start()
+    {
+        _sprite = GetComponent<Sprite>();
+        box = GetComponent<BoxCollider2D>();
+        number = SceneObject.ChildCount > 0 && SceneObject.GetChild(0).ChildCount > 0
+            ? SceneObject.GetChild(0).GetChild(0).GetComponent<Text>()
+            : null;
+        correctPosition = Transform.Position;
+        // The tile stands on its home until it lands: the glide holds it there while the flight
+        // tween, which runs after it each frame, draws the path. So the landing is exact.
+        targetPosition = correctPosition;
+
+        Transform.ScaleTo(PlayScale, GrowSeconds);
+        var slot = DealtSlot();
+        if (slot == null) { Land(); return; }
+        Transform.MoveTo(slot.Transform.Position, FlySeconds).OnComplete(Land);
+    }
+
+    /// <summary>The slot marker at this tile's own index among the tiles.</summary>
+    SceneObject DealtSlot()
+    {
+        var g = SceneObject.Parent?.GetComponent<TileManager123m>()?.g;
+        int index = SceneObject.SiblingIndex;
+        return g != null && index < g.ChildCount ? g.GetChild(index) : null;
+    }
+
+    void Land()
+    {
+        targetPosition = Transform.Position;
+        if (box != null) box.Enabled = true;
+        Arrived = true;
+    }
+
+    protected override void Update()
+    {
+        var p = Transform.Position;
+        Transform.Position = p + (targetPosition - p) * 0.5f;
+
+        bool home = Mathx.VectorEquals(targetPosition, correctPosition);
+        if (number != null) number.Color = home ? endtc : initC;
+        if (_sprite != null) _sprite.Color = home ? endc : Inic;
+    }
+}

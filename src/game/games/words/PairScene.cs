@@ -1,0 +1,131 @@
+using System.Numerics;
+using Playbox.Games.Shell;
+using Playbox.Platform;
+
+namespace Playbox.Games.Words;
+
+/// <summary>
+/// The pair board "words": the controller, its two sounds, the right and the left column of four
+/// items each, the title, the compound-word notice, the empty-board message and the win and lose panels.
+/// </summary>
+public static class PairScene
+{
+    public const float CardWidth = 2.3f, CardHeight = 1.3f;
+    /// <summary>Item content is a world canvas at this scale: 100 canvas units per world unit.</summary>
+    const float ContentScale = 0.01f;
+    public static readonly Color CardFace = UiKit.Cream;
+
+    public static void Build()
+    {
+        WordLook.Backdrop(4.2f);
+
+        var boardObject = new SceneObject("Board");
+        var board = boardObject.Add(new tiny1GameManager_emoji());
+        board.rightaudio = Sound("RightAudio", WordSounds.Join);
+        board.wrongaudio = Sound("WrongAudio", WordSounds.Wrong);
+
+        board.rightwala = new SceneObject("RightColumn");
+        board.leftwala = new SceneObject("LeftColumn");
+        for (int k = 0; k < tiny1GameManager_emoji.Rows; k++)
+        {
+            Item(board.rightwala, "Right" + k, right: true, new Vector3(tiny1GameManager_emoji.RightX, tiny1GameManager_emoji.RowY[k], 0));
+            Item(board.leftwala, "Left" + k, right: false, new Vector3(tiny1GameManager_emoji.LeftX, tiny1GameManager_emoji.RowY[k], 0));
+        }
+
+        var canvas = UiKit.Canvas();
+        board.note = WordLook.Title(canvas, "", 46);
+        WordLook.LeaveButton(canvas);
+        WordLook.TopRightButton(canvas, "Games", "Games", WordScenes.Menu);
+        board.onewordNotice = Notice(canvas);
+
+        var (empty, card, why) = WordLook.MessagePanel(canvas, "EmptyBoard", "Nothing to match", "");
+        // The message is drawn over the board but leaves the top bar reachable.
+        empty.GetComponent<Image>().Color = new Color(0, 0, 0, 0);
+        empty.GetComponent<RectTransform>().Stretch(0, 0, 0, 100);
+        WordLook.CardButton(card, "ToWordGames", "Word games", () =>
+        {
+            var c = GameManager_emoji.Current;
+            if (c != null) c.loadScene(WordScenes.Menu);
+            else Scenes.Load(WordScenes.Entry);
+        }, UiKit.Teal);
+        empty.Hide();
+        board.emptyPanl = empty;
+        board.emptyText = why;
+
+        var random = boardObject.Add(new loadScene_emoji());
+        board.winPanl = ShellPanels.AddWinPanel("Well done!", nextButton: false, name: "WinPanel");
+        SetMessage(board.winPanl, "Every pair matches.");
+        ShellPanels.AddPanelButton(board.winPanl, "NewWords", "New words", () => { board.winPanl.Hide(); board.newGame(); }, UiKit.Coral);
+        ShellPanels.AddPanelButton(board.winPanl, "Surprise", "Surprise!", random.loadScn, UiKit.Gold);
+
+        board.losePanl = ShellPanels.AddWinPanel("Not quite!", nextButton: false, name: "LosePanel");
+        SetMessage(board.losePanl, "Some pairs do not match.");
+        ShellPanels.AddPanelButton(board.losePanl, "TryAgain", "Try again", () => { board.losePanl.Hide(); board.tryAgain(); }, UiKit.Coral);
+        ShellPanels.AddPanelButton(board.losePanl, "NewWords", "New words", () => { board.losePanl.Hide(); board.newGame(); }, UiKit.Gold);
+
+        ShellPanels.AddConfirmExit();
+    }
+
+    static void SetMessage(SceneObject panel, string text)
+    {
+        var message = panel?.FindChild("Card/Message")?.GetComponent<Text>();
+        if (message != null) message.Value = text;
+    }
+
+    static SceneObject Sound(string name, AudioClip clip)
+    {
+        var o = new SceneObject(name);
+        o.Add(new AudioSource { Clip = clip });
+        return o;
+    }
+
+    /// <summary>
+    /// One item: the card (state colour, shown as a frame round the cream face), its line, its collider
+    /// (off until the board places it), 0 the connector dot on the inner edge, 1 the content with
+    /// 0 the picture (whose child 0 is the cover over half of it) and 1 the word.
+    /// </summary>
+    static SceneObject Item(SceneObject column, string name, bool right, Vector3 position)
+    {
+        var o = new SceneObject(name, column);
+        o.Transform.Position = position;
+        o.Add(Sprite.Rounded(new Vector2(CardWidth, CardHeight), Color.white, 0.24f, 1));
+        o.Add(new LineRenderer { PositionCount = 2, Width = 0.09f, Color = Color.red, SortingOrder = 4, Enabled = false });
+        o.Add(new BoxCollider2D { Size = new Vector2(CardWidth, CardHeight), Enabled = false });
+        if (right) o.Add(new rightwala_emoji()); else o.Add(new leftwala_emoji());
+
+        var dot = new SceneObject("Dot", o);
+        dot.Transform.LocalPosition = new Vector3(right ? -CardWidth / 2 : CardWidth / 2, 0, 0);
+        dot.Add(Sprite.Circle(0.3f, Color.red, 5));
+        dot.Hide();
+
+        var content = new SceneObject("Content", o);
+        content.Transform.LocalScale = new Vector3(ContentScale, ContentScale, 1);
+        var rect = content.Add(new RectTransform());
+        rect.Place(new Vector2(0.5f, 0.5f), new Vector2(CardWidth / ContentScale - 18, CardHeight / ContentScale - 18), Vector2.Zero);
+        content.Add(new Canvas { Mode = CanvasMode.WorldSpace, SortingOrder = 2 });
+        content.Add(new Image { Color = CardFace, CornerRadius = 18, RaycastTarget = false });
+
+        var picture = UiKit.Node(content, "Picture").At(0.5f, 0.5f, 100, 100);
+        picture.Add(new Image { Color = Color.white, PreserveAspect = true, RaycastTarget = false });
+        // The cover hides the half of the picture that faces away from the other column.
+        var cover = UiKit.Node(picture, "Cover").At(right ? 1 : 0, 0.5f, 52, 104, right ? -25 : 25, 0);
+        cover.Add(new Image { Color = CardFace, RaycastTarget = false });
+        cover.Hide();
+
+        var word = UiKit.Label(content, "Word", "", tiny1GameManager_emoji.WordFont, UiKit.Ink);
+        word.SceneObject.GetComponent<RectTransform>().Stretch(6, 0, 6, 0);
+        return o;
+    }
+
+    static SceneObject Notice(SceneObject canvas)
+    {
+        var notice = UiKit.Node(canvas, "OneWordNotice").At(0.5f, 0, 640, 74, 0, 48);
+        var pill = UiKit.Panel(notice, "Pill", UiKit.Gold, 30);
+        pill.GetComponent<RectTransform>().Stretch();
+        pill.GetComponent<Image>().RaycastTarget = false;
+        var inner = UiKit.Fill(pill, "Inner", 6);
+        UiKit.Label(inner, "Word", "Press a picture to see its word", 34, UiKit.Ink).SceneObject.GetComponent<RectTransform>().Stretch();
+        notice.Hide();
+        return notice;
+    }
+}

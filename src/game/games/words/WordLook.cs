@@ -1,0 +1,89 @@
+using System.Numerics;
+using Playbox.Games.Shell;
+using Playbox.Platform;
+
+namespace Playbox.Games.Words;
+
+/// <summary>The pieces the word-game screens share: backdrop, title, the way out, message cards.</summary>
+public static class WordLook
+{
+    public static readonly Color Sky = Color.Hex("#24406b");
+    public static readonly Color SkyLight = Color.Hex("#2f5688");
+
+    /// <summary>Camera, world backdrop and a few soft circles, so every word screen has the same night sky.</summary>
+    public static void Backdrop(float orthographicSize = 5f)
+    {
+        var cam = Camera.Main;
+        if (cam != null)
+        {
+            cam.OrthographicSize = orthographicSize;
+            cam.BackgroundColor = Sky;
+        }
+        UiKit.WorldBackdrop(Sky);
+        var glow = new SceneObject("Glow");
+        glow.Transform.LocalPosition = new Vector3(0, 0, 4);
+        (float x, float y, float d)[] spots = { (-6.2f, 2.6f, 3.2f), (6.4f, -2.2f, 3.8f), (-5.4f, -3.4f, 2.2f), (5.6f, 3.3f, 1.8f) };
+        foreach (var (x, y, d) in spots)
+        {
+            var s = new SceneObject("Spot", glow);
+            s.Transform.LocalPosition = new Vector3(x * orthographicSize / 5f, y * orthographicSize / 5f, 0);
+            s.Add(Sprite.Circle(d * orthographicSize / 5f, SkyLight.WithAlpha(0.55f), -90));
+        }
+    }
+
+    public static Text Title(SceneObject canvas, string text, float size = 54)
+    {
+        var t = UiKit.Label(canvas, "Title", text, size, UiKit.Cream);
+        t.SceneObject.At(0.5f, 1, 900, 80, 0, -48);
+        return t;
+    }
+
+    /// <summary>
+    /// The back button of the word games: the shell's back button, which also destroys the catalogue
+    /// (the object tagged "deleteme") so that leaving the word games ends the visit.
+    /// </summary>
+    public static Button LeaveButton(SceneObject canvas)
+    {
+        var back = ShellPanels.AddBackButton(canvas, "menu");
+        if (back == null) return null;
+        var leave = back.SceneObject.Add(new loadScene_emoji());
+        back.OnClick.AddListener(leave.loadMenu);
+        return back;
+    }
+
+    /// <summary>A button at the top right that opens a word scene through the catalogue (or the entry scene without one).</summary>
+    public static Button TopRightButton(SceneObject canvas, string name, string caption, string scene)
+    {
+        var b = UiKit.Button(canvas, name, caption, () =>
+        {
+            var catalogue = GameManager_emoji.Current;
+            if (catalogue != null) catalogue.loadScene(scene);
+            else Scenes.Load(WordScenes.Entry);
+        }, UiKit.Gold, UiKit.Ink, 28);
+        b.SceneObject.At(1, 1, 170, 58, -105, -45);
+        return b;
+    }
+
+    /// <summary>A centred cream card with a heading and a wrapped message, on a dim backdrop that keeps taps off the scene.</summary>
+    public static (SceneObject panel, SceneObject card, Text message) MessagePanel(SceneObject parent, string name, string heading, string message)
+    {
+        var panel = UiKit.Backdrop(parent, name, UiKit.Shade);
+        var card = UiKit.Panel(panel, "Card", UiKit.Cream, 28).At(0.5f, 0.5f, 720, 380);
+        card.GetComponent<Image>().OutlineWidth = 4;
+        card.GetComponent<Image>().OutlineColor = new Color(0, 0, 0, 0.2f);
+        UiKit.Panel(card, "Ribbon", UiKit.Coral, 14).At(0.5f, 1, 260, 14, 0, -20).GetComponent<Image>().RaycastTarget = false;
+        UiKit.Label(card, "Heading", heading, 44, UiKit.Coral).SceneObject.At(0.5f, 1, 680, 70, 0, -78);
+        var text = UiKit.Label(card, "Message", message, 30);
+        text.SceneObject.At(0.5f, 0.5f, 640, 130, 0, 10);
+        var row = UiKit.Node(card, "Buttons").At(0.5f, 0, 680, 90, 0, 70);
+        row.Add(new LinearLayoutGroup { Spacing = 24, ChildAlignment = TextAnchor.MiddleCenter });
+        return (panel, card, text);
+    }
+
+    public static Button CardButton(SceneObject card, string name, string caption, Action onClick, Color color)
+    {
+        var b = UiKit.Button(card.FindChild("Buttons"), name, caption, onClick, color);
+        b.GetComponent<RectTransform>().SizeDelta = ShellPanels.PanelButtonSize + new Vector2(40, 0);
+        return b;
+    }
+}

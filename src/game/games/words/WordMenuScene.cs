@@ -1,0 +1,96 @@
+using System.Numerics;
+using Playbox.Games.Shell;
+using Playbox.Platform;
+
+namespace Playbox.Games.Words;
+
+/// <summary>
+/// The word-game menu: a tile for every word game. A game whose scene is not in the build yet
+/// shows "Coming soon" and cannot be pressed.
+/// </summary>
+public static class WordMenuScene
+{
+    /// <summary>The menu's games: key (or scene, for find-and-tap), caption, icon picture.</summary>
+    public static readonly (string key, string caption, string icon)[] Games =
+    {
+        ("awords", "Opposites", "sun"),
+        ("swords", "Same meaning", "gift"),
+        ("rwords", "Rhymes", "bell"),
+        ("emoji", "Spelling", "book"),
+        ("emojipzl", "Emoji pairs", "bee"),
+        ("emojipzl2", "Two make one", "butterfly"),
+        ("emojihalf", "Half pictures", "apple"),
+        ("img1game", "One picture", "cat"),
+        ("img2game", "Two pictures", "snowman"),
+        ("img4game", "Four pictures", "star"),
+        ("img3", "Groups of three", "grapes"),
+        ("img4", "Odd one out", "carrot"),
+        (WordScenes.FindAndTap, "Find and tap", "owl"),
+    };
+
+    public static void Build()
+    {
+        WordLook.Backdrop();
+        var root = new SceneObject("WordMenu");
+        root.Add(new emojiManage());
+        var menu = root.Add(new menu_emoji());
+        var random = root.Add(new loadScene_emoji());
+
+        Floaters();
+
+        var canvas = UiKit.Canvas();
+        WordLook.Title(canvas, "Word Games", 60);
+        var header = UiKit.Node(canvas, "HeaderPicture").At(0.5f, 1, 64, 64, -250, -48);
+        header.Add(new Image { Picture = UiKit.Picture("book"), PreserveAspect = true, RaycastTarget = false });
+        // The same picture from the word-picture folder, so the menu also shows that the pictures are reachable.
+        header.Add(new getImg_emoji { url = GameManager_emoji.PictureUrl("book") });
+        WordLook.LeaveButton(canvas);
+
+        var grid = UiKit.Node(canvas, "Games").At(0.5f, 0.5f, 1160, 520, 0, -30);
+        grid.Add(new GridLayoutGroup { CellSize = new Vector2(275, 112), Spacing = new Vector2(20, 18), ColumnCount = 4, ChildAlignment = TextAnchor.UpperCenter });
+        foreach (var (key, caption, icon) in Games)
+        {
+            bool findAndTap = key == WordScenes.FindAndTap;
+            string scene = findAndTap ? key : menu_emoji.SceneFor(key);
+            bool ready = Scenes.Exists(scene);
+            Action open = findAndTap
+                ? () => { var c = GameManager_emoji.Current; if (c != null) c.loadScene(scene); else Scenes.Load(scene); }
+                : () => menu.loadNormalWordGame(key);
+            Tile(grid, "Game_" + key, caption, icon, ready ? open : null, ready);
+        }
+        Tile(grid, "Surprise", "Surprise me", "balloon", random.loadScn, true, UiKit.Gold);
+
+        ShellPanels.AddConfirmExit();
+    }
+
+    static void Tile(SceneObject grid, string name, string caption, string icon, Action onClick, bool ready, Color? color = null)
+    {
+        var o = UiKit.Node(grid, name);
+        o.Add(new Image { Color = ready ? color ?? UiKit.Cream : UiKit.Muted, CornerRadius = 20, OutlineWidth = 3, OutlineColor = new Color(0, 0, 0, 0.25f) });
+        var b = o.Add(new Button { Interactable = ready });
+        if (onClick != null) b.OnClick.AddListener(onClick);
+        var pic = UiKit.Node(o, "Icon").At(0, 0.5f, 76, 76, 52, 0);
+        var picture = UiKit.Picture(icon);
+        if (picture != null) pic.Add(new Image { Picture = picture, PreserveAspect = true, RaycastTarget = false });
+        else pic.Add(new Image { Color = UiKit.Coral, Round = true, RaycastTarget = false });
+        UiKit.Label(o, "Caption", caption, 28, UiKit.Ink, TextAnchor.MiddleLeft).SceneObject.At(0, 0.5f, 180, 44, 192, ready ? 0 : 14);
+        if (!ready) UiKit.Label(o, "Soon", "Coming soon", 22, UiKit.Coral, TextAnchor.MiddleLeft).SceneObject.At(0, 0.5f, 180, 30, 192, -22);
+    }
+
+    /// <summary>Emoji drifting at the edges of the screen, kept white (untinted) by <see cref="ugach"/>.</summary>
+    static void Floaters()
+    {
+        var holder = new SceneObject("Floaters");
+        holder.Transform.LocalPosition = new Vector3(0, 0, 1);
+        (string name, float x, float y)[] spots = { ("star", -8.2f, 4.3f), ("moon", 8.2f, 4.3f), ("rocket", -8.3f, -4.3f), ("rainbow", 8.2f, -4.3f) };
+        foreach (var (name, x, y) in spots)
+        {
+            var picture = UiKit.Picture(name);
+            if (picture == null) continue;
+            var o = new SceneObject(name, holder);
+            o.Transform.LocalPosition = new Vector3(x, y, 0);
+            o.Add(new Sprite(picture, new Vector2(0.9f, 0.9f)) { SortingOrder = -50 });
+        }
+        holder.Add(new ugach());
+    }
+}

@@ -1,0 +1,31 @@
+using Playbox.Platform;
+
+namespace Playbox.Games.Words;
+
+/// <summary>The scenes of this game, in the order they play.</summary>
+public static class WordScenes
+{
+    /// <summary>The entry scene: downloads the word sheets (the main menu links here).</summary>
+    public const string Entry = "wordgames";
+    /// <summary>The word-game menu.</summary>
+    public const string Menu = "wordmenu";
+    /// <summary>Pair matching.</summary>
+    public const string Pairs = "words";
+    /// <summary>The find-and-tap scene, offered by the menu once it is in the build.</summary>
+    public const string FindAndTap = "tapme";
+
+    static readonly HashSet<string> WordSceneNames = new(StringComparer.Ordinal)
+    {
+        Entry, Menu, Pairs, "imgword", "img3", "img4", FindAndTap,
+    };
+
+    /// <summary>Whether a scene belongs to the word games (the catalogue lives on while they play).</summary>
+    public static bool IsWordScene(string name) => name != null && WordSceneNames.Contains(name);
+
+    public static void Register(BuildList b)
+    {
+        b.Add(Entry, WordGamesScene.Build);
+        b.Add(Menu, WordMenuScene.Build);
+        b.Add(Pairs, PairScene.Build);
+    }
+}

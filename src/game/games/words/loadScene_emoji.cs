@@ -1,0 +1,42 @@
+#pragma warning disable CS8981 // the lower-case name is the behaviour's established name
+using Playbox.Platform;
+
+namespace Playbox.Games.Words;
+
+/// <summary>Leaves the word games, or opens a random word game.</summary>
+public class loadScene_emoji : Behaviour
+{
+    /// <summary>The random word game by the draw from 0 to 15: key and scene.</summary>
+    public static readonly (string game, string scene)[] RandomGames =
+    {
+        ("awords", "words"), ("swords", "words"), ("rwords", "words"), ("emoji", "words"),
+        ("emojipzl", "words"), ("emojipzl2", "words"), ("img1game", "imgword"), ("img2game", "imgword"),
+        ("img4game", "imgword"), ("img3", "img3"), ("emoji", "words"), ("emojipzl2", "words"),
+        ("img1game", "imgword"), ("img4", "img4"), ("emojihalf", "words"), ("emojihalf", "words"),
+    };
+
+    /// <summary>Destroys the catalogue (the object tagged "deleteme") and opens the main menu.</summary>
+    public void loadMenu()
+    {
+        var doomed = SceneObject.FindWithTag(GameManager_emoji.DeleteTag);
+        if (doomed != null) Destroy(doomed);
+        Scenes.Load("menu");
+    }
+
+    public void loadScn()
+    {
+        var catalogue = GameManager_emoji.Current;
+        if (catalogue == null)
+        {
+            Log.Warning("word games: no catalogue, opening the word-game entry scene");
+            Scenes.Load(WordScenes.Entry);
+            return;
+        }
+        // Games whose scene is not in this build yet are drawn again, so the button always opens one.
+        var pick = RandomGames[Rand.Range(0, 16)];
+        for (int tries = 0; !Scenes.Exists(pick.scene) && tries < 64; tries++) pick = RandomGames[Rand.Range(0, 16)];
+        if (!Scenes.Exists(pick.scene)) pick = ("emoji", "words");
+        catalogue.myGame = pick.game;
+        Scenes.Load(pick.scene);
+    }
+}

@@ -1,0 +1,20 @@
+#pragma warning disable CS8981 // the lower-case name is the behaviour's established name
+using Playbox.Platform;
+
+namespace Playbox.Games.Words;
+
+/// <summary>
+/// Counts a win under "gmscore" the first time its object (a win panel) is active in a scene.
+/// The gold-mining game's win panel carries it; the score board shows the count as that game's wins.
+/// </summary>
+public class winNine : Behaviour
+{
+    public const string StoreKey = "gmscore";
+
+    protected override void Start()
+    {
+        var store = Engine.Current.Store;
+        if (store == null) return;
+        store.SetInt(StoreKey, store.GetInt(StoreKey) + 1);
+    }
+}

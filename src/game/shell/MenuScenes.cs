@@ -1,0 +1,155 @@
+using System.Numerics;
+using Playbox.Platform;
+
+namespace Playbox.Games.Shell;
+
+/// <summary>
+/// The main menu and its nested menus. Every game is at most three presses from the main menu:
+/// menu -> Puzzles ("submenu") -> Pipe puzzles ("subsubmenu") -> a pipe ladder is the deepest road.
+/// </summary>
+public static class MenuScenes
+{
+    public const string Menu = "menu";
+    public const string Puzzles = "submenu";
+    public const string PipePuzzles = "subsubmenu";
+    public const string SkillGames = "skillgames";
+    public const string WordGames = "wordgames";
+    public const string ScoreBoard = "scores";
+
+    /// <summary>The games of the "Puzzles" menu: (button name, caption, line, scene).</summary>
+    public static readonly (string name, string caption, string line, string scene)[] PuzzleGames =
+    {
+        ("Game2048", "2048", "Slide and merge", "2048"),
+        ("GameTiles", "Tiles 15", "Sliding puzzle", "tiles"),
+        ("GameTilesEasy", "Tiles 8", "Sliding puzzle, small", "tileseasy"),
+        ("GameRiddle", "Riddle", "Swap the letters", "riddle1"),
+    };
+
+    /// <summary>The three pipe ladders of the "Pipe puzzles" menu.</summary>
+    public static readonly (string name, string caption, string line, string scene)[] PipeLadders =
+    {
+        ("GamePipes", "Pipes", "Eleven boards", "pipes"),
+        ("GamePipes2", "Pipes 2", "Eleven more boards", "pipes2"),
+        ("GameWaterPipes", "Water pipes", "Let it flow", "waterpipes"),
+    };
+
+    /// <summary>The games of the "Skill games" menu.</summary>
+    public static readonly (string name, string caption, string line, string scene)[] Skill =
+    {
+        ("GameGoldMiner", "Gold miner", "Hook the nuggets", "goldminer"),
+        ("GameHandPicker", "Hand picker", "Steer the long arm", "handpicker"),
+        ("GameCatapult", "Catapult", "Duel the castle", "catapult"),
+        ("GameCatapult2", "Catapult 2", "A second duel", "catapult2"),
+        ("GameCart", "Cart defence", "Hold the road", "cart"),
+        ("GamePumpkinShooter", "Turret", "Shoot the pumpkins", "pumpkinshooter"),
+        ("GamePumpkins", "Knock-down", "Topple pumpkins", "pumpkins"),
+        ("GameFish", "Fish", "Arrows at fish", "8"),
+        ("GameBalloon", "Balloons", "Pop them all", "7"),
+        ("GameApple", "Cut apple", "Split the apples", "6"),
+    };
+
+    public static void Register(BuildList b)
+    {
+        b.Add(Menu, BuildMenu);
+        b.Add(Puzzles, BuildPuzzles);
+        b.Add(PipePuzzles, BuildPipePuzzles);
+    }
+
+    /// <summary>Menus that come after the score board in the build.</summary>
+    public static void RegisterLater(BuildList b) => b.Add(SkillGames, BuildSkillGames);
+
+    static void BuildMenu()
+    {
+        ShellLook.Background();
+        var canvas = UiKit.Canvas();
+        UiKit.Label(canvas, "Title", "Playbox", 96, UiKit.Cream).SceneObject.At(0.5f, 1, 900, 120, 0, -95);
+        UiKit.Label(canvas, "Tagline", "Pick a box and play", 30, UiKit.Muted).SceneObject.At(0.5f, 1, 900, 40, 0, -168);
+
+        var row = UiKit.Node(canvas, "Categories").At(0.5f, 0.5f, 1200, 300, 0, -10);
+        row.Add(new LinearLayoutGroup { Spacing = 40, ChildAlignment = TextAnchor.MiddleCenter });
+        Category(row, "Puzzles", "Puzzles", "Numbers, pipes, tiles", Puzzles, UiKit.Coral, PuzzleIcon);
+        Category(row, "SkillGames", "Skill games", "Aim, swing, shoot", SkillGames, UiKit.Teal, SkillIcon);
+        Category(row, "WordGames", "Word games", "Emoji words", WordGames, UiKit.Gold, WordIcon);
+
+        var scores = UiKit.Button(canvas, "Scores", "Scores", null, UiKit.Teal);
+        scores.SceneObject.At(0.5f, 0, 230, 72, -130, 70);
+        scores.SceneObject.Add(new loadScene());
+        scores.SceneObject.Add(new MenuEntry { target = ScoreBoard });
+        var quitButton = UiKit.Button(canvas, "Quit", "Quit", null, UiKit.NightLight, UiKit.Cream);
+        quitButton.SceneObject.At(0.5f, 0, 230, 72, 130, 70);
+        quitButton.SceneObject.Add(new quit());
+
+        ShellLook.QuitConfirm();
+    }
+
+    static void Category(SceneObject row, string name, string caption, string line, string scene, Color color, Action<SceneObject> icon)
+    {
+        var o = UiKit.Node(row, name);
+        o.GetComponent<RectTransform>().SizeDelta = new Vector2(340, 300);
+        o.Add(new Image { Color = color, CornerRadius = 30, OutlineWidth = 4, OutlineColor = new Color(0, 0, 0, 0.2f) });
+        o.Add(new Button());
+        o.Add(new loadScene());
+        o.Add(new MenuEntry { target = scene });
+        var art = UiKit.Node(o, "Icon").At(0.5f, 1, 160, 120, 0, -85);
+        icon(art);
+        UiKit.Label(o, "Caption", caption, 42, Color.white).SceneObject.At(0.5f, 0, 320, 56, 0, 95);
+        UiKit.Label(o, "Line", line, 24, Color.white.WithAlpha(0.85f)).SceneObject.At(0.5f, 0, 320, 32, 0, 52);
+    }
+
+    static SceneObject Tile(SceneObject parent, string name, float x, float y, float size, Color color, string letter, Color ink)
+    {
+        var t = UiKit.Node(parent, name).At(0.5f, 0.5f, size, size, x, y);
+        t.Add(new Image { Color = color, CornerRadius = size / 5, RaycastTarget = false });
+        if (letter != null) UiKit.Label(t, "Letter", letter, size * 0.55f, ink);
+        return t;
+    }
+
+    static void PuzzleIcon(SceneObject art)
+    {
+        Tile(art, "T1", -28, 28, 52, UiKit.Cream, "2", UiKit.Coral);
+        Tile(art, "T2", 28, 28, 52, UiKit.Gold, "4", Color.white);
+        Tile(art, "T3", -28, -28, 52, UiKit.Gold, "8", Color.white);
+        Tile(art, "T4", 28, -28, 52, UiKit.Cream, "16", UiKit.Coral);
+    }
+
+    static void SkillIcon(SceneObject art)
+    {
+        float[] rings = { 116, 84, 52, 22 };
+        for (int i = 0; i < rings.Length; i++)
+        {
+            var r = UiKit.Node(art, "Ring" + i).At(0.5f, 0.5f, rings[i], rings[i]);
+            r.Add(new Image { Color = i % 2 == 0 ? UiKit.Cream : UiKit.Coral, Round = true, RaycastTarget = false });
+        }
+    }
+
+    static void WordIcon(SceneObject art)
+    {
+        Tile(art, "A", -56, 0, 50, UiKit.Cream, "A", UiKit.Ink).Transform.LocalRotation = Mathx.Euler(0, 0, 8);
+        Tile(art, "B", 0, 8, 50, UiKit.Cream, "B", UiKit.Ink);
+        Tile(art, "C", 56, 0, 50, UiKit.Cream, "C", UiKit.Ink).Transform.LocalRotation = Mathx.Euler(0, 0, -8);
+    }
+
+    static void BuildPuzzles()
+    {
+        var canvas = ListMenu("Puzzles", "Think it through", PuzzleGames, UiKit.Coral, 3);
+        var grid = canvas.FindChild("Games");
+        ShellLook.GameCard(grid, "PipePuzzles", "Pipe puzzles", "Three ladders", PipePuzzles, UiKit.Teal);
+    }
+
+    static void BuildPipePuzzles() => ListMenu("Pipe puzzles", "Turn the pieces until every pipe joins", PipeLadders, UiKit.Teal, 3);
+
+    static readonly Vector2 SmallCard = new(288, 112);
+
+    static void BuildSkillGames() => ListMenu("Skill games", "Quick hands, sharp eyes", Skill, UiKit.Teal, 4, SmallCard);
+
+    static SceneObject ListMenu(string title, string subtitle, (string name, string caption, string line, string scene)[] games, Color color, int columns, Vector2? cell = null)
+    {
+        ShellLook.Background();
+        var canvas = UiKit.Canvas();
+        ShellLook.Header(canvas, title, subtitle);
+        var grid = ShellLook.CardGrid(canvas, columns, cell);
+        foreach (var g in games) ShellLook.GameCard(grid, g.name, g.caption, g.line, g.scene, color, cell);
+        ShellLook.BackToParentMenu(canvas);
+        return canvas;
+    }
+}

@@ -1,0 +1,128 @@
+using Playbox.Platform;
+
+namespace Playbox.Games.Shell;
+
+/// <summary>
+/// Every key of the persistent store, with its type, in one place, and the three ways the games
+/// write their integers: a best value (only when greater), a counter (+1) and an unlock (never lower).
+/// Nothing is ever deleted or reset.
+/// </summary>
+public static class StoreKeys
+{
+    // ----- shell -----
+    /// <summary>String: "no" once scene "11" has been opened through an open-scene button. Never read.</summary>
+    public const string Reload = "reload";
+    /// <summary>String: the word-sheet file name chosen before "words" opens. Never read.</summary>
+    public const string File = "file";
+    /// <summary>Int: interstitial pacing counter, 0 or 1 between scenes.</summary>
+    public const string AdCount = "adcount";
+    /// <summary>Int: written by three small ad behaviours, read by nobody.</summary>
+    public const string ShowAd = "showad";
+
+    // ----- games -----
+    /// <summary>Int, best: the 2048 high score (created as 0 when the 2048 scene starts).</summary>
+    public const string HighScore2048 = "HighScore";
+    /// <summary>Int, unlock: highest unlocked level of the first pipe ladder.</summary>
+    public const string PipesUnlocked = "am";
+    /// <summary>Int, unlock: the same for the second pipe ladder.</summary>
+    public const string Pipes2Unlocked = "am2";
+    /// <summary>Int, unlock: the same for the water-pipe ladder.</summary>
+    public const string WaterPipesUnlocked = "am3";
+    /// <summary>Int: read once when a pipe level starts and logged; nothing writes it.</summary>
+    public const string PipeJ = "j";
+    /// <summary>Int, counter: sliding-tile puzzles solved.</summary>
+    public const string Tiles = "123";
+    /// <summary>Int, counter: hand-picker rounds won.</summary>
+    public const string HandPicker = "handpikr";
+    /// <summary>String: the whole downloaded word-sheet document. Never read.</summary>
+    public const string MainJson = "mainjson";
+    /// <summary>Int, counter: gold-miner wins (first showing of a win panel in its scene).</summary>
+    public const string GoldMinerWins = "gmscore";
+    /// <summary>Int: a progress bar shows this / 20; nothing writes it.</summary>
+    public const string RiddleProgress = "i";
+    /// <summary>Int, best: catapult-duel round score.</summary>
+    public const string CatapultDuelScore = "score";
+    /// <summary>Int, best: catapult score, written by its win panel once per scene.</summary>
+    public const string CatapultScore = "catapultscore";
+    /// <summary>Int, best: the same for the second catapult variant.</summary>
+    public const string Catapult2Score = "catapultscoresan";
+    /// <summary>Int, best: cart-defence total of enemies killed.</summary>
+    public const string CartScore = "oxscore";
+    /// <summary>Int, best: pumpkin-shooter score, at the end of a round.</summary>
+    public const string PumpkinShooterBest = "phighscore";
+    /// <summary>Int, overwritten: the score of the last pumpkin-shooter round.</summary>
+    public const string PumpkinShooterLast = "platestscore";
+    /// <summary>Int, counter: pumpkin knock-down levels cleared.</summary>
+    public const string PumpkinKnockDown = "froghighscore";
+    /// <summary>Int, best: the best arcade round score, shared by the fish, balloon and apple games.</summary>
+    public const string ArcadeBest = "hscore";
+    /// <summary>Int, best: raised to "hscore" at the end of a round in scene "6".</summary>
+    public const string CutAppleScore = "cutapplescore";
+    /// <summary>Int, best: the same in scene "7".</summary>
+    public const string BalloonScore = "balunscore";
+    /// <summary>Int, best: the same in scene "8".</summary>
+    public const string FishScore = "fishscore";
+
+    /// <summary>The level scenes of a pipe ladder, in order; each name plus the ladder's suffix is the level's win counter.</summary>
+    public static readonly string[] PipeLevels = { "4x4", "4x5", "4x6", "4x7", "4x8", "5x9", "5x10", "6x11", "6x12", "7x13", "8x15" };
+
+    /// <summary>The suffixes of the three pipe ladders ("", "2", "3").</summary>
+    public static readonly string[] PipeLadderSuffixes = { "", "2", "3" };
+
+    /// <summary>Int, counter: win count of a pipe level (ladder 1, 2 or 3, level 0..10).</summary>
+    public static string PipeLevel(int ladder, int levelIndex) => PipeLevels[levelIndex] + PipeLadderSuffixes[ladder - 1];
+
+    /// <summary>The unlock key of a pipe ladder (1, 2 or 3).</summary>
+    public static string PipeUnlock(int ladder) => ladder switch { 1 => PipesUnlocked, 2 => Pipes2Unlocked, 3 => WaterPipesUnlocked, _ => throw new ArgumentOutOfRangeException(nameof(ladder)) };
+
+    /// <summary>The ten level counters that the cart defence sums into one total ("4x4" is also the first pipe level).</summary>
+    public static readonly string[] CartTotalLevels = { "4x4", "5x4", "6x4", "7x4", "8x4", "9x4", "10x5", "11x5", "12x6", "13x6" };
+
+    /// <summary>Every key and the type stored under it (string keys are typeof(string), the rest typeof(int)).</summary>
+    public static readonly IReadOnlyDictionary<string, Type> All = BuildAll();
+
+    static Dictionary<string, Type> BuildAll()
+    {
+        var d = new Dictionary<string, Type>();
+        foreach (var k in new[] { Reload, File, MainJson }) d[k] = typeof(string);
+        foreach (var k in new[] { AdCount, ShowAd, HighScore2048, PipesUnlocked, Pipes2Unlocked, WaterPipesUnlocked, PipeJ, Tiles, HandPicker,
+                     GoldMinerWins, RiddleProgress, CatapultDuelScore, CatapultScore, Catapult2Score, CartScore, PumpkinShooterBest,
+                     PumpkinShooterLast, PumpkinKnockDown, ArcadeBest, CutAppleScore, BalloonScore, FishScore })
+            d[k] = typeof(int);
+        for (int ladder = 1; ladder <= 3; ladder++)
+            for (int i = 0; i < PipeLevels.Length; i++) d[PipeLevel(ladder, i)] = typeof(int);
+        foreach (var k in CartTotalLevels) d[k] = typeof(int);
+        return d;
+    }
+
+    static IKeyValueStore Store => Engine.Current.Store;
+
+    /// <summary>Best value: writes <paramref name="value"/> only when it is greater than the stored one; returns the stored value after.</summary>
+    public static int Best(string key, int value)
+    {
+        int stored = Store.GetInt(key);
+        if (value <= stored) return stored;
+        Store.SetInt(key, value);
+        return value;
+    }
+
+    /// <summary>Counter: adds 1 and returns the new value.</summary>
+    public static int Counter(string key)
+    {
+        int next = unchecked(Store.GetInt(key) + 1);
+        Store.SetInt(key, next);
+        return next;
+    }
+
+    /// <summary>Unlock: writes <paramref name="i"/> + 1 only when <paramref name="i"/> is not below the stored value, so it never goes down; returns the stored value after.</summary>
+    public static int Unlock(string key, int i)
+    {
+        int stored = Store.GetInt(key);
+        if (i < stored) return stored;
+        Store.SetInt(key, i + 1);
+        return i + 1;
+    }
+
+    /// <summary>Reads an integer key (0 when missing).</summary>
+    public static int Get(string key) => Store.GetInt(key);
+}

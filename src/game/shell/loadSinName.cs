@@ -1,0 +1,22 @@
+using System.Numerics;
+using Playbox.Platform;
+
+namespace Playbox.Games.Shell;
+
+/// <summary>Loads a scene by name, or remembers a word-sheet file name and opens the word game.</summary>
+public class loadSinName : Behaviour
+{
+    protected override void Start()
+    {
+        var p = Transform.Position;
+        Transform.Position = new Vector3(p.X, 0, -10);
+    }
+
+    public void LoadWithSceneName(string s) => Scenes.Load(s);
+
+    public void loadwithFileName(string s)
+    {
+        Engine.Current.Store.SetString(StoreKeys.File, s);
+        Scenes.Load("words");
+    }
+}

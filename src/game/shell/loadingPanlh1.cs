@@ -1,0 +1,59 @@
+using System.Collections;
+using System.Globalization;
+using Playbox.Platform;
+
+namespace Playbox.Games.Shell;
+
+/// <summary>
+/// The loading panel that covers a scene change: a bar that fills in random steps with a percent
+/// text and a two-frame animation, and then loads a scene by build index.
+/// Children: 1 = the filled bar image; under it 0 = percent text, 2 and 3 = the two frames.
+/// </summary>
+public class loadingPanlh1 : Behaviour
+{
+    float f;
+
+    /// <summary>
+    /// Fills the bar and then loads the scene with build index <paramref name="s"/>. The caller starts
+    /// it on its own behaviour, so it keeps running even if this panel's object is not the one that stays active.
+    /// </summary>
+    public IEnumerator loadingBar(int s)
+    {
+        var bar = SceneObject.ChildCount > 1 ? SceneObject.GetChild(1) : null;
+        var fill = bar?.GetComponent<Image>();
+        var percent = bar != null && bar.ChildCount > 0 ? bar.GetChild(0).GetComponent<Text>() : null;
+        f = 0;
+        while (true)
+        {
+            if (f >= 100)
+            {
+                if (percent != null) percent.Value = "100 %";
+                LoadIndex(s);
+                yield break;
+            }
+            f += Rand.Range(1, 11);
+            if (percent != null) percent.Value = ((int)f).ToString(CultureInfo.InvariantCulture) + " %";
+            if (fill != null) fill.FillAmount = f / 100f;
+            yield return new WaitForSeconds(Rand.Range(0.01f, 0.05f));
+            if (bar != null && bar.ChildCount > 3)
+            {
+                var a = bar.GetChild(2);
+                var b = bar.GetChild(3);
+                if (a.ActiveSelf) { a.Hide(); b.Show(); }
+                else { b.Hide(); a.Show(); }
+            }
+        }
+    }
+
+    // A "next" button in the last scene of the build names an index past the end. Rather than leave
+    // the player stuck behind a full bar, such a load goes to the main menu.
+    static void LoadIndex(int s)
+    {
+        if (s < 0 || s >= Scenes.CountInBuild)
+        {
+            Log.Warning($"build index {s} is not in the build; going to the menu instead");
+            s = 1;
+        }
+        Scenes.Load(s);
+    }
+}

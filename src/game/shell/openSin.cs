@@ -1,0 +1,33 @@
+using System.Collections;
+using Playbox.Platform;
+
+namespace Playbox.Games.Shell;
+
+/// <summary>
+/// An open-a-scene button: shows a loading picture, waits 2 s and opens the named scene. Opening
+/// scene "11" also leaves the "reload" marker in the store.
+/// </summary>
+public class openSin : Behaviour
+{
+    public const float Wait = 2f;
+
+    /// <summary>The loading picture shown while waiting (editor).</summary>
+    public SceneObject loadIng;
+    /// <summary>The name of the scene to open (editor).</summary>
+    public string sangMiKontiSinLoadKaru;
+
+    protected override void Start() => GetComponent<Button>()?.OnClick.AddListener(loadSin);
+
+    public void loadSin()
+    {
+        loadIng?.Show();
+        if (sangMiKontiSinLoadKaru == "11") Engine.Current.Store.SetString(StoreKeys.Reload, "no");
+        StartRoutine(LoadLater(sangMiKontiSinLoadKaru));
+    }
+
+    static IEnumerator LoadLater(string scene)
+    {
+        yield return new WaitForSeconds(Wait);
+        Scenes.Load(scene);
+    }
+}

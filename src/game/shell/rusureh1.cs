@@ -1,0 +1,63 @@
+using System.Numerics;
+using Playbox.Platform;
+
+namespace Playbox.Games.Shell;
+
+/// <summary>
+/// The confirm-exit panel of the game scenes. Escape toggles the confirm box (child 0); leaving
+/// hides it and the second element (child 1) and runs the loading panel (child 2) to the main menu.
+/// </summary>
+public class rusureh1 : Behaviour
+{
+    /// <summary>True when the scene has already laid the panel out; false lets the panel lay out its box itself.</summary>
+    public bool go;
+
+    /// <summary>The last panel created.</summary>
+    public static rusureh1 rusureinstance;
+
+    /// <summary>The horizontal squeeze and the top/bottom inset that the box gets in game scenes.</summary>
+    public const float BoxScaleX = 0.475f;
+    public const float BoxInset = 150f;
+
+    protected override void Awake() => rusureinstance = this;
+
+    protected override void Start()
+    {
+        if (go) return;
+        var root = SceneObject;
+        while (root.Parent != null) root = root.Parent;
+        if (root.ChildCount == 0) return;
+        var first = root.GetChild(0);
+        first.Transform.LocalScale = new Vector3(BoxScaleX, 1, 1);
+        var rt = first.GetComponent<RectTransform>();
+        if (rt != null)
+        {
+            rt.OffsetMin = new Vector2(0, BoxInset);
+            rt.OffsetMax = new Vector2(0, -BoxInset);
+        }
+        if (first.ChildCount > 1 && first.GetChild(1).ChildCount > 0)
+            first.GetChild(1).GetChild(0).Transform.LocalScale = new Vector3(4.5f, 2.25f, 1);
+    }
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape) || SceneObject.ChildCount == 0) return;
+        var box = SceneObject.GetChild(0);
+        box.SetActive(!box.ActiveSelf);
+    }
+
+    public void showrusure() { if (SceneObject.ChildCount > 0) SceneObject.GetChild(0).Show(); }
+
+    public void hideRuSure() { if (SceneObject.ChildCount > 0) SceneObject.GetChild(0).Hide(); }
+
+    public void mainmenu()
+    {
+        if (SceneObject.ChildCount < 3) { Log.Error("rusureh1 needs a confirm box, a second element and a loading panel"); return; }
+        SceneObject.GetChild(0).Hide();
+        SceneObject.GetChild(1).Hide();
+        var loading = SceneObject.GetChild(2);
+        loading.Show();
+        var panel = loading.GetComponent<loadingPanlh1>();
+        if (panel != null) StartRoutine(panel.loadingBar(1));
+    }
+}

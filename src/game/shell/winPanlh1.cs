@@ -1,0 +1,21 @@
+using Playbox.Platform;
+
+namespace Playbox.Games.Shell;
+
+/// <summary>The win panel's main-menu and next-scene buttons; its last child is the loading panel.</summary>
+public class winPanlh1 : Behaviour
+{
+    public void loadMainMenu() => RunLoading(1);
+
+    public void loadNextScene() => RunLoading(Scenes.ActiveBuildIndex + 1);
+
+    void RunLoading(int index)
+    {
+        if (SceneObject.ChildCount == 0) { Log.Error("winPanlh1 has no loading panel"); return; }
+        var loading = SceneObject.GetChild(SceneObject.ChildCount - 1);
+        loading.Show();
+        var panel = loading.GetComponent<loadingPanlh1>();
+        if (panel == null) { Log.Error("the last child of the win panel carries no loadingPanlh1"); return; }
+        StartRoutine(panel.loadingBar(index));
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Playbox.Desktop;
+
+namespace Playbox.Desktop.Tests;
+
+public class GeometryTests
+{
+    static float Area(ReadOnlySpan<Vector2> p)
+    {
+        float a = 0;
+        for (int i = 0; i < p.Length; i++) a += p[i].X * p[(i + 1) % p.Length].Y - p[(i + 1) % p.Length].X * p[i].Y;
+        return MathF.Abs(a) / 2;
+    }
+
+    static float TriangleArea(Vector2 a, Vector2 b, Vector2 c) => MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2;
+
+    public static TheoryData<string, Vector2[]> Polygons()
+    {
+        // A three-quarter pie, as a radial fill draws it: centre first, then the arc.
+        var pie = new List<Vector2> { Vector2.Zero };
+        for (int i = 0; i <= 36; i++) { float a = MathF.PI / 2 - 0.75f * MathF.Tau * i / 36; pie.Add(new(MathF.Cos(a), MathF.Sin(a))); }
+        var star = new Vector2[10];
+        for (int i = 0; i < 10; i++) { float r = i % 2 == 0 ? 2 : 0.8f, a = i * MathF.Tau / 10; star[i] = new(MathF.Cos(a) * r, MathF.Sin(a) * r); }
+        return new()
+        {
+            { "square", new Vector2[] { new(0, 0), new(1, 0), new(1, 1), new(0, 1) } },
+            // Starts at a corner from which a fan would cover the notch.
+            { "L the other way round", new Vector2[] { new(2, 0), new(2, 1), new(1, 1), new(1, 2), new(0, 2), new(0, 0) }.Reverse().ToArray() },
+            { "L from the foot", new Vector2[] { new(2, 0), new(2, 1), new(1, 1), new(1, 2), new(0, 2), new(0, 0) } },
+            { "star", star },
+            { "pie", pie.ToArray() },
+        };
+    }
+
+    [Theory, MemberData(nameof(Polygons))]
+    public void Triangles_cover_the_polygon_exactly(string name, Vector2[] polygon)
+    {
+        var indices = new List<int>();
+        int count = Shapes.Triangulate(polygon, indices);
+        float covered = 0;
+        for (int t = 0; t < count; t++) covered += TriangleArea(polygon[indices[3 * t]], polygon[indices[3 * t + 1]], polygon[indices[3 * t + 2]]);
+        // Equal areas with every triangle inside would be enough; overlapping or outside ones add area.
+        Assert.True(MathF.Abs(covered - Area(polygon)) < 1e-3f, $"{name}: triangles cover {covered}, polygon is {Area(polygon)}");
+        Assert.Equal(polygon.Length - 2, count);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    [InlineData(5f)] // more than half the shorter side: held to a half-disc end
+    public void Rounded_rectangles_keep_their_point_count_and_bounds(float radius)
+    {
+        var pts = new Vector2[Shapes.RoundedRectPoints];
+        var min = new Vector2(-1, -0.5f); var max = new Vector2(1, 0.5f);
+        Assert.Equal(Shapes.RoundedRectPoints, Shapes.RoundedRect(min, max, radius, pts));
+        foreach (var p in pts)
+            Assert.True(p.X >= min.X - 1e-5f && p.X <= max.X + 1e-5f && p.Y >= min.Y - 1e-5f && p.Y <= max.Y + 1e-5f, $"{p} is outside");
+        Assert.True(Shapes.IsConvex(pts));
+        float expected = 2 * 1 - (4 - MathF.PI) * MathF.Pow(Math.Min(radius, 0.5f), 2);
+        Assert.InRange(Area(pts), expected - 0.01f, expected + 0.01f);
+    }
+
+    [Fact]
+    public void Wrapping_moves_whole_words_and_keeps_newlines()
+    {
+        static float Width(string s) => s.Length; // one unit a letter
+        Assert.Equal(new[] { "one two", "three" }, TextLayout.Wrap("one two three", 7, Width));
+        Assert.Equal(new[] { "a", "extraordinary", "b" }, TextLayout.Wrap("a extraordinary b", 5, Width));
+        Assert.Equal(new[] { "first", "second line" }, TextLayout.Wrap("first\nsecond line", 0, Width));
+        Assert.Equal(new[] { "x y z" }, TextLayout.Wrap("x y z", 5, Width));
+    }
+
+    [Fact]
+    public void Transparent_pixels_take_their_neighbours_colour_but_stay_transparent()
+    {
+        // One opaque orange pixel in the middle of a transparent black 5x5 picture.
+        var px = new byte[5 * 5 * 4];
+        int mid = (2 * 5 + 2) * 4;
+        px[mid] = 250; px[mid + 1] = 120; px[mid + 2] = 10; px[mid + 3] = 255;
+        var picture = new Playbox.Platform.Picture("dot", 5, 5, px);
+        var bled = TextureCache.Bled(picture);
+        for (int i = 0; i < 25; i++)
+        {
+            Assert.Equal(i * 4 == mid ? 255 : 0, bled[i * 4 + 3]);
+            Assert.Equal(250, bled[i * 4]);
+            Assert.Equal(120, bled[i * 4 + 1]);
+        }
+        Assert.Equal(0, picture.Rgba[0]); // the picture itself is left alone
+    }
+}

@@ -1,0 +1,145 @@
+using Playbox.Games.Pipes;
+using Playbox.Platform;
+using Playbox.Platform.Testing;
+using static Playbox.Games.Pipes.Tests.PipeTestKit;
+
+namespace Playbox.Games.Pipes.Tests;
+
+/// <summary>The real level scenes: their boards, playing them by taps, the win panel and the way on.</summary>
+public class LevelPlayTests
+{
+    public static IEnumerable<object[]> Ladders() => PipeLadder.All.Select(l => new object[] { l.MenuScene });
+
+    static PipeLadder Ladder(string menuScene) => PipeLadder.All.Single(l => l.MenuScene == menuScene);
+
+    public static IEnumerable<object[]> AllLevels() =>
+        PipeLadder.All.SelectMany(l => Enumerable.Range(0, 11).Select(k => new object[] { l.MenuScene, k }));
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Each_level_starts_a_scrambled_solvable_board_of_its_named_size(string menuScene, int level)
+    {
+        var ladder = Ladder(menuScene);
+        using var h = new Harness(GameBuild.Create(), 11 + level);
+        h.Store.SetInt("j", 7);
+        h.Load(ladder.Levels[level]).Step();
+
+        var gm = Manager(h);
+        var p = gm.puzzle;
+        var (columns, rows) = ladder.BoardSize(level);
+        Assert.Equal(columns, p.width);
+        Assert.Equal(rows, p.height);
+        Assert.Equal(HandLaidBoards.Boards.ContainsKey(ladder.Levels[level]), !gm.GenerateRandom);
+        Assert.Equal(ladder.Mode, gm.mode);
+        Assert.NotNull(Solve(p));
+        Assert.Equal(OpenPairs(p), p.curValue);
+        Assert.Equal(2 * p.curValue, LitSides(p));
+        Assert.Equal(p.curValue / (float)p.winValue, gm.progressBar.FillAmount, 4);
+        Assert.Equal(p.curValue + " / " + p.winValue, h.Text("Joints"));
+        Assert.False(h.FindAny("WinPanel").ActiveSelf);
+        Assert.Contains("--==:7:==--", h.LogLines);
+        Assert.Empty(h.ErrorLines);
+    }
+
+    [Theory]
+    [MemberData(nameof(Ladders))]
+    public void Solving_the_first_level_counts_the_win_unlocks_the_next_and_survives_a_restart(string menuScene)
+    {
+        var ladder = Ladder(menuScene);
+        var file = Path.Combine(Path.GetTempPath(), $"pipes-test-{Environment.ProcessId}-{menuScene}.db");
+        try
+        {
+            using (var store = new SqliteStore(file))
+            using (var h = new Harness(GameBuild.Create(), 21, store))
+            {
+                h.Load(ladder.Levels[0]).Step();
+                PlayToWin(h);
+                var gm = Manager(h);
+                Assert.Equal(gm.puzzle.winValue, gm.puzzle.curValue);
+                Assert.Equal(2 * gm.puzzle.winValue, LitSides(gm.puzzle));
+                Assert.Equal(1, store.GetInt(ladder.Levels[0]));
+                Assert.Equal(1f, gm.progressBar.FillAmount);
+
+                h.StepSeconds(3.1f);
+                Assert.True(h.FindAny("WinPanel").ActiveInHierarchy);
+                Assert.Equal("You win " + ladder.Mode + " mode", h.Text("WinTitle"));
+                Assert.Equal("Level : 1 completed", h.Text("WinLevel"));
+
+                h.Tap("NextLevelButton");
+                Assert.Equal(1, store.GetInt(ladder.UnlockKey));
+                h.StepSeconds(1.9f);
+                Assert.Equal(ladder.Levels[0], h.Engine.Scene.Name);
+                h.StepSeconds(0.2f);
+                Assert.Equal(ladder.Levels[1], h.Engine.Scene.Name);
+                Assert.Empty(h.ErrorLines);
+            }
+
+            // A new run on the same store file.
+            using (var store = new SqliteStore(file))
+            using (var h = new Harness(GameBuild.Create(), 22, store))
+            {
+                h.Load(ladder.MenuScene).Step();
+                var menu = h.FindAny(ladder.MenuObject);
+                Assert.True(menu.GetChild(1).ActiveSelf);
+                Assert.False(menu.GetChild(2).ActiveSelf);
+                Assert.Equal("1", menu.GetChild(0).GetChild(1).GetComponent<Text>().Value);
+                Assert.Equal("0", menu.GetChild(1).GetChild(1).GetComponent<Text>().Value);
+            }
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void Next_board_plays_the_same_level_again_with_a_new_board()
+    {
+        using var h = new Harness(GameBuild.Create(), 5);
+        h.Load("4x5").Step();
+        PlayToWin(h);
+        h.StepSeconds(3.1f);
+        var first = Manager(h);
+        h.Tap("NextBoard");
+        Assert.Equal(2, h.Store.GetInt("am")); // the second level solved opens the third
+        h.StepSeconds(2.1f);
+        Assert.Equal("4x5", h.Engine.Scene.Name);
+        Assert.NotSame(first, Manager(h));
+        Assert.False(Manager(h).isWin);
+
+        h.Step();
+        PlayToWin(h);
+        Assert.Equal(2, h.Store.GetInt("4x5"));
+        h.StepSeconds(3.1f);
+        Assert.Equal("Level : 2 completed", h.Text("WinLevel"));
+        h.Tap("Levels");
+        h.StepSeconds(2.1f);
+        Assert.Equal("pipes", h.Engine.Scene.Name);
+        Assert.Equal("2", h.FindAny("pipe").GetChild(1).GetChild(1).GetComponent<Text>().Value);
+    }
+
+    [Theory]
+    [MemberData(nameof(Ladders))]
+    public void A_whole_ladder_plays_from_the_first_level_to_the_last(string menuScene)
+    {
+        var ladder = Ladder(menuScene);
+        using var h = new Harness(GameBuild.Create(), 31);
+        h.Load(ladder.MenuScene).Step();
+        for (int k = 0; k < 11; k++)
+        {
+            var menu = h.FindAny(ladder.MenuObject);
+            Assert.Equal(k + 1, menu.Children.Count(c => c.ActiveSelf));
+            h.Tap("Level" + (k + 1)).Step();
+            Assert.Equal(ladder.Levels[k], h.Engine.Scene.Name);
+            PlayToWin(h);
+            h.StepSeconds(3.1f);
+            Assert.Equal(k < 10, h.Find("NextLevelButton") != null);
+            h.Tap("Levels").StepSeconds(2.1f);
+            Assert.Equal(ladder.MenuScene, h.Engine.Scene.Name);
+        }
+        Assert.Equal(11, h.Store.GetInt(ladder.UnlockKey));
+        Assert.All(ladder.Levels, l => Assert.Equal(1, h.Store.GetInt(l)));
+        Assert.Equal(11, h.FindAny(ladder.MenuObject).Children.Count(c => c.ActiveSelf));
+        Assert.Empty(h.ErrorLines);
+    }
+}

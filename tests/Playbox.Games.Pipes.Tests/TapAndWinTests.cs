@@ -1,0 +1,118 @@
+using System.Numerics;
+using Playbox.Games.Pipes;
+using Playbox.Platform;
+using Playbox.Platform.Testing;
+using static Playbox.Games.Pipes.Tests.PipeTestKit;
+
+namespace Playbox.Games.Pipes.Tests;
+
+/// <summary>Taps through the pointer, the joint count they change, and the win they lead to.</summary>
+public class TapAndWinTests
+{
+    // Four end caps around a straight, blanks in the corners: three joints when solved.
+    static readonly string[] Plus = { "·╷·", "╶│╴", "·╵·" };
+
+    [Fact]
+    public void A_tap_that_breaks_one_joint_and_makes_two_adds_one()
+    {
+        using var h = new Harness(Fixtures(("plus", Plus)), 4);
+        h.Load("plus").Step();
+        var gm = Manager(h);
+        var p = gm.puzzle;
+        // Caps above, left and right face the centre, the one below looks away; the centre stands
+        // upright, so only its top meets.
+        Set(p.pieces[1, 2], 0, 0, 1, 0);
+        Set(p.pieces[0, 1], 0, 1, 0, 0);
+        Set(p.pieces[2, 1], 0, 0, 0, 1);
+        Set(p.pieces[1, 0], 0, 0, 0, 1);
+        Set(p.pieces[1, 1], 1, 0, 1, 0);
+        Assert.Equal(3, p.winValue);
+        p.curValue = gm.Sweep();
+        Assert.Equal(1, p.curValue);
+
+        h.Tap(new Vector2(1, 1));
+        Assert.Equal(2, p.curValue);
+        Assert.Equal(gm.Sweep(), p.curValue);
+        Assert.Equal(2 * p.curValue, LitSides(p));
+
+        h.Tap(new Vector2(1, 1));
+        Assert.Equal(1, p.curValue);
+        Assert.Equal(2 * p.curValue, LitSides(p));
+        Assert.False(gm.isWin);
+    }
+
+    [Fact]
+    public void A_board_scrambled_into_a_solved_state_is_won_only_by_a_tap()
+    {
+        // Two caps that meet when they face each other, and a blank whose turns change nothing.
+        var rows = new[] { "╶╴·" };
+        int seed = Enumerable.Range(1, 500).First(s =>
+        {
+            using var probe = new Harness(Fixtures(("pair", rows)), s);
+            probe.Load("pair").Step();
+            var g = Manager(probe);
+            return g.puzzle.curValue == g.puzzle.winValue;
+        });
+
+        using var h = new Harness(Fixtures(("pair", rows)), seed);
+        h.Load("pair").Step();
+        var gm = Manager(h);
+        Assert.Equal(1, gm.puzzle.winValue);
+        h.StepSeconds(4);
+        Assert.False(gm.isWin);
+        Assert.Equal(0, h.Store.GetInt("pair"));
+
+        h.Tap(new Vector2(2, 0));
+        Assert.True(gm.isWin);
+        Assert.Equal(1, h.Store.GetInt("pair"));
+        // Taps are off once it is won.
+        var before = gm.puzzle.pieces[0, 0].values.ToArray();
+        h.Tap(new Vector2(0, 0));
+        Assert.Equal(before, gm.puzzle.pieces[0, 0].values);
+    }
+
+    [Fact]
+    public void The_win_shows_its_texts_after_three_seconds()
+    {
+        using var h = new Harness(Fixtures(("blanks", new[] { "··" })), 2);
+        h.Load("blanks").Step();
+        var panel = h.FindAny("WinPanel");
+        Assert.False(panel.ActiveSelf);
+
+        h.Tap(new Vector2(0, 0)); // no joints at all: the first tap wins
+        Assert.True(Manager(h).isWin);
+        h.StepSeconds(2.9f);
+        Assert.False(panel.ActiveSelf);
+        h.StepSeconds(0.2f);
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal("You win Test mode", panel.GetChild(0).GetComponent<Text>().Value);
+        Assert.Equal("Level : 1 completed", panel.GetChild(1).GetComponent<Text>().Value);
+    }
+
+    [Fact]
+    public void The_win_count_is_kept_under_the_scene_name()
+    {
+        var blank = new[] { "··" };
+        using var h = new Harness(Fixtures(("boardA", blank), ("boardB", blank)), 2);
+        foreach (var scene in new[] { "boardA", "boardA", "boardB" })
+        {
+            h.Load(scene).Step();
+            h.Tap(new Vector2(0, 0));
+        }
+        Assert.Equal(2, h.Store.GetInt("boardA"));
+        Assert.Equal(1, h.Store.GetInt("boardB"));
+
+        h.Load("boardA").Step().Tap(new Vector2(0, 0)).StepSeconds(3.1f);
+        Assert.Equal("Level : 3 completed", h.FindAny("WinPanel").GetChild(1).GetComponent<Text>().Value);
+    }
+
+    [Fact]
+    public void A_press_in_the_first_frame_before_the_board_exists_does_nothing()
+    {
+        using var h = new Harness(Fixtures(("plus", Plus)), 4);
+        h.Load("plus");
+        h.Down(new Vector2(1, 1)).Up(new Vector2(1, 1));
+        Assert.Empty(h.ErrorLines);
+        Assert.Equal(Manager(h).Sweep(), Manager(h).puzzle.curValue);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Playbox.Games;
+using Playbox.Platform;
+using Playbox.Platform.Testing;
+
+namespace Playbox.Games.RiddleGrid.Tests;
+
+/// <summary>A riddle scene in the harness, real or built from a layout of the test's own.</summary>
+sealed class RiddleView : IDisposable
+{
+    public const string FixtureScene = "riddletest";
+    public readonly Harness H;
+
+    RiddleView(BuildList build, string scene, int seed)
+    {
+        H = new Harness(build, seed);
+        H.Load(scene).Step();
+    }
+
+    /// <summary>The real build, at one of its scenes.</summary>
+    public static RiddleView Open(string scene, int seed = 7) => new(GameBuild.Create(), scene, seed);
+
+    /// <summary>A one-scene build holding a riddle whose answer is laid out by the given lines ('.' = empty cell).</summary>
+    public static RiddleView Fixture(int seed, params string[] lines)
+    {
+        var b = new BuildList();
+        b.Add(FixtureScene, () => RiddleBoard.Build("A riddle for the test?", ArrayLayouti1.FromLines(lines), "TEST", 1, 1, true));
+        return new RiddleView(b, FixtureScene, seed);
+    }
+
+    public j8i1 Controller => H.FindAny("Tiles").GetComponent<j8i1>();
+    public SceneObject Cells => H.FindAny("Cells");
+    public SceneObject WinPanel => H.FindAny("WinPanel");
+    public IEnumerable<SceneObject> Tiles => Controller.SceneObject.Children;
+
+    public static string Letter(SceneObject tile) => tile.GetChild(0).GetChild(0).GetComponent<Text>().Value;
+    public static bool Locked(SceneObject tile) => tile.GetComponent<Sprite>().Color == Color.green;
+    public static bool Takes(SceneObject tile) => tile.GetComponent<BoxCollider2D>().Enabled;
+    public static Vector2 At(SceneObject tile) => tile.Transform.Position.XY();
+
+    /// <summary>Steps until the deal has ended: every tile either takes drops or is locked.</summary>
+    public RiddleView Dealt()
+    {
+        Assert.True(H.StepUntil(() => Controller.chkString.Count > 0 && Tiles.All(t => Takes(t) || Locked(t))), "the deal never ended");
+        return this;
+    }
+
+    /// <summary>The cell index (into the controller's lists) a tile stands on, or -1.</summary>
+    public int CellOf(SceneObject tile)
+    {
+        var c = Controller;
+        for (int i = 0; i < c.helpChkPos.Count; i++)
+            if (Vector3.Distance(c.helpChkPos[i], tile.Transform.Position) < 1e-4f) return i;
+        return -1;
+    }
+
+    public bool Home(SceneObject tile) { int i = CellOf(tile); return i >= 0 && Controller.chkString[i] == Letter(tile); }
+
+    /// <summary>Drags one tile onto another point and lets the swap or the return finish.</summary>
+    public void Drop(SceneObject tile, Vector2 to, float settle = 0.5f)
+    {
+        H.Drag(At(tile), to, 8);
+        H.StepSeconds(settle);
+    }
+
+    /// <summary>Plays the riddle to the end: each free tile is dropped on the tile standing where it belongs.</summary>
+    public int Solve()
+    {
+        int drops = 0;
+        while (Tiles.Any(t => !Locked(t)) && drops < 100)
+        {
+            var c = Controller;
+            var tile = Tiles.First(t => !Locked(t));
+            int cell = Enumerable.Range(0, c.chkString.Count)
+                .First(i => c.chkString[i] == Letter(tile) && !Tiles.Any(o => Locked(o) && CellOf(o) == i));
+            var there = Tiles.Single(o => CellOf(o) == cell);
+            Drop(tile, At(there));
+            drops++;
+        }
+        return drops;
+    }
+
+    public void Dispose() => H.Dispose();
+}

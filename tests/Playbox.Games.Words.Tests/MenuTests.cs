@@ -1,0 +1,159 @@
+using Playbox.Games;
+using Playbox.Games.Words;
+using Playbox.Platform;
+using Playbox.Platform.Testing;
+using static Playbox.Games.Words.Tests.WordTestKit;
+
+namespace Playbox.Games.Words.Tests;
+
+public class MenuTests
+{
+    static readonly string Doc = Document(("awordsheet", Pairs("Hot", "Cold")), ("ewordsheet", Words("Apple")));
+
+    [Theory]
+    [InlineData("img3", "img3")]
+    [InlineData("img4", "img4")]
+    [InlineData("img1game", "imgword")]
+    [InlineData("img2game", "imgword")]
+    [InlineData("img4game", "imgword")]
+    [InlineData("swords", "words")]
+    [InlineData("emojihalf", "words")]
+    public void The_menu_opens_the_scene_of_each_key(string key, string scene)
+    {
+        using var h = PairBoard(Doc, "awords", build: BuildWithAllWordScenes());
+        h.Load(WordScenes.Menu).Step();
+        h.Get<menu_emoji>().loadNormalWordGame(key);
+        h.Step(2);
+        Assert.Equal(scene, h.Engine.Scene.Name);
+        Assert.Equal(key, GameManager_emoji.Current.myGame);
+    }
+
+    [Fact]
+    public void A_random_game_opens_its_own_scene_and_the_favourites_come_twice_as_often()
+    {
+        using var h = PairBoard(Doc, "awords", build: BuildWithAllWordScenes());
+        var seen = new Dictionary<string, int>();
+        for (int i = 0; i < 1600; i++)
+        {
+            h.Load(WordScenes.Menu).Step();
+            h.Get<loadScene_emoji>().loadScn();
+            h.Step();
+            string key = GameManager_emoji.Current.myGame;
+            Assert.Equal(menu_emoji.SceneFor(key), h.Engine.Scene.Name);
+            seen[key] = seen.GetValueOrDefault(key) + 1;
+        }
+        Assert.Equal(12, seen.Count);
+        foreach (var key in new[] { "emoji", "emojipzl2", "img1game", "emojihalf" }) Assert.InRange(seen[key], 140, 260);
+        foreach (var key in new[] { "awords", "swords", "rwords", "emojipzl", "img2game", "img4game", "img3", "img4" }) Assert.InRange(seen[key], 60, 145);
+    }
+
+    [Fact]
+    public void Until_the_other_word_scenes_exist_the_menu_says_coming_soon_and_surprises_with_what_exists()
+    {
+        using var h = PairBoard(Doc, "awords");
+        h.Load(WordScenes.Menu).Step();
+        foreach (var key in new[] { "img1game", "img2game", "img4game", "img3", "img4" })
+        {
+            var tile = h.FindAny("Game_" + key);
+            Assert.False(tile.GetComponent<Button>().Interactable);
+            Assert.Equal("Coming soon", tile.FindChild("Soon").GetComponent<Text>().Value);
+        }
+        Assert.True(h.FindAny("Game_awords").GetComponent<Button>().Interactable);
+        for (int i = 0; i < 40; i++)
+        {
+            h.Load(WordScenes.Menu).Step();
+            h.Tap("Surprise");
+            h.Step();
+            Assert.Equal(WordScenes.Pairs, h.Engine.Scene.Name);
+        }
+        Assert.Empty(h.ErrorLines);
+    }
+
+    [Fact]
+    public void The_menu_tile_opens_its_game()
+    {
+        using var h = PairBoard(Doc, "emoji");
+        h.Load(WordScenes.Menu).Step();
+        h.Tap("Game_awords");
+        h.Step(3);
+        Assert.Equal(WordScenes.Pairs, h.Engine.Scene.Name);
+        Assert.Equal("Match Antonyms", h.Board().note.Value);
+    }
+
+    [Theory]
+    [InlineData("back")]
+    [InlineData("main menu")]
+    public void Leaving_the_word_games_leaves_no_catalogue(string how)
+    {
+        using var h = PairBoard(Doc, "awords");
+        if (how == "back") h.Tap("Back");
+        else h.Load("menu");
+        h.Step(2);
+        Assert.Equal("menu", h.Engine.Scene.Name);
+        Assert.Null(GameManager_emoji.Current);
+        Assert.Empty(h.Engine.FindAllWithTag(GameManager_emoji.DeleteTag));
+    }
+
+    [Fact]
+    public void The_catalogue_lives_on_between_word_scenes_and_a_new_visit_replaces_it()
+    {
+        using var h = PairBoard(Doc, "awords");
+        var first = GameManager_emoji.Current;
+        h.Load(WordScenes.Menu).Step(2);
+        Assert.Same(first, GameManager_emoji.Current);
+        h.Load(WordScenes.Entry).Step(2);
+        Assert.NotSame(first, GameManager_emoji.Current);
+        Assert.True(first.IsDestroyed);
+        Assert.Single(h.Engine.FindAllWithTag(GameManager_emoji.DeleteTag));
+    }
+
+    static BuildList Build(Action scene)
+    {
+        var b = GameBuild.Create();
+        b.Add("test-scene", scene);
+        return b;
+    }
+
+    [Fact]
+    public void A_win_counts_once_when_its_panel_is_first_active_in_a_scene()
+    {
+        SceneObject late = null;
+        using var h = new Harness(Build(() =>
+        {
+            new SceneObject("ShownPanel").Add(new winNine());
+            late = new SceneObject("LatePanel");
+            late.Add(new winNine());
+            late.Hide();
+        }));
+        h.Load("test-scene").Step(2);
+        Assert.Equal(1, h.Store.GetInt("gmscore"));
+        late.Show();
+        h.Step(2);
+        Assert.Equal(2, h.Store.GetInt("gmscore"));
+        late.Hide();
+        h.Step();
+        late.Show();
+        h.Step(2);
+        Assert.Equal(2, h.Store.GetInt("gmscore"));
+        h.Load("test-scene").Step(2);
+        Assert.Equal(3, h.Store.GetInt("gmscore"));
+    }
+
+    [Fact]
+    public void A_skip_button_is_locked_for_its_first_six_seconds()
+    {
+        Button button = null;
+        using var h = new Harness(Build(() =>
+        {
+            var canvas = Playbox.Games.Shell.UiKit.Canvas();
+            button = Playbox.Games.Shell.UiKit.Button(canvas, "Skip", "Skip");
+            button.SceneObject.Add(new skipra());
+        }));
+        h.Load("test-scene").Step();
+        Assert.False(button.Interactable);
+        h.StepSeconds(5.9f);
+        Assert.False(button.Interactable);
+        h.StepSeconds(0.2f);
+        Assert.True(button.Interactable);
+    }
+}

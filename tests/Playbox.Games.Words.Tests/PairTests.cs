@@ -1,0 +1,295 @@
+using System.Numerics;
+using Playbox.Games.Words;
+using Playbox.Platform;
+using Playbox.Platform.Testing;
+using static Playbox.Games.Words.Tests.WordTestKit;
+
+namespace Playbox.Games.Words.Tests;
+
+public class PairTests
+{
+    static readonly string Antonyms = Document(("awordsheet", Pairs(
+        "Hot", "Cold", "Big", "Small", "Up", "Down", "Day", "Night", "Wet", "Dry", "Fast", "Slow", "Old", "New", "Full", "Empty")));
+
+    /// <summary>For each right item, a left item with the word it wants (distinct left items, as the board has them).</summary>
+    static List<(wala_emoji right, wala_emoji left)> RightPairs(Harness h)
+    {
+        var used = new HashSet<wala_emoji>();
+        var pairs = new List<(wala_emoji, wala_emoji)>();
+        for (int k = 0; k < 4; k++)
+        {
+            var right = h.Right(k);
+            string wanted = h.Board().leftwords[right.myNumber];
+            var left = Enumerable.Range(0, 4).Select(h.Left).First(l => !used.Contains(l) && l.Word.Value == wanted);
+            used.Add(left);
+            pairs.Add((right, left));
+        }
+        return pairs;
+    }
+
+    static bool Green(wala_emoji item) => item.Card.Color == Color.green;
+    static bool Idle(wala_emoji item) => item.Card.Color == Color.white && item.myPair == null && !item.Line.Enabled && !item.Dot.ActiveSelf;
+    static IEnumerable<wala_emoji> All(Harness h) => Enumerable.Range(0, 4).SelectMany(k => new[] { h.Right(k), h.Left(k) });
+
+    /// <summary>Joins one pair, holds the pointer until the press punches settle, then releases.</summary>
+    static void JoinAndHold(Harness h, wala_emoji from, wala_emoji to)
+    {
+        h.Down(At(from));
+        for (int i = 1; i <= 4; i++) h.MoveTo(Vector2.Lerp(At(from), At(to), i / 4f));
+        for (int i = 0; i < 20; i++) h.MoveTo(At(to));
+        h.Up(At(to));
+    }
+
+    [Fact]
+    public void Three_pairs_released_leave_the_board_in_play_and_the_fourth_wins()
+    {
+        using var h = PairBoard(Antonyms, "awords");
+        Assert.Equal("Match Antonyms", h.Board().note.Value);
+        var pairs = RightPairs(h);
+        foreach (var (right, left) in pairs.Take(3)) h.Join(left, right);
+
+        Assert.Equal(6, All(h).Count(Green));
+        Assert.All(All(h), i => Assert.True(i.Collider.Enabled));
+        h.StepSeconds(3);
+        Assert.False(h.Shown("WinPanel") || h.Shown("LosePanel"));
+
+        h.Join(pairs[3].right, pairs[3].left);
+        Assert.All(All(h), i => Assert.False(i.Collider.Enabled));
+        h.StepSeconds(3);
+        Assert.True(h.Shown("WinPanel"));
+        Assert.False(h.Shown("LosePanel"));
+        Assert.Empty(h.ErrorLines);
+    }
+
+    [Fact]
+    public void A_drag_onto_the_same_column_joins_nothing()
+    {
+        using var h = PairBoard(Antonyms, "awords");
+        h.Join(h.Left(0), h.Left(1));
+        Assert.True(Idle(h.Left(0)));
+        Assert.True(Idle(h.Left(1)));
+        h.Join(h.Right(2), h.Right(3));
+        Assert.All(All(h), i => Assert.True(Idle(i)));
+    }
+
+    [Fact]
+    public void Joining_a_joined_item_frees_its_old_partner()
+    {
+        using var h = PairBoard(Antonyms, "awords");
+        var right = h.Right(0);
+        h.Join(h.Left(0), right);
+        Assert.Same(right.SceneObject, h.Left(0).myPair);
+
+        h.Join(h.Left(1), right);
+        Assert.True(Idle(h.Left(0)), "the old partner is idle again");
+        Assert.Same(h.Left(1).SceneObject, right.myPair);
+        Assert.Same(right.SceneObject, h.Left(1).myPair);
+        Assert.True(Green(right) && Green(h.Left(1)));
+        Assert.True(h.Left(1).Line.Enabled);
+    }
+
+    [Fact]
+    public void Pressing_a_joined_item_frees_both()
+    {
+        using var h = PairBoard(Antonyms, "awords");
+        h.Join(h.Left(2), h.Right(1));
+        h.Tap(At(h.Right(1)));
+        Assert.True(Idle(h.Left(2)));
+        Assert.True(Idle(h.Right(1)));
+    }
+
+    [Fact]
+    public void Equal_words_are_interchangeable()
+    {
+        // One entry only: every row draws it, so any left item is a right partner for any right item.
+        using var h = PairBoard(Document(("awordsheet", Pairs("Hot", "Cold"))), "awords");
+        for (int k = 0; k < 4; k++) h.Join(h.Left(k), h.Right(3 - k));
+        h.StepSeconds(3);
+        Assert.True(h.Shown("WinPanel"));
+    }
+
+    [Fact]
+    public void A_win_punches_the_eight_items_in_turn_and_shows_the_panel_two_seconds_later()
+    {
+        using var h = PairBoard(Antonyms, "awords");
+        var pairs = RightPairs(h);
+        foreach (var (right, left) in pairs.Take(3)) h.Join(left, right);
+        JoinAndHold(h, pairs[3].left, pairs[3].right);
+
+        var order = h.Board().rightleft.Select(o => o.GetComponent<wala_emoji>()).ToList();
+        var started = new int[8];
+        Array.Fill(started, -1);
+        int frame = 0;
+        for (; frame < 30; frame++)
+        {
+            h.Step();
+            for (int i = 0; i < 8; i++)
+                if (started[i] < 0 && MathF.Abs(order[i].Transform.LocalScale.X - 1) > 1e-4f) started[i] = frame;
+        }
+        Assert.All(started, f => Assert.True(f >= 0));
+        for (int i = 1; i < 8; i++) Assert.InRange(started[i] - started[i - 1], 1, 2);
+
+        h.StepSeconds(2f - frame / 60f + 0.05f);
+        Assert.False(h.Shown("WinPanel"), "not before two seconds after the punches");
+        h.StepSeconds(0.35f);
+        Assert.True(h.Shown("WinPanel"));
+        h.StepSeconds(0.6f);
+        Assert.Equal(Vector3.One, h.FindAny("WinPanel").Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_wrong_board_shakes_the_wrong_pairs_plays_the_miss_and_shows_the_lose_panel_after_two_seconds()
+    {
+        using var h = PairBoard(Antonyms, "awords");
+        var pairs = RightPairs(h);
+        Assert.True(pairs[0].left.Word.Value != pairs[1].left.Word.Value, "the seed should draw two different entries");
+        // Swap the partners of the first two rows: both pairs are wrong, the other two right.
+        h.Join(pairs[1].left, pairs[0].right);
+        h.Join(pairs[0].left, pairs[1].right);
+        h.Join(pairs[2].left, pairs[2].right);
+        h.Join(pairs[3].left, pairs[3].right);
+
+        h.Step(3);
+        foreach (var wrong in new[] { pairs[0].right, pairs[1].right, pairs[0].left, pairs[1].left })
+        {
+            Assert.Equal(Color.red, wrong.Card.Color);
+            Assert.NotEqual(0f, wrong.Transform.EulerAngles.Z);
+        }
+        Assert.True(Green(pairs[2].right) && Green(pairs[3].left));
+        Assert.True(h.FindAny("WrongAudio").GetComponent<AudioSource>().IsPlaying);
+
+        h.StepSeconds(1.85f);
+        Assert.False(h.Shown("LosePanel"));
+        h.StepSeconds(0.2f);
+        Assert.True(h.Shown("LosePanel"));
+        Assert.False(h.Shown("WinPanel"));
+        Assert.All(All(h), i => Assert.False(i.Collider.Enabled));
+    }
+
+    [Fact]
+    public void Try_again_keeps_the_words_and_new_game_draws_again()
+    {
+        using var h = PairBoard(Antonyms, "awords");
+        var board = h.Board();
+        var numbers = board.number.ToList();
+        var words = All(h).Select(i => i.Word.Value).OrderBy(w => w).ToList();
+        var pairs = RightPairs(h);
+        h.Join(pairs[1].left, pairs[0].right);
+        h.Join(pairs[0].left, pairs[1].right);
+        h.Join(pairs[2].left, pairs[2].right);
+        h.Join(pairs[3].left, pairs[3].right);
+        h.StepSeconds(2.2f);
+
+        h.Tap(h.FindAny("LosePanel").FindChild("Card/Buttons/TryAgain"));
+        Assert.False(h.Shown("LosePanel"));
+        Assert.All(All(h), i => Assert.True(Idle(i)));
+        Assert.Equal(numbers, board.number);
+        Assert.Equal(words, All(h).Select(i => i.Word.Value).OrderBy(w => w));
+        h.StepSeconds(0.6f);
+        Assert.All(All(h), i => Assert.True(i.Collider.Enabled, "each item takes the pointer once it has arrived"));
+        Assert.All(All(h), i => Assert.Contains(i.Transform.Position.Y, tiny1GameManager_emoji.RowY));
+
+        board.newGame();
+        h.Step(2);
+        Assert.Equal(4, board.number.Count);
+        Assert.All(All(h), i => Assert.True(Idle(i) && i.Collider.Enabled));
+    }
+
+    public static IEnumerable<object[]> Modes() => new[]
+    {
+        new object[] { "awords", "Match Antonyms", 0 },
+        new object[] { "swords", "Match Synonyms", 0 },
+        new object[] { "rwords", "Match Rhyming", 0 },
+        new object[] { "emoji", "Match Spelling", 4 },
+        new object[] { "emojipzl", "Match Emoji", 8 },
+        new object[] { "emojipzl2", "Match 2 image and make one word", 8 },
+        new object[] { "emojihalf", "Match Emoji", 8 },
+    };
+
+    /// <summary>Each mode: its title, what the items show, and the pictures it asks for (picture folder, name, ".png").</summary>
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void Each_mode_sets_its_title_items_and_picture_requests(string mode, string title, int pictures)
+    {
+        string doc = File.ReadAllText(Path.Combine(RepoContent, "words", "words.json"));
+        var h = new Harness(Playbox.Games.GameBuild.Create(), 11, web: FakeWeb.Serving(doc), settings: Settings());
+        using var _ = h;
+        var requested = new List<(string url, IPictureTarget target)>();
+        h.Engine.LoadPicture = (url, target) => { requested.Add((url, target)); return null; };
+        h.Load(WordScenes.Entry);
+        Assert.True(h.StepUntil(() => h.Engine.Scene.Name == WordScenes.Pairs, 300));
+        GameManager_emoji.Current.myGame = mode;
+        requested.Clear();
+        h.Load(WordScenes.Pairs).Step(3);
+
+        Assert.Equal(title, h.Board().note.Value);
+        Assert.Equal(pictures, requested.Count);
+        foreach (var (url, target) in requested)
+        {
+            var item = All(h).Single(i => i.Picture == target);
+            Assert.Equal(PictureBase + item.Word.Value + ".png", url);
+        }
+        for (int k = 0; k < 4; k++)
+        {
+            bool leftWord = mode is "awords" or "swords" or "rwords" or "emoji";
+            bool rightWord = mode is "awords" or "swords" or "rwords";
+            Assert.Equal(leftWord, h.Left(k).Word.SceneObject.ActiveInHierarchy);
+            Assert.Equal(rightWord, h.Right(k).Word.SceneObject.ActiveInHierarchy);
+            Assert.Equal(mode == "emojihalf", h.Left(k).Cover.ActiveInHierarchy);
+            Assert.True(h.Left(k).Collider.Enabled);
+        }
+        Assert.Equal(mode == "emojipzl2", h.Shown("OneWordNotice"));
+        Assert.Empty(h.ErrorLines);
+    }
+
+    [Fact]
+    public void In_the_compound_mode_pressing_an_item_shows_its_compound_word()
+    {
+        using var h = PairBoard(Document(("img2wordsheet", new object[]
+        {
+            new { word = "Sunflower", word1 = "Sun", word2 = "Flower" },
+            new { word = "Starfish", word1 = "Star", word2 = "Fish" },
+        })), "emojipzl2");
+        var item = h.Right(2);
+        h.Tap(At(item));
+        Assert.Equal(GameManager_emoji.Current.img2words[item.myNumber], h.Board().NoticeText.Value);
+    }
+
+    [Fact]
+    public void The_address_of_a_picture_is_the_folder_the_escaped_name_and_png()
+    {
+        using var h = new Harness(Playbox.Games.GameBuild.Create(), settings: Settings());
+        Assert.Equal(PictureBase + "apple.png", GameManager_emoji.PictureUrl("apple"));
+        Assert.Equal(PictureBase + "ice%20cream.png", GameManager_emoji.PictureUrl("ice cream"));
+        Assert.Equal(PictureBase + "..%2F..%2Fsecret.png", GameManager_emoji.PictureUrl("../../secret"));
+        Assert.Equal(PictureBase + "%2E%2E.png", GameManager_emoji.PictureUrl(".."));
+        Assert.Equal(PictureBase + "a%3Fb%23c.png", GameManager_emoji.PictureUrl("a?b#c"));
+    }
+
+    [Theory]
+    [InlineData(false, "awords")]
+    [InlineData(true, "awords")]
+    [InlineData(true, "swords")]
+    [InlineData(true, "none")]
+    public void A_board_with_nothing_to_play_says_so_and_offers_the_way_back(bool withCatalogue, string mode)
+    {
+        Harness h;
+        if (withCatalogue) h = PairBoard(Document(("rwordsheet", Pairs("Cat", "Hat"))), mode);
+        else
+        {
+            h = new Harness(Playbox.Games.GameBuild.Create(), settings: Settings());
+            h.Load(WordScenes.Pairs).Step(3);
+        }
+        using var _ = h;
+        Assert.True(h.Shown("EmptyBoard"));
+        Assert.False(h.Board().rightwala.ActiveInHierarchy);
+        h.Board().tryAgain();
+        h.Board().newGame();
+        h.Step(3);
+        Assert.True(h.Shown("Back"));
+        h.Tap(h.FindAny("EmptyBoard").FindChild("Card/Buttons/ToWordGames"));
+        h.Step(2);
+        Assert.Equal(withCatalogue ? WordScenes.Menu : WordScenes.Entry, h.Engine.Scene.Name);
+        Assert.Empty(h.ErrorLines);
+    }
+}
