@@ -150,3 +150,28 @@ public class NavigationTests
         Assert.True(h.Engine.QuitRequested);
     }
 }
+
+/// <summary>A picture request that is already done.</summary>
+sealed class DoneOperation : IAsyncOperation { public bool IsDone => true; }
+
+public class GamePictureTests
+{
+    [Fact]
+    public void GameImg_puts_the_downloaded_picture_into_its_sprite_whole_and_centred()
+    {
+        string asked = null;
+        using var h = Harness(WithScenes(("pic", () =>
+        {
+            var o = new SceneObject("Poster");
+            o.Add(new Sprite { Pivot = new Vector2(0, 1) });
+            o.Add(new gameImg { url = "http://pictures.test/poster.png" });
+        })));
+        h.Engine.LoadPicture = (url, target) => { asked = url; target.Picture = Picture.Solid("poster", 4, 4, Color.red); return new DoneOperation(); };
+        h.Load("pic").Step(3);
+        var sprite = h.Find("Poster").GetComponent<Sprite>();
+        Assert.Equal("http://pictures.test/poster.png", asked);
+        Assert.Equal("poster", sprite.Material.MainTexture.Name);
+        Assert.Same(sprite.Material.MainTexture, sprite.Picture);
+        Assert.Equal(new Vector2(0.5f, 0.5f), sprite.Pivot);
+    }
+}

@@ -11,10 +11,33 @@ public sealed class RectTransform : Component
 {
     Vector2 anchorMin = new(0.5f, 0.5f), anchorMax = new(0.5f, 0.5f), pivot = new(0.5f, 0.5f), sizeDelta = new(100, 100);
 
-    public Vector2 AnchorMin { get => anchorMin; set { var ap = AnchoredPosition; anchorMin = value; AnchoredPosition = ap; } }
-    public Vector2 AnchorMax { get => anchorMax; set { var ap = AnchoredPosition; anchorMax = value; AnchoredPosition = ap; } }
-    public Vector2 Pivot { get => pivot; set { var ap = AnchoredPosition; pivot = value; AnchoredPosition = ap; } }
-    public Vector2 SizeDelta { get => sizeDelta; set { var ap = AnchoredPosition; sizeDelta = value; AnchoredPosition = ap; } }
+    public Vector2 AnchorMin { get => anchorMin; set { if (value != anchorMin) Reshape(() => anchorMin = value); } }
+    public Vector2 AnchorMax { get => anchorMax; set { if (value != anchorMax) Reshape(() => anchorMax = value); } }
+    public Vector2 Pivot { get => pivot; set { if (value != pivot) Reshape(() => pivot = value); } }
+    public Vector2 SizeDelta { get => sizeDelta; set { if (value != sizeDelta) Reshape(() => sizeDelta = value); } }
+
+    /// <summary>
+    /// Changes the rectangle while every widget in it keeps its anchored position: children anchored
+    /// to an edge follow the edge when the parent grows or shrinks, as they would in any UI toolkit.
+    /// </summary>
+    void Reshape(Action change)
+    {
+        var kept = new List<(RectTransform rt, Vector2 ap)> { (this, AnchoredPosition) };
+        CollectAnchored(SceneObject, kept);
+        change();
+        foreach (var (rt, ap) in kept) rt.AnchoredPosition = ap;
+    }
+
+    static void CollectAnchored(SceneObject o, List<(RectTransform, Vector2)> into)
+    {
+        foreach (var c in o.Children)
+        {
+            var rt = c.GetComponent<RectTransform>();
+            if (rt == null) continue;
+            into.Add((rt, rt.AnchoredPosition));
+            CollectAnchored(c, into);
+        }
+    }
 
     RectTransform ParentRect => SceneObject.Parent?.GetComponent<RectTransform>();
 
@@ -58,12 +81,10 @@ public sealed class RectTransform : Component
         get => AnchoredPosition - sizeDelta * pivot;
         set
         {
-            var om = OffsetMax;
             var ap = AnchoredPosition;
             var d = value - (ap - sizeDelta * pivot);
-            sizeDelta -= d;
+            SizeDelta = sizeDelta - d;
             AnchoredPosition = ap + d * (Vector2.One - pivot);
-            _ = om;
         }
     }
 
@@ -75,7 +96,7 @@ public sealed class RectTransform : Component
         {
             var ap = AnchoredPosition;
             var d = value - (ap + sizeDelta * (Vector2.One - pivot));
-            sizeDelta += d;
+            SizeDelta = sizeDelta + d;
             AnchoredPosition = ap + d * pivot;
         }
     }
@@ -83,19 +104,25 @@ public sealed class RectTransform : Component
     /// <summary>Stretches to the parent's rectangle with the given insets (left, bottom, right, top).</summary>
     public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {
+        var children = new List<(RectTransform rt, Vector2 ap)>();
+        CollectAnchored(SceneObject, children);
         anchorMin = Vector2.Zero; anchorMax = Vector2.One;
         sizeDelta = new Vector2(-(left + right), -(bottom + top));
         pivot = new(0.5f, 0.5f);
         AnchoredPosition = new Vector2((left - right) / 2f, (bottom - top) / 2f);
+        foreach (var (rt, ap) in children) rt.AnchoredPosition = ap;
     }
 
     /// <summary>Anchors at one point of the parent (fractions), with a size and an offset from it.</summary>
     public void Place(Vector2 anchor, Vector2 size, Vector2 offset, Vector2? pivotAt = null)
     {
+        var children = new List<(RectTransform rt, Vector2 ap)>();
+        CollectAnchored(SceneObject, children);
         anchorMin = anchorMax = anchor;
         pivot = pivotAt ?? new Vector2(0.5f, 0.5f);
         sizeDelta = size;
         AnchoredPosition = offset;
+        foreach (var (rt, ap) in children) rt.AnchoredPosition = ap;
     }
 
     /// <summary>Is a point, in the units of the space this widget lives in (canvas or world), inside the rectangle?</summary>

@@ -125,3 +125,26 @@ public class PointerAndUiTests
         Assert.Equal(new Vector2(0, -150), rt.OffsetMax);
     }
 }
+
+public class RectFollowTests
+{
+    [Fact]
+    public void Children_anchored_to_an_edge_follow_it_when_the_parent_is_resized()
+    {
+        RectTransform panel = null, corner = null;
+        using var h = new Harness(new BuildList().Add("t", () =>
+        {
+            var c = new SceneObject("c"); c.Add(new RectTransform()); c.Add(new Canvas());
+            var p = new SceneObject("panel", c); panel = p.Add(new RectTransform());
+            var k = new SceneObject("corner", p); corner = k.Add(new RectTransform());
+            // Anchored to the top-right corner of a panel whose size is set only afterwards.
+            corner.Place(new Vector2(1, 1), new Vector2(20, 20), new Vector2(-10, -10));
+            panel.Place(new Vector2(0.5f, 0.5f), new Vector2(400, 200), Vector2.Zero);
+        }));
+        h.Load("t").Step();
+        Assert.Equal(new Vector2(640 + 200 - 10, 360 + 100 - 10), corner.Center);
+        panel.SizeDelta = new Vector2(600, 300);
+        Assert.Equal(new Vector2(640 + 300 - 10, 360 + 150 - 10), corner.Center);
+        Assert.Equal(new Vector2(-10, -10), corner.AnchoredPosition);
+    }
+}
