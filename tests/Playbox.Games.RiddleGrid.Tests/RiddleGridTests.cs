@@ -199,6 +199,11 @@ public class RiddleGridTests
         h.Load("submenu").Step(2);
         h.Tap("GameRiddle");
         Assert.True(h.StepUntil(() => h.Engine.Scene.Name == RiddleScenes.SceneName(1), 1200));
+        h.Step(2);
+        h.Key(Key.Escape);
+        Assert.True(h.FindAny("ConfirmBox").ActiveInHierarchy);
+        h.Tap("Yes");
+        Assert.True(h.StepUntil(() => h.Engine.Scene.Name == "menu", 1200));
     }
 
     [Fact]

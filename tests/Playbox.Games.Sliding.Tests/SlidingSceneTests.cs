@@ -172,6 +172,10 @@ public class SlidingSceneTests
         h.Tap(card);
         Assert.True(h.StepUntil(() => h.Engine.Scene.Name == scene, 1200));
         h.Step(2);
+        h.Key(Key.Escape);
+        Assert.True(h.FindAny("ConfirmBox").ActiveInHierarchy);
+        h.Key(Key.Escape);
+        Assert.False(h.FindAny("ConfirmBox").ActiveInHierarchy);
         h.Tap("Back");
         Assert.True(h.StepUntil(() => h.Engine.Scene.Name == "menu", 1200));
         Assert.Empty(h.ErrorLines);

@@ -11,9 +11,9 @@ namespace Playbox.Games.RiddleGrid;
 /// </summary>
 public static class RiddleBoard
 {
-    public const float CellSpacing = 1.0f;
-    public const float TileSize = 0.9f;
-    public static readonly Vector3 GridCentre = new(0f, -1.05f, 0f);
+    public const float CellSpacing = 0.97f;
+    public const float TileSize = 0.88f;
+    public static readonly Vector3 GridCentre = new(0f, -1.17f, 0f);
 
     public const int MarkerOrder = -5;
     public static readonly Color TileColor = UiKit.Coral;
