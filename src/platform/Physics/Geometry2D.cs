@@ -92,17 +92,19 @@ internal static class Geometry2D
     static bool HasSeparatingAxis(Vector2[] edges, Vector2[] a, Vector2[] b)
     {
         int n = edges.Length;
+        bool anyAxis = false;
         for (int i = 0; i < n; i++)
         {
             var e = edges[(i + 1) % n] - edges[i];
             float len = e.Length();
             if (len < 1e-9f) continue;
+            anyAxis = true;
             var axis = new Vector2(-e.Y / len, e.X / len);
             Project(a, axis, out float minA, out float maxA);
             Project(b, axis, out float minB, out float maxB);
             if (MathF.Min(maxA, maxB) - MathF.Max(minA, minB) <= Touch) return true;
         }
-        return false;
+        return !anyAxis; // a shape shrunk to a point (scale 0) has no inside to overlap
     }
 
     static void Project(Vector2[] poly, Vector2 axis, out float min, out float max)

@@ -170,6 +170,13 @@ public sealed class PhysicsSystem
             var t = rb.Transform;
             var pos = t.Position.XY();
             float angle = AngleOf(t.Rotation);
+            if (!Finite(pos, angle))
+            {
+                if (!rb.warnedBadPose) Log.Warning($"{rb}: its transform is not a number; the body stays where it was");
+                rb.warnedBadPose = true;
+                if (rb.body == null) continue;
+                pos = rb.knownPosition; angle = rb.knownAngle;
+            }
             if (rb.body == null) CreateBody(rb, pos, angle);
             else if (pos != rb.knownPosition || angle != rb.knownAngle) rb.body.SetTransform(ToA(pos), angle);
             rb.knownPosition = pos; rb.knownAngle = angle;
@@ -197,7 +204,7 @@ public sealed class PhysicsSystem
                 var t = c.Transform;
                 var pos = t.Position.XY();
                 float angle = AngleOf(t.Rotation);
-                if (pos != c.staticPosition || angle != c.staticAngle)
+                if ((pos != c.staticPosition || angle != c.staticAngle) && Finite(pos, angle))
                 {
                     c.body.SetTransform(ToA(pos), angle);
                     c.staticPosition = pos; c.staticAngle = angle;
@@ -209,6 +216,7 @@ public sealed class PhysicsSystem
         {
             var rb = bodies[i];
             var b = rb.body;
+            if (b == null) continue;
             if (rb.massDirty) ApplyMass(rb);
             if (b.BodyType == BodyType.Dynamic)
             {
@@ -301,6 +309,7 @@ public sealed class PhysicsSystem
             var t = c.Transform;
             c.staticPosition = t.Position.XY();
             c.staticAngle = AngleOf(t.Rotation);
+            if (!Finite(c.staticPosition, c.staticAngle)) { c.staticPosition = Vector2.Zero; c.staticAngle = 0; }
             c.body = world.CreateBody(ToA(c.staticPosition), c.staticAngle, BodyType.Static);
             c.body.Tag = c;
         }
@@ -386,6 +395,7 @@ public sealed class PhysicsSystem
         {
             var rb = bodies[i];
             var b = rb.body;
+            if (b == null) continue;
             if (rb.moveActive)
             {
                 rb.moveActive = false;
@@ -408,6 +418,7 @@ public sealed class PhysicsSystem
         {
             var rb = bodies[i];
             var b = rb.body;
+            if (b == null) continue;
             var pos = ToNum(b.Position);
             float angle = b.Rotation;
             var t = rb.Transform;
@@ -418,6 +429,7 @@ public sealed class PhysicsSystem
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
+            if (rb.body == null) continue;
             var t = rb.Transform;
             rb.knownPosition = t.Position.XY();
             rb.knownAngle = AngleOf(t.Rotation);
@@ -763,6 +775,8 @@ public sealed class PhysicsSystem
         var e = Mathx.ToEuler(current);
         return Mathx.Euler(e.X, e.Y, angle * Mathx.Rad2Deg);
     }
+
+    static bool Finite(Vector2 p, float angle) => float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(angle);
 
     static AVec ToA(Vector2 v) => new(v.X, v.Y);
     static Vector2 ToNum(AVec v) => new(v.X, v.Y);

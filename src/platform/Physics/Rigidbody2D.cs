@@ -89,7 +89,7 @@ public sealed class Rigidbody2D : Component
     public void MoveRotation(float degrees) { rotateTarget = degrees * Mathx.Deg2Rad; rotateRequested = true; }
 
     /// <summary>Stops the body until something touches it or code wakes it.</summary>
-    public void Sleep() { sleepRequested = true; if (body != null) body.Awake = false; }
+    public void Sleep() { if (body != null) body.Awake = false; else sleepRequested = true; }
     public void WakeUp() { sleepRequested = false; if (body != null) body.Awake = true; }
 
     protected internal override void OnEnable() => SceneObject.Engine.Physics.Register(this);
@@ -97,7 +97,7 @@ public sealed class Rigidbody2D : Component
 
     // ----- the physics world's bookkeeping (PhysicsSystem owns these) -----
 
-    internal bool registered;
+    internal bool registered, warnedBadPose;
     internal ABody body;
     internal bool massDirty = true;
     internal Vector2 pendingForce;
