@@ -115,4 +115,17 @@ public class TapAndWinTests
         Assert.Empty(h.ErrorLines);
         Assert.Equal(Manager(h).Sweep(), Manager(h).puzzle.curValue);
     }
+
+    [Fact]
+    public void A_press_on_a_piece_under_a_passing_bubble_still_turns_the_piece()
+    {
+        using var h = new Harness(GameBuild.Create(), 3);
+        h.Load("4x43").Step();
+        var bubble = SceneObject.FindWithTag("Respawn");
+        var piece = Manager(h).puzzle.pieces[2, 1];
+        bubble.Transform.Position = new Vector3(2, 1, 0);
+        var before = piece.values.ToArray();
+        h.Down(new Vector2(2, 1));
+        Assert.Equal(new[] { before[1], before[2], before[3], before[0] }, piece.values);
+    }
 }

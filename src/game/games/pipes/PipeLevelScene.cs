@@ -173,10 +173,14 @@ public static class PipeLevelScene
             var b = new SceneObject("Bubble" + i) { Tag = "Respawn" };
             int column = Rand.Range(0, w);
             b.Transform.Position = new Vector3(column, bottom + (top - bottom) * i / count, 0);
+            // The bubble itself lies under the pieces, so a press on the board always finds the piece;
+            // its glassy film and glint are drawn over the pipes.
             b.Add(Sprite.Circle(0.24f, new Color(0.8f, 0.95f, 1f, 0.6f), 0));
+            var film = new SceneObject("Film", b);
+            film.Add(Sprite.Circle(0.22f, new Color(0.8f, 0.95f, 1f, 0.3f), 6));
             var shine = new SceneObject("Shine", b);
             shine.Transform.LocalPosition = new Vector3(-0.04f, 0.05f, 0);
-            shine.Add(Sprite.Circle(0.07f, new Color(1, 1, 1, 0.8f), 0));
+            shine.Add(Sprite.Circle(0.07f, new Color(1, 1, 1, 0.8f), 6));
             b.Add(new CircleCollider2D { Radius = 0.12f, IsTrigger = true });
             b.Add(new WaterBubble { bottom = bottom, top = top, columns = w, column = column });
         }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Playbox.Platform;
 
 namespace Playbox.Games.Pipes;
@@ -17,6 +18,8 @@ public class piece123m : Behaviour
     public float realRotation;
     public GameManagerpzlh gm;
 
+    const float SettleDegrees = 0.01f;
+
     protected override void Start() => FindManager();
 
     GameManagerpzlh FindManager()
@@ -29,8 +32,13 @@ public class piece123m : Behaviour
     {
         var root = SceneObject;
         while (root.Parent != null) root = root.Parent;
-        if (root.Transform.EulerAngles.Z != realRotation)
-            Transform.Rotation = Mathx.Lerp(Transform.Rotation, Mathx.Euler(0, 0, realRotation), speed);
+        float off = Mathx.DeltaAngle(root.Transform.EulerAngles.Z, realRotation);
+        if (off == 0) return;
+        // The eased turn only ever closes in on its target; within a hair of it, stand on it and stop
+        // moving, so a piece at rest costs nothing (a moved collider is re-read by the physics).
+        var target = Mathx.Euler(0, 0, realRotation);
+        if (MathF.Abs(off) >= SettleDegrees) Transform.Rotation = Mathx.Lerp(Transform.Rotation, target, speed);
+        else if (Transform.Rotation != Quaternion.Normalize(target)) Transform.Rotation = target;
     }
 
     /// <summary>A quarter turn counter-clockwise of the target angle and of the sides.</summary>
