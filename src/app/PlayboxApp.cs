@@ -60,9 +60,9 @@ public static class PlayboxApp
         }
         Log.Clear();
         Log.ToConsole = true;
-        Log.OpenFile(folders.LogFile);
         try
         {
+            Log.OpenFile(folders.LogFile);
             return RunGame(cl, build, script, folders, environment);
         }
         catch (Exception e)
@@ -84,39 +84,16 @@ public static class PlayboxApp
         int seed = cl.Seed ?? Random.Shared.Next(1, int.MaxValue);
         Log.Info($"Playbox: data {folders.Data}, cache {folders.Cache}, seed {seed}{(cl.Headless ? ", headless" : "")}");
 
-        using var server = StartContentServer(content, settings);
-        using var store = new SqliteStore(folders.StoreFile);
-        using var web = new HttpWebClient(settings.GetDouble("RequestTimeoutSeconds", 10));
-        var pictures = new PictureLoader(web, folders.Cache);
-        var bundled = new BundledContent(content);
-        using var engine = new Engine(build, settings, seed)
-        {
-            Store = store,
-            Web = web,
-            LoadPicture = pictures.Load,
-            BundledPicture = bundled.Picture,
-        };
+        // The store and the content server start on other threads while the window opens: both
+        // take tens of milliseconds, and opening the window is the longest wait before the first frame.
+        bool needSheet = string.IsNullOrEmpty(settings["WordSheetUrl"]), needPictures = string.IsNullOrEmpty(settings["PictureBaseUrl"]);
+        var serverTask = Task.Run(() => needSheet || needPictures ? StartContentServer(content) : null);
+        var storeTask = Task.Run(() => new SqliteStore(folders.StoreFile));
         bool muted = settings.GetBool("Mute", false);
-        engine.Audio = new SilentAudio { Muted = muted };
-        engine.MakeCurrent();
-        engine.LoadNow(cl.Scene ?? build[0].Name);
-
         DesktopWindow window = null;
         try
         {
-            if (cl.Headless)
-            {
-                if (cl.ScreenshotFile != null) Log.Warning("--screenshot needs the window; no screenshot in a headless run");
-                int frames = cl.Frames ?? HeadlessDefaultFrames;
-                for (int f = 1; f <= frames; f++)
-                {
-                    script?.Feed(engine);
-                    engine.Step(HeadlessFrameTime);
-                    if (f == 1) LogFirstFrame();
-                    if (engine.QuitRequested) break;
-                }
-            }
-            else
+            if (!cl.Headless)
             {
                 window = new DesktopWindow(new WindowOptions
                 {
@@ -133,6 +110,44 @@ public static class PlayboxApp
                     Log.Error($"the window could not be opened ({e.Message}); --headless runs without one");
                     return 1;
                 }
+            }
+            else if (cl.ScreenshotFile != null) Log.Warning("--screenshot needs the window; no screenshot in a headless run");
+
+            var store = storeTask.GetAwaiter().GetResult();
+            var server = serverTask.GetAwaiter().GetResult();
+            if (server != null)
+            {
+                // Set here, on this thread: the settings are not shared while the server starts.
+                if (needSheet) settings["WordSheetUrl"] = server.BaseUrl + "words.json";
+                if (needPictures) settings["PictureBaseUrl"] = server.BaseUrl + "pictures/";
+            }
+            using var web = new HttpWebClient(settings.GetDouble("RequestTimeoutSeconds", 10));
+            var pictures = new PictureLoader(web, folders.Cache);
+            var bundled = new BundledContent(content);
+            using var engine = new Engine(build, settings, seed)
+            {
+                Store = store,
+                Web = web,
+                LoadPicture = pictures.Load,
+                BundledPicture = bundled.Picture,
+                Audio = new SilentAudio { Muted = muted },
+            };
+            engine.MakeCurrent();
+            engine.LoadNow(cl.Scene ?? build[0].Name);
+
+            if (window == null)
+            {
+                int frames = cl.Frames ?? HeadlessDefaultFrames;
+                for (int f = 1; f <= frames; f++)
+                {
+                    script?.Feed(engine);
+                    engine.Step(HeadlessFrameTime);
+                    if (f == 1) LogFirstFrame();
+                    if (engine.QuitRequested) break;
+                }
+            }
+            else
+            {
                 window.Run(engine, cl.Frames ?? 0, script == null ? null : script.Feed, n => { if (n == 1) LogFirstFrame(); });
                 if (cl.ScreenshotFile != null) window.SaveScreenshot(cl.ScreenshotFile);
             }
@@ -149,14 +164,18 @@ public static class PlayboxApp
         finally
         {
             window?.Dispose();
+            // Whatever happened above, the store is closed (its writes are already committed) and the server stopped.
+            // (A task that failed has had its error reported where its result was asked for.)
+            try { storeTask.Wait(); } catch (AggregateException) { }
+            try { serverTask.Wait(); } catch (AggregateException) { }
+            if (storeTask.IsCompletedSuccessfully) storeTask.Result.Dispose();
+            if (serverTask.IsCompletedSuccessfully) serverTask.Result?.Dispose();
         }
     }
 
-    /// <summary>Serves the bundled words when the settings name no other addresses.</summary>
-    static ContentServer StartContentServer(string content, Settings settings)
+    /// <summary>Serves the bundled words (when they are there) for settings that name no other addresses.</summary>
+    static ContentServer StartContentServer(string content)
     {
-        bool needSheet = string.IsNullOrEmpty(settings["WordSheetUrl"]), needPictures = string.IsNullOrEmpty(settings["PictureBaseUrl"]);
-        if (!needSheet && !needPictures) return null;
         string words = Path.Combine(content, "words");
         if (!Directory.Exists(words))
         {
@@ -165,8 +184,6 @@ public static class PlayboxApp
         }
         var server = new ContentServer(words);
         server.Start();
-        if (needSheet) settings["WordSheetUrl"] = server.BaseUrl + "words.json";
-        if (needPictures) settings["PictureBaseUrl"] = server.BaseUrl + "pictures/";
         Log.Info($"serving the bundled words at {server.BaseUrl}");
         return server;
     }

@@ -11,8 +11,8 @@ public static class SettingKeys
 
     public static readonly IReadOnlyList<Definition> All = new Definition[]
     {
-        new("WordSheetUrl", "", ValueKind.Text, "address of the word sheet (empty: the built-in content server)"),
-        new("PictureBaseUrl", "", ValueKind.Text, "address the word pictures are under (empty: the built-in content server)"),
+        new("WordSheetUrl", "", ValueKind.Text, "address of the word sheet; empty serves the bundled one"),
+        new("PictureBaseUrl", "", ValueKind.Text, "address the word pictures are under; empty serves the bundled ones"),
         new("InternetCheckUrl", "https://www.google.com/generate_204", ValueKind.Text, "address fetched to tell whether the internet is reachable"),
         new("BannerUnitId", "", ValueKind.Text, "banner advertising unit identifier"),
         new("InterstitialUnitId", "", ValueKind.Text, "interstitial advertising unit identifier"),

@@ -62,7 +62,9 @@ sealed unsafe class FontSet : IDisposable
     {
         var p = new Prepared { Path = ttfPath, Found = File.Exists(ttfPath) };
         if (!p.Found) return p;
-        var data = File.ReadAllBytes(ttfPath);
+        byte[] data;
+        try { data = File.ReadAllBytes(ttfPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { p.Found = false; return p; }
         var codepoints = Codepoints();
         p.Count = codepoints.Length;
         fixed (byte* file = data)
@@ -72,7 +74,11 @@ sealed unsafe class FontSet : IDisposable
                 p.Glyphs[i] = Raylib.LoadFontData(file, data.Length, Sizes[i], cps, codepoints.Length, FontType.Default);
                 if (p.Glyphs[i] == null) { p.Found = false; return p; }
                 Rectangle* recs = null;
-                p.Atlases[i] = Raylib.GenImageFontAtlas(p.Glyphs[i], &recs, codepoints.Length, Sizes[i], Padding, 0);
+                var atlas = Raylib.GenImageFontAtlas(p.Glyphs[i], &recs, codepoints.Length, Sizes[i], Padding, 0);
+                // Mipmaps made here on the CPU are uploaded with the atlas; made by the GPU driver
+                // they cost the window's thread (a software driver takes tens of milliseconds).
+                Raylib.ImageMipmaps(&atlas);
+                p.Atlases[i] = atlas;
                 p.Recs[i] = recs;
             }
         return p;
@@ -94,7 +100,7 @@ sealed unsafe class FontSet : IDisposable
                 font = new Font { BaseSize = Sizes[i], GlyphCount = prepared.Count, GlyphPadding = Padding, Glyphs = prepared.Glyphs[i], Recs = prepared.Recs[i] };
                 font.Texture = Raylib.LoadTextureFromImage(prepared.Atlases[i]);
                 Raylib.UnloadImage(prepared.Atlases[i]);
-                Raylib.GenTextureMipmaps(ref font.Texture);
+                if (font.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             }
             else font = Raylib.GetFontDefault();

@@ -44,7 +44,11 @@ public class RunTests : IDisposable
         }
         Assert.Contains(objects, o => o.TryGetProperty("text", out _));
         Assert.Equal(JsonValueKind.Object, root.GetProperty("store").ValueKind);
-        Assert.Contains(root.GetProperty("log").EnumerateArray(), l => l.GetString().StartsWith("first frame after ", StringComparison.Ordinal));
+        var log = root.GetProperty("log").EnumerateArray().Select(l => l.GetString()).ToList();
+        Assert.Contains(log, l => l.StartsWith("first frame after ", StringComparison.Ordinal));
+        // With no addresses set, the bundled words are served from this machine.
+        bool bundledWords = Directory.Exists(Path.Combine(Playbox.Platform.BundledContent.Locate(), "words"));
+        Assert.Contains(log, l => l.StartsWith(bundledWords ? "serving the bundled words at http://127.0.0.1:" : "no bundled words at", StringComparison.Ordinal));
 
         // Everything lands in the data folder given.
         Assert.True(File.Exists(Path.Combine(dir, "store.db")));
