@@ -27,7 +27,7 @@ public class CatalogueTests
     public void Picture_names_and_questions_are_lowered_and_shown_words_kept()
     {
         var c = Filled(Document(
-            ("ewordsheet", Words("Cat")),
+            ("ewordsheet", WordList("Cat")),
             ("img2wordsheet", new object[] { new { word = "Sun Flower", word1 = "Sun", word2 = "FLOWER" } }),
             ("img4diffsheet", new object[] { new { word = "Carrot", word1 = "Apple", word2 = "Pear", word3 = "Fig", word4 = "Which one is NOT a fruit?" } })));
         Assert.Equal(new[] { "cat" }, c.eleftwords);

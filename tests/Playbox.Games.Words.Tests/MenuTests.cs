@@ -8,7 +8,7 @@ namespace Playbox.Games.Words.Tests;
 
 public class MenuTests
 {
-    static readonly string Doc = Document(("awordsheet", Pairs("Hot", "Cold")), ("ewordsheet", Words("Apple")));
+    static readonly string Doc = Document(("awordsheet", Pairs("Hot", "Cold")), ("ewordsheet", WordList("Apple")));
 
     [Theory]
     [InlineData("img3", "img3")]

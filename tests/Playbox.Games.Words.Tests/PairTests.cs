@@ -35,7 +35,8 @@ public class PairTests
     static void JoinAndHold(Harness h, wala_emoji from, wala_emoji to)
     {
         h.Down(At(from));
-        for (int i = 1; i <= 4; i++) h.MoveTo(Vector2.Lerp(At(from), At(to), i / 4f));
+        h.MoveTo(new Vector2(0, At(from).Y));
+        h.MoveTo(new Vector2(0, At(to).Y));
         for (int i = 0; i < 20; i++) h.MoveTo(At(to));
         h.Up(At(to));
     }

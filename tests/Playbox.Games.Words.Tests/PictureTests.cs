@@ -20,7 +20,7 @@ public class PictureTests
     [Fact]
     public void A_picture_that_arrives_after_a_newer_request_for_its_widget_does_not_replace_it()
     {
-        byte[] doc = Encoding.UTF8.GetBytes(Document(("ewordsheet", Words("Apple", "Banana", "Cat", "Dog", "Fish", "Sun", "Moon", "Star", "Tree", "Car"))));
+        byte[] doc = Encoding.UTF8.GetBytes(Document(("ewordsheet", WordList("Apple", "Banana", "Cat", "Dog", "Fish", "Sun", "Moon", "Star", "Tree", "Car"))));
         var web = new FakeWeb(url => url == SheetUrl ? (200, doc) : null);
         string cache = Directory.CreateTempSubdirectory("playbox-word-pictures-").FullName;
         try
@@ -33,26 +33,27 @@ public class PictureTests
             GameManager_emoji.Current.myGame = "emoji";
             h.Load(WordScenes.Pairs).Step(3);
             var board = h.Board();
-            var firstWords = Enumerable.Range(0, 4).Select(k => h.Right(k).Word.Value).ToList();
-            Assert.True(h.StepUntilReal(() => web.Held.Select(r => r.Url).Distinct().Count() >= firstWords.Distinct().Count()));
+            var items = Enumerable.Range(0, 4).Select(h.Right).ToList();
+            string Url(wala_emoji item) => PictureBase + item.Word.Value + ".png";
+            var firstUrls = items.Select(Url).ToList();
+            Assert.True(h.StepUntilReal(() => firstUrls.All(u => web.Held.Any(r => r.Url == u))));
             var first = web.Held.ToList();
 
             board.newGame();
             h.Step(2);
-            var secondWords = Enumerable.Range(0, 4).Select(k => h.Right(k).Word.Value).ToList();
-            Assert.NotEqual(firstWords.OrderBy(w => w), secondWords.OrderBy(w => w));
-            var secondUrls = secondWords.Select(w => PictureBase + w + ".png").Distinct().ToHashSet();
-            Assert.True(h.StepUntilReal(() => web.Held.Select(r => r.Url).ToHashSet().IsSupersetOf(secondUrls)));
+            var secondUrls = items.Select(Url).ToList();
+            Assert.Contains(items, i => firstUrls[items.IndexOf(i)] != Url(i));
+            Assert.True(h.StepUntilReal(() => secondUrls.All(u => web.Held.Any(r => r.Url == u))));
             var second = web.Held.Except(first).ToList();
 
-            // The newer pictures come first, the older ones last.
+            // The newer pictures arrive first, the older ones last.
             foreach (var r in second) r.CompleteWithAnswer(200, Png(r.Url));
-            Assert.True(h.StepUntilReal(() => Enumerable.Range(0, 4).All(k => h.Right(k).Picture.Picture != null)));
+            var answered = second.Select(r => r.Url).ToHashSet();
+            Assert.True(h.StepUntilReal(() => items.Where(i => answered.Contains(Url(i))).All(i => i.Picture.Picture?.Name == Url(i))));
             foreach (var r in first) r.CompleteWithAnswer(200, Png(r.Url));
             h.StepUntilReal(() => false, 0.5);
 
-            for (int k = 0; k < 4; k++)
-                Assert.Equal(PictureBase + h.Right(k).Word.Value + ".png", h.Right(k).Picture.Picture?.Name);
+            Assert.All(items, i => Assert.Equal(Url(i), i.Picture.Picture?.Name));
 
             // The cache names files by a hash of the address, never by the name the document gave.
             var files = Directory.GetFiles(cache).Select(Path.GetFileName).ToList();

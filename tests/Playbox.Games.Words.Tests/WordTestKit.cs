@@ -69,7 +69,7 @@ static class WordTestKit
         return list.ToArray();
     }
 
-    public static object[] Words(params string[] words) => words.Select(w => (object)new { word1 = w }).ToArray();
+    public static object[] WordList(params string[] words) => words.Select(w => (object)new { word1 = w }).ToArray();
 
     /// <summary>
     /// Enters the word games with a document, waits for the pair board, then opens it again in a mode.
@@ -99,8 +99,20 @@ static class WordTestKit
 
     public static Vector2 At(wala_emoji item) => item.Transform.Position.XY();
 
-    /// <summary>Presses on one item, drags over another in a few frames, releases there.</summary>
-    public static Harness Join(this Harness h, wala_emoji from, wala_emoji to) => h.Drag(At(from), At(to), 4);
+    /// <summary>
+    /// Presses on one item and drags to another through the empty gap between the columns (a straight
+    /// line could pass over a third item, which the line would join first), then releases there.
+    /// </summary>
+    public static Harness Join(this Harness h, wala_emoji from, wala_emoji to)
+    {
+        var a = At(from);
+        var b = At(to);
+        h.Down(a);
+        h.MoveTo(new Vector2(0, a.Y));
+        h.MoveTo(new Vector2(0, b.Y));
+        h.MoveTo(b);
+        return h.Up(b);
+    }
 
     /// <summary>Steps frames until the condition holds, giving background work real time to finish.</summary>
     public static bool StepUntilReal(this Harness h, Func<bool> condition, double seconds = 10)

@@ -37,6 +37,7 @@ public sealed class Engine : IDisposable
     public Scene Scene { get; private set; }
     readonly List<SceneObject> persistentRoots = new();
     readonly List<SceneObject> allObjects = new();
+    readonly List<Component> startBatch = new();
     readonly List<Component> all = new(), updaters = new(), lateUpdaters = new(), pendingStart = new(), pendingAwake = new();
     readonly List<(SceneObject obj, double left)> delayedDestroys = new();
     readonly List<SceneObject> destroyNow = new();
@@ -81,18 +82,19 @@ public sealed class Engine : IDisposable
         Ui.Layout();
         RoutePointer();
 
-        int n = pendingStart.Count;
-        if (n > 0)
+        if (pendingStart.Count > 0)
         {
-            var batch = pendingStart.ToArray();
-            foreach (var c in batch)
+            // Hidden or disabled components wait here until they first run; copy into a reused list
+            // so Start may create objects (and so new pending components) safely.
+            startBatch.Clear();
+            startBatch.AddRange(pendingStart);
+            foreach (var c in startBatch)
             {
-                if (c.destroyed) { pendingStart.Remove(c); continue; }
-                if (!c.IsActiveAndEnabled || c.started) continue;
+                if (c.destroyed || c.started || !c.IsActiveAndEnabled) continue;
                 c.started = true;
-                pendingStart.Remove(c);
                 Call(c, Hook.Start);
             }
+            pendingStart.RemoveAll(static c => c.started || c.destroyed);
         }
         RunPhase(updaters, Hook.Update);
         Routines.ResumeFrame(Time.DeltaTime);

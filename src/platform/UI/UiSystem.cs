@@ -20,10 +20,20 @@ public sealed class UiSystem
         foreach (var g in layouts) if (g.IsActiveAndEnabled) g.Apply();
     }
 
-    IEnumerable<Canvas> OverlaysInOrder()
+    readonly List<Canvas> ordered = new();
+
+    /// <summary>Active canvases of one mode, by sorting order then registration order (no allocation per frame).</summary>
+    List<Canvas> InOrder(CanvasMode mode)
     {
-        return canvases.Where(c => c.IsActiveAndEnabled && c.Mode == CanvasMode.ScreenOverlay)
-            .Select((c, i) => (c, i)).OrderBy(t => t.c.SortingOrder).ThenBy(t => t.i).Select(t => t.c);
+        ordered.Clear();
+        foreach (var c in canvases)
+        {
+            if (!c.IsActiveAndEnabled || c.Mode != mode) continue;
+            int i = ordered.Count;
+            while (i > 0 && ordered[i - 1].SortingOrder > c.SortingOrder) i--;
+            ordered.Insert(i, c);
+        }
+        return ordered;
     }
 
     internal IEnumerable<Canvas> WorldCanvases => canvases.Where(c => c.IsActiveAndEnabled && c.Mode == CanvasMode.WorldSpace);
@@ -31,7 +41,7 @@ public sealed class UiSystem
     /// <summary>Adds the overlay canvases' widgets, in canvas order then hierarchy order.</summary>
     public void EmitOverlays(DrawList list)
     {
-        foreach (var c in OverlaysInOrder()) EmitTree(c.SceneObject, list, CanvasToScreen);
+        foreach (var c in InOrder(CanvasMode.ScreenOverlay)) EmitTree(c.SceneObject, list, CanvasToScreen);
     }
 
     internal void EmitTree(SceneObject root, DrawList list, in Matrix3x2 toScreen)
@@ -50,10 +60,10 @@ public sealed class UiSystem
     public Graphic HitTest(Vector2 screen, Camera camera)
     {
         Graphic hit = null;
-        foreach (var c in OverlaysInOrder()) HitTree(c.SceneObject, screen, ref hit);
+        foreach (var c in InOrder(CanvasMode.ScreenOverlay)) HitTree(c.SceneObject, screen, ref hit);
         if (hit != null || camera == null) return hit;
         var world = camera.ScreenToWorld(screen);
-        foreach (var c in WorldCanvases.OrderBy(c => c.SortingOrder)) HitTree(c.SceneObject, world, ref hit);
+        foreach (var c in InOrder(CanvasMode.WorldSpace)) HitTree(c.SceneObject, world, ref hit);
         return hit;
     }
 

@@ -105,9 +105,8 @@ public class GameManager_emoji : Behaviour
         var request = StartDownload(url);
         if (request != null)
         {
-            float limit = timeoutSeconds >= 0 ? timeoutSeconds : (float)settings.GetDouble("RequestTimeoutSeconds", 10) + 5f;
             var clock = Stopwatch.StartNew();
-            while (!request.IsDone && clock.Elapsed.TotalSeconds < limit) yield return null;
+            while (!request.IsDone && clock.Elapsed.TotalSeconds < TimeLimit(settings)) yield return null;
         }
 
         if (request == null || !request.IsDone || request.IsConnectionError)
@@ -143,6 +142,8 @@ public class GameManager_emoji : Behaviour
         myGame = FirstModes[Rand.Range(0, 4)];
         if (go) loadScene("words");
     }
+
+    float TimeLimit(Settings settings) => timeoutSeconds >= 0 ? timeoutSeconds : (float)settings.GetDouble("RequestTimeoutSeconds", 10) + 5f;
 
     static WebRequest StartDownload(string url)
     {

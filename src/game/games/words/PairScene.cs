@@ -56,12 +56,12 @@ public static class PairScene
         board.winPanl = ShellPanels.AddWinPanel("Well done!", nextButton: false, name: "WinPanel");
         SetMessage(board.winPanl, "Every pair matches.");
         ShellPanels.AddPanelButton(board.winPanl, "NewWords", "New words", () => { board.winPanl.Hide(); board.newGame(); }, UiKit.Coral);
-        ShellPanels.AddPanelButton(board.winPanl, "Surprise", "Surprise!", random.loadScn, UiKit.Gold);
+        ShellPanels.AddPanelButton(board.winPanl, "Surprise", "Surprise!", random.loadScn, UiKit.NightLight);
 
         board.losePanl = ShellPanels.AddWinPanel("Not quite!", nextButton: false, name: "LosePanel");
         SetMessage(board.losePanl, "Some pairs do not match.");
         ShellPanels.AddPanelButton(board.losePanl, "TryAgain", "Try again", () => { board.losePanl.Hide(); board.tryAgain(); }, UiKit.Coral);
-        ShellPanels.AddPanelButton(board.losePanl, "NewWords", "New words", () => { board.losePanl.Hide(); board.newGame(); }, UiKit.Gold);
+        ShellPanels.AddPanelButton(board.losePanl, "NewWords", "New words", () => { board.losePanl.Hide(); board.newGame(); }, UiKit.NightLight);
 
         ShellPanels.AddConfirmExit();
     }

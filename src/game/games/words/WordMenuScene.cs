@@ -23,7 +23,7 @@ public static class WordMenuScene
         ("img1game", "One picture", "cat"),
         ("img2game", "Two pictures", "snowman"),
         ("img4game", "Four pictures", "star"),
-        ("img3", "Groups of three", "grapes"),
+        ("img3", "Groups of 3", "grapes"),
         ("img4", "Odd one out", "carrot"),
         (WordScenes.FindAndTap, "Find and tap", "owl"),
     };
@@ -47,7 +47,7 @@ public static class WordMenuScene
         WordLook.LeaveButton(canvas);
 
         var grid = UiKit.Node(canvas, "Games").At(0.5f, 0.5f, 1160, 520, 0, -30);
-        grid.Add(new GridLayoutGroup { CellSize = new Vector2(275, 112), Spacing = new Vector2(20, 18), ColumnCount = 4, ChildAlignment = TextAnchor.UpperCenter });
+        grid.Add(new GridLayoutGroup { CellSize = TileSize, Spacing = new Vector2(20, 18), ColumnCount = 4, ChildAlignment = TextAnchor.UpperCenter });
         foreach (var (key, caption, icon) in Games)
         {
             bool findAndTap = key == WordScenes.FindAndTap;
@@ -63,18 +63,21 @@ public static class WordMenuScene
         ShellPanels.AddConfirmExit();
     }
 
+    static readonly Vector2 TileSize = new(275, 112);
+
     static void Tile(SceneObject grid, string name, string caption, string icon, Action onClick, bool ready, Color? color = null)
     {
-        var o = UiKit.Node(grid, name);
+        // Sized before its children are placed: they are anchored within the tile's own size.
+        var o = UiKit.Node(grid, name).At(0.5f, 0.5f, TileSize.X, TileSize.Y);
         o.Add(new Image { Color = ready ? color ?? UiKit.Cream : UiKit.Muted, CornerRadius = 20, OutlineWidth = 3, OutlineColor = new Color(0, 0, 0, 0.25f) });
         var b = o.Add(new Button { Interactable = ready });
         if (onClick != null) b.OnClick.AddListener(onClick);
-        var pic = UiKit.Node(o, "Icon").At(0, 0.5f, 76, 76, 52, 0);
+        var pic = UiKit.Node(o, "Icon").At(0, 0.5f, 72, 72, 50, 0);
         var picture = UiKit.Picture(icon);
         if (picture != null) pic.Add(new Image { Picture = picture, PreserveAspect = true, RaycastTarget = false });
         else pic.Add(new Image { Color = UiKit.Coral, Round = true, RaycastTarget = false });
-        UiKit.Label(o, "Caption", caption, 28, UiKit.Ink, TextAnchor.MiddleLeft).SceneObject.At(0, 0.5f, 180, 44, 192, ready ? 0 : 14);
-        if (!ready) UiKit.Label(o, "Soon", "Coming soon", 22, UiKit.Coral, TextAnchor.MiddleLeft).SceneObject.At(0, 0.5f, 180, 30, 192, -22);
+        UiKit.Label(o, "Caption", caption, 26, UiKit.Ink, TextAnchor.MiddleLeft).SceneObject.At(0, 0.5f, 172, 44, 184, ready ? 0 : 14);
+        if (!ready) UiKit.Label(o, "Soon", "Coming soon", 22, UiKit.Coral, TextAnchor.MiddleLeft).SceneObject.At(0, 0.5f, 172, 30, 184, -24);
     }
 
     /// <summary>Emoji drifting at the edges of the screen, kept white (untinted) by <see cref="ugach"/>.</summary>
@@ -82,7 +85,7 @@ public static class WordMenuScene
     {
         var holder = new SceneObject("Floaters");
         holder.Transform.LocalPosition = new Vector3(0, 0, 1);
-        (string name, float x, float y)[] spots = { ("star", -8.2f, 4.3f), ("moon", 8.2f, 4.3f), ("rocket", -8.3f, -4.3f), ("rainbow", 8.2f, -4.3f) };
+        (string name, float x, float y)[] spots = { ("star", 5.1f, 4.4f), ("moon", 8.2f, 4.3f), ("rocket", -8.3f, -4.3f), ("rainbow", -6.9f, -4.35f) };
         foreach (var (name, x, y) in spots)
         {
             var picture = UiKit.Picture(name);

@@ -19,9 +19,10 @@ public class firstAnimation_emoji : Behaviour
 
     IEnumerator animate()
     {
+        var tick = new WaitForSeconds(Wait);
         while (Transform.LocalScale.Y < Limit)
         {
-            yield return new WaitForSeconds(Wait);
+            yield return tick;
             Sparkle?.SetActive(Rand.Range(0, 2) == 0);
             Transform.LocalScale = new Vector3(Side, Transform.LocalScale.Y + Step, Side);
         }

@@ -65,7 +65,7 @@ public class tiny1GameManager_emoji : Behaviour
         var catalogue = GameManager_emoji.Current;
         if (catalogue == null)
         {
-            ShowEmpty("Word Games", "The word lists are not loaded yet.\nOpen the word games from the menu.");
+            ShowEmpty("Word Games", "The word lists are not loaded yet.\nPress Word games to fetch them.");
             return;
         }
         Mode = catalogue.myGame ?? "none";
