@@ -7,5 +7,6 @@ public static class Scenes2048
 {
     public static void Register(BuildList b)
     {
+        b.Add(Board2048Scene.Name, Board2048Scene.Build);
     }
 }

@@ -1,0 +1,109 @@
+using System.Globalization;
+using Playbox.Platform;
+
+namespace Playbox.Games.Game2048;
+
+/// <summary>
+/// One cell of the board. The cell object stays put for the whole game; moving a tile means copying
+/// its number into another cell. Its coloured square is the image on the child "NumberedCell", its
+/// caption the first text below it, and its animator plays the "Merge" pop and the "Appear" grow.
+/// </summary>
+public class Tile2048 : Behaviour
+{
+    public const string MergeTrigger = "Merge";
+    public const string AppearTrigger = "Appear";
+    public const string StyleError = "Check the numbers that you pass to ApplyStyle!";
+
+    /// <summary>Index of the top style (4096); higher values borrow it.</summary>
+    const int TopStyle = 11;
+
+    public bool mergedThisTurn;
+    public int indRow;
+    public int indCol;
+    public int number;
+    public Text TileText;
+    public Image TileImage;
+    public Animator anim;
+
+    // The caption size the scene gives a one- or two-digit number; longer numbers shrink from it.
+    float captionSize;
+
+    public int Number
+    {
+        get => number;
+        set
+        {
+            number = value;
+            if (number == 0) SetEmpty();
+            else
+            {
+                ApplyStyle(number);
+                SetVisible();
+            }
+        }
+    }
+
+    protected override void Awake()
+    {
+        TileText = GetComponentInChildren<Text>(true);
+        TileImage = SceneObject.FindChild("NumberedCell")?.GetComponent<Image>();
+        anim = GetComponent<Animator>();
+        if (TileText != null) captionSize = TileText.FontSize;
+    }
+
+    public void PlayMergeAnimation() => anim?.SetTrigger(MergeTrigger);
+
+    public void PlayAppearAnimation() => anim?.SetTrigger(AppearTrigger);
+
+    /// <summary>The style index of a value: 2 is 0, 4 is 1, ... 4096 is 11; -1 for anything else.</summary>
+    public static int StyleIndex(int num)
+    {
+        if (num < 2 || num > 4096 || (num & (num - 1)) != 0) return -1;
+        return System.Numerics.BitOperations.Log2((uint)num) - 1;
+    }
+
+    public void ApplyStyle(int num)
+    {
+        int index = StyleIndex(num);
+        if (index >= 0)
+        {
+            ApplyStyleFromHolder(index);
+            return;
+        }
+        Log.Error(StyleError);
+        // Two 4096 tiles can still meet. Keeping the old caption would show the player a number the
+        // cell does not hold, so a bigger power of two wears the top colours with its own number.
+        if (num > 4096 && (num & (num - 1)) == 0)
+        {
+            ApplyStyleFromHolder(TopStyle);
+            SetCaption(num.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    public void ApplyStyleFromHolder(int index)
+    {
+        var style = TileStyleHolder2048.Instance.TileStyles[index];
+        SetCaption(style.Number.ToString(CultureInfo.InvariantCulture));
+        TileText.Color = style.TextColor;
+        TileImage.Color = style.TileColor;
+    }
+
+    void SetCaption(string caption)
+    {
+        TileText.Value = caption;
+        float scale = caption.Length switch { <= 2 => 1f, 3 => 0.84f, 4 => 0.7f, _ => 0.58f };
+        TileText.FontSize = captionSize * scale;
+    }
+
+    public void SetEmpty()
+    {
+        TileText.Enabled = false;
+        TileImage.Enabled = false;
+    }
+
+    public void SetVisible()
+    {
+        TileText.Enabled = true;
+        TileImage.Enabled = true;
+    }
+}
