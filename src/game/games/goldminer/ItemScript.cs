@@ -1,0 +1,38 @@
+using Playbox.Platform;
+
+namespace Playbox.Games.GoldMiner;
+
+/// <summary>
+/// A nugget or a stone (its tag says which). It lands in a random place at a random angle and is
+/// worth its share of the target; it scores when it is hidden, which the hook does on delivery.
+/// </summary>
+public class ItemScript : Behaviour
+{
+    /// <summary>The popup shown when the item reaches the delivery zone.</summary>
+    public SceneObject scoreText;
+    /// <summary>Rope speed while this item is reeled in; heavy items are slow.</summary>
+    public float hook_Speed;
+    /// <summary>The item's worth in hundredths of the target.</summary>
+    public int myAukad;
+    public int scoreValue;
+
+    protected override void Start()
+    {
+        Transform.Position = new System.Numerics.Vector3(Rand.Range(-10f, 10f), Rand.Range(-4.9f, 0f), 0f);
+        Transform.Rotation = Mathx.Euler(0f, 0f, Rand.Range(1, 360));
+        var round = GamePlayManager.instance;
+        // The hundredth is taken first, in whole money: a target of 666 makes each hundredth worth 6.
+        if (round != null) scoreValue = myAukad * (round.maxScore / 100);
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other != null && other.SceneObject != null && other.SceneObject.Tag == TagManager.DELIVER_ITEM)
+            scoreText?.Show();
+    }
+
+    protected override void OnDisable()
+    {
+        GamePlayManager.instance?.DisplayScore(scoreValue);
+    }
+}
