@@ -1,7 +1,147 @@
+using Playbox.Desktop;
+
 namespace Playbox.Bench;
 
-/// <summary>Start-up times and the sprite stress figure (filled in with the window front end).</summary>
+/// <summary>
+/// The figures beyond the frame-cost table: process start to first frame (headless and in the
+/// window), peak memory over a tour of every scene, and the sprite stress count against bare raylib.
+/// Each prints its lines with the target beside it and hands back its figures for the JSON report.
+/// </summary>
 static class Extras
 {
-    public static IEnumerable<(string, object)> Run(BenchOptions opts) { yield break; }
+    public const double FirstWindowFrameTargetMs = 1500;
+    public const double PeakMemoryTargetMb = 200;
+    public const double StressRatioTarget = 0.5;
+
+    public static IEnumerable<(string, object)> Run(BenchOptions opts)
+    {
+        bool display = opts.Window && DesktopWindow.DisplayAvailable;
+        if (!File.Exists(AppProcess.AppDll))
+        {
+            Console.WriteLine($"\nThe app is not beside the bench ({AppProcess.AppDll}): no start-up or memory figures");
+        }
+        else
+        {
+            if (opts.Wants("startup"))
+            {
+                Console.WriteLine($"\nStart to first frame (dotnet Playbox.dll, median of {opts.Runs} runs; the app's own figure counts from its process start time)");
+                yield return ("startHeadless", StartUp(opts, headless: true));
+                if (display) yield return ("startWindow", StartUp(opts, headless: false));
+                else Console.WriteLine("  window: no display (DISPLAY is not set): run under xvfb-run for the window figure");
+            }
+            if (opts.Wants("memory")) yield return ("tourMemory", TourMemory(opts, headless: !display));
+        }
+        if (opts.Wants("stress"))
+        {
+            if (display) yield return ("spriteStress", Stress(opts));
+            else Console.WriteLine("\nSprite stress: no display (DISPLAY is not set): run under xvfb-run for it");
+        }
+    }
+
+    // ----- start-up -----
+
+    public sealed record StartFigures(string Mode, double MedianMs, double MinMs, double MaxMs, double AppMedianMs, double[] RunsMs, double[] AppRunsMs, double TargetMs);
+
+    static StartFigures StartUp(BenchOptions opts, bool headless)
+    {
+        string mode = headless ? "headless" : "window";
+        string data = TempDir("start-" + mode);
+        var measured = new List<double>();
+        var reported = new List<double>();
+        try
+        {
+            var args = new List<string> { "--frames", "1", "--seed", opts.Seed.ToString(), "--data-dir", data };
+            if (headless) args.Add("--headless");
+            for (int i = 0; i < opts.Runs; i++)
+            {
+                var run = AppProcess.Run(args, TimeSpan.FromSeconds(60));
+                if (run.ExitCode != 0 || double.IsNaN(run.FirstFrameMs))
+                {
+                    Console.WriteLine($"  {mode}: run {i + 1} failed (exit {run.ExitCode}): {LastLines(run)}");
+                    continue;
+                }
+                measured.Add(run.FirstFrameMs);
+                if (!double.IsNaN(run.ReportedFirstFrameMs)) reported.Add(run.ReportedFirstFrameMs);
+            }
+        }
+        finally { TryDelete(data); }
+
+        double target = headless ? double.NaN : FirstWindowFrameTargetMs;
+        var f = new StartFigures(mode, Median(measured), measured.DefaultIfEmpty(double.NaN).Min(), measured.DefaultIfEmpty(double.NaN).Max(),
+            Median(reported), measured.ToArray(), reported.ToArray(), target);
+        string verdict = headless ? "" : measured.Count == 0 ? "  FAILED" : f.MedianMs <= target ? $"  ok (target {target:0} ms)" : $"  OVER (target {target:0} ms)";
+        Console.WriteLine($"  {mode,-9} median {f.MedianMs,6:0} ms (min {f.MinMs:0}, max {f.MaxMs:0}); app's own figure {f.AppMedianMs:0} ms{verdict}");
+        return f;
+    }
+
+    // ----- memory over a tour of every scene -----
+
+    public sealed record MemoryFigures(string Mode, double PeakMb, double VmHwmMb, double AppReportedMb, int Screenshots, int ExitCode, double Seconds, double TargetMb);
+
+    static MemoryFigures TourMemory(BenchOptions opts, bool headless)
+    {
+        string mode = headless ? "headless" : "window";
+        string data = TempDir("tour-" + mode), shots = Path.Combine(data, "tour");
+        try
+        {
+            var args = new List<string> { "--tour", shots, "--tour-seconds", opts.TourSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "--seed", opts.Seed.ToString(), "--data-dir", data };
+            if (headless) args.Add("--headless");
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var run = AppProcess.Run(args, TimeSpan.FromMinutes(20));
+            clock.Stop();
+            int pictures = Directory.Exists(shots) ? Directory.GetFiles(shots, "*.png").Length : 0;
+            double peak = Math.Max(run.PeakMb, double.IsNaN(run.ReportedPeakMb) ? 0 : run.ReportedPeakMb);
+            var f = new MemoryFigures(mode, peak, run.PeakMb, run.ReportedPeakMb, pictures, run.ExitCode, clock.Elapsed.TotalSeconds, PeakMemoryTargetMb);
+            Console.WriteLine($"\nPeak memory over a tour of every scene ({mode}, {opts.TourSeconds:0.##} s each, the app as its own process):");
+            string verdict = run.ExitCode != 0 ? $"FAILED (exit {run.ExitCode}: {LastLines(run)})" : peak <= PeakMemoryTargetMb ? "ok" : "OVER";
+            Console.WriteLine($"  {peak:0.0} MB (VmHWM {run.PeakMb:0.0} MB, app's own figure {run.ReportedPeakMb:0.0} MB), target {PeakMemoryTargetMb:0} MB  {verdict}");
+            Console.WriteLine($"  {pictures} screenshots in {clock.Elapsed.TotalSeconds:0} s");
+            return f;
+        }
+        finally { TryDelete(data); }
+    }
+
+    // ----- sprite stress -----
+
+    public sealed record StressReport(StressFigures Engine, StressFigures Bare, double Ratio, double Target,
+        SpriteStress.Phases MicrosecondsPerSprite, SpriteStress.Phases MicrosecondsPerSpriteOffScreen);
+
+    static StressReport Stress(BenchOptions opts)
+    {
+        Console.WriteLine($"\nSprite stress: moving, rotating 16x16 sprites at 60 fps (average frame at most {SpriteStress.BudgetMs:0.0} ms over 60 frames, uncapped, same window)");
+        var (engine, bare, on, off) = SpriteStress.Run(opts.Seed, opts.Verbose ? Console.Out : null);
+        double ratio = bare.Sprites == 0 ? double.NaN : engine.Sprites / (double)bare.Sprites;
+        Console.WriteLine($"  engine (scene objects, Sprite + Behaviour, desktop renderer) {engine.Sprites,8} sprites ({engine.FrameMs:0.00} ms/frame)");
+        Console.WriteLine($"  bare raylib loop (DrawRectanglePro)                          {bare.Sprites,8} sprites ({bare.FrameMs:0.00} ms/frame)");
+        Console.WriteLine($"  ratio {ratio:0.00}, target at least {StressRatioTarget:0.0}  {(ratio >= StressRatioTarget ? "ok" : "UNDER")}");
+        Console.WriteLine($"  where the time goes at {SpriteStress.BreakdownSprites} sprites, microseconds a sprite: on screen | nothing on screen to fill");
+        Console.WriteLine($"    engine: Update etc. {on.Step:0.00} | {off.Step:0.00}, BuildDrawList {on.DrawList:0.00} | {off.DrawList:0.00}, renderer {on.Renderer:0.00} | {off.Renderer:0.00}, EndDrawing {on.EngineEnd:0.00} | {off.EngineEnd:0.00}; total {on.Engine:0.00} | {off.Engine:0.00}");
+        Console.WriteLine($"    bare:   motion + DrawRectanglePro {on.BareDraw:0.00} | {off.BareDraw:0.00}, EndDrawing {on.BareEnd:0.00} | {off.BareEnd:0.00}; total {on.Bare:0.00} | {off.Bare:0.00}");
+        Console.WriteLine($"    (the renderer's share includes the rasteriser's work when rlgl's batch fills mid-frame; with nothing to fill, bare/engine = {off.Bare / off.Engine:0.00})");
+        return new StressReport(engine, bare, ratio, StressRatioTarget, on, off);
+    }
+
+    // ----- helpers -----
+
+    static double Median(List<double> v)
+    {
+        if (v.Count == 0) return double.NaN;
+        var s = v.OrderBy(x => x).ToList();
+        return s.Count % 2 == 1 ? s[s.Count / 2] : (s[s.Count / 2 - 1] + s[s.Count / 2]) / 2;
+    }
+
+    static string LastLines(AppRun run) => string.Join(" | ", run.Lines.Where(l => !l.StartsWith("ALSA", StringComparison.Ordinal)).TakeLast(3));
+
+    static string TempDir(string what)
+    {
+        string d = Path.Combine(Path.GetTempPath(), $"playbox-bench-{what}-{Environment.ProcessId}");
+        Directory.CreateDirectory(d);
+        return d;
+    }
+
+    static void TryDelete(string dir)
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
 }

@@ -20,6 +20,9 @@ public sealed class CommandLine
     public string ScreenshotFile { get; private set; }
     public string DataDir { get; private set; }
     public bool ListScenes { get; private set; }
+    /// <summary>--tour DIR: visit every scene and save a screenshot of each into DIR.</summary>
+    public string TourDir { get; private set; }
+    public double TourSeconds { get; private set; } = TourRunner.DefaultSeconds;
     public bool Help { get; private set; }
     /// <summary>--Key value settings, by their canonical key.</summary>
     public Dictionary<string, string> Settings { get; } = new(StringComparer.OrdinalIgnoreCase);
@@ -36,6 +39,9 @@ public sealed class CommandLine
           --screenshot FILE   save the last frame drawn in the window as a PNG
           --data-dir DIR      keep data (and the cache, in DIR/cache) in DIR
           --list-scenes       print "INDEX NAME" for each scene, then exit
+          --tour DIR          run every scene in turn and save DIR/INDEX-NAME.png of each, then exit
+                              (headless: the scenes run, no pictures are taken)
+          --tour-seconds S    seconds --tour spends in each scene (default 3)
           --help              show this text
           --KEY VALUE         a setting (see below); overrides settings.json and PLAYBOX_KEY
 
@@ -84,6 +90,15 @@ public sealed class CommandLine
                 case "screenshot": c.ScreenshotFile = Path.GetFullPath(Value()); break;
                 case "data-dir": c.DataDir = Path.GetFullPath(Value()); break;
                 case "list-scenes": c.ListScenes = Flag(name, inline); break;
+                case "tour": c.TourDir = Path.GetFullPath(Value()); break;
+                case "tour-seconds":
+                {
+                    string s = Value();
+                    if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) || !(v > 0) || double.IsInfinity(v))
+                        throw new UsageException($"--tour-seconds needs a number of seconds above 0, not \"{s}\"");
+                    c.TourSeconds = v;
+                    break;
+                }
                 case "help": c.Help = true; break;
                 default:
                 {
@@ -100,6 +115,9 @@ public sealed class CommandLine
                 }
             }
         }
+        // The tour picks its own scenes and frames; these would be silently ignored.
+        if (c.TourDir != null && (c.Scene != null || c.Frames != null || c.InputFile != null || c.ScreenshotFile != null))
+            throw new UsageException("--tour runs every scene by itself: it does not go with --scene, --frames, --input or --screenshot");
         return c;
     }
 

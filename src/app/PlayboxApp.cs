@@ -135,7 +135,9 @@ public static class PlayboxApp
             engine.MakeCurrent();
             engine.LoadNow(cl.Scene ?? build[0].Name);
 
-            if (window == null)
+            int exitCode = 0;
+            if (cl.TourDir != null) exitCode = TourRunner.Run(engine, window, cl.TourDir, cl.TourSeconds);
+            else if (window == null)
             {
                 int frames = cl.Frames ?? HeadlessDefaultFrames;
                 for (int f = 1; f <= frames; f++)
@@ -159,7 +161,7 @@ public static class PlayboxApp
                 SceneDump.Write(engine, cl.DumpFile);
                 Log.Info($"dump written to {cl.DumpFile}");
             }
-            return 0;
+            return exitCode;
         }
         finally
         {

@@ -25,6 +25,7 @@ public sealed unsafe class Renderer : IDisposable
     readonly List<int> triangles = new();
     readonly Dictionary<(string text, int face, float width), List<string>> wrapped = new();
     readonly HashSet<string> reported = new();
+    uint plainTexture;
 
     public Renderer(string fontPath) : this(FontSet.Prepare(fontPath)) { }
 
@@ -37,14 +38,19 @@ public sealed unsafe class Renderer : IDisposable
     /// <summary>Clears the window and draws the list into the letterboxed screen area.</summary>
     public void Draw(DrawList list, Letterbox box)
     {
-        Raylib.ClearBackground(BarColor);
         // Matrices may mirror (flips, y-down screens), so winding says nothing about facing.
         Rlgl.DisableBackfaceCulling();
+        plainTexture = Rlgl.GetTextureIdDefault();
         var size = box.Size;
         int x0 = (int)MathF.Round(box.Offset.X), y0 = (int)MathF.Round(box.Offset.Y);
         int w = (int)MathF.Round(size.X), h = (int)MathF.Round(size.Y);
+        // When the screen fills the window there are no bars, and clearing to an opaque background
+        // gives the same pixels as filling it, without painting each one twice (that costs in software GL).
+        var background = ToRaylib(list.Background);
+        bool noBars = x0 == 0 && y0 == 0 && w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight() && background.A == 255;
+        Raylib.ClearBackground(noBars ? background : BarColor);
         Raylib.BeginScissorMode(x0, y0, w, h);
-        Raylib.DrawRectangle(x0, y0, w, h, ToRaylib(list.Background));
+        if (!noBars) Raylib.DrawRectangle(x0, y0, w, h, background);
         var items = list.Items;
         var toWindow = box.Matrix;
         for (int i = 0; i < items.Length; i++)
@@ -72,7 +78,7 @@ public sealed unsafe class Renderer : IDisposable
         {
             case DrawShape.Rect:
             {
-                if (c.Color.a > 0) FillConvex(outer, Shapes.Rect(c.Min, c.Max, outer), m, c.Color);
+                if (c.Color.a > 0) FillRect(c.Min, c.Max, m, c.Color);
                 if (HasOutline(c))
                 {
                     float inset = Inset(c);
@@ -147,26 +153,53 @@ public sealed unsafe class Renderer : IDisposable
 
     // ----- filled shapes -----
 
-    static void FillConvex(Vector2[] local, int n, in Matrix3x2 m, Color color)
+    // rlgl splits a quad a, b, c, d into the triangles a-b-c and a-c-d, so two neighbouring
+    // triangles that share an edge go in as one quad: four vertices and calls instead of six.
+
+    /// <summary>
+    /// Quads share rlgl's batch mode with pictures and glyphs, and SetTexture(0) leaves the last
+    /// texture bound, so untextured quads name the plain white texture themselves.
+    /// </summary>
+    void BeginPlainQuads()
+    {
+        Rlgl.SetTexture(plainTexture);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    /// <summary>A fan from the first point, two triangles to a quad (an odd last one repeats its end, adding nothing).</summary>
+    void FillConvex(Vector2[] local, int n, in Matrix3x2 m, Color color)
     {
         if (n < 3) return;
         var first = Vector2.Transform(local[0], m);
         var prev = Vector2.Transform(local[1], m);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginPlainQuads();
         SetColor(color);
-        for (int i = 2; i < n; i++)
+        for (int i = 2; i < n; i += 2)
         {
             var p = Vector2.Transform(local[i], m);
-            Vertex(first); Vertex(prev); Vertex(p);
-            prev = p;
+            var q = i + 1 < n ? Vector2.Transform(local[i + 1], m) : p;
+            Vertex(first); Vertex(prev); Vertex(p); Vertex(q);
+            prev = q;
         }
+        Rlgl.End();
+    }
+
+    /// <summary>A rectangle's two triangles (corners as <see cref="Shapes.Rect"/> lists them) as one quad.</summary>
+    void FillRect(Vector2 min, Vector2 max, in Matrix3x2 m, Color color)
+    {
+        BeginPlainQuads();
+        SetColor(color);
+        Vertex(Vector2.Transform(min, m));
+        Vertex(Vector2.Transform(new Vector2(max.X, min.Y), m));
+        Vertex(Vector2.Transform(max, m));
+        Vertex(Vector2.Transform(new Vector2(min.X, max.Y), m));
         Rlgl.End();
     }
 
     /// <summary>The band between <see cref="outer"/> and <see cref="inner"/>, point for point.</summary>
     void FillRing(int n, in Matrix3x2 m, Color color)
     {
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginPlainQuads();
         SetColor(color);
         var o0 = Vector2.Transform(outer[0], m); var i0 = Vector2.Transform(inner[0], m);
         var oa = o0; var ia = i0;
@@ -174,8 +207,7 @@ public sealed unsafe class Renderer : IDisposable
         {
             var ob = k < n ? Vector2.Transform(outer[k], m) : o0;
             var ib = k < n ? Vector2.Transform(inner[k], m) : i0;
-            Vertex(oa); Vertex(ob); Vertex(ib);
-            Vertex(oa); Vertex(ib); Vertex(ia);
+            Vertex(oa); Vertex(ob); Vertex(ib); Vertex(ia);
             oa = ob; ia = ib;
         }
         Rlgl.End();
@@ -249,13 +281,12 @@ public sealed unsafe class Renderer : IDisposable
             left[i] = p + offset; right[i] = p - offset;
         }
 
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginPlainQuads();
         for (int i = 0; i + 1 < count; i++)
         {
             var ca = Color.Lerp(color, color2, total > 0 ? along[i] / total : 0);
             var cb = Color.Lerp(color, color2, total > 0 ? along[i + 1] / total : 1);
-            SetColor(ca); Vertex(left[i]); Vertex(right[i]); SetColor(cb); Vertex(right[i + 1]);
-            SetColor(ca); Vertex(left[i]); SetColor(cb); Vertex(right[i + 1]); Vertex(left[i + 1]);
+            SetColor(ca); Vertex(left[i]); Vertex(right[i]); SetColor(cb); Vertex(right[i + 1]); Vertex(left[i + 1]);
         }
         Rlgl.End();
     }

@@ -507,11 +507,11 @@ public sealed class Engine : IDisposable
                 var col = Physics.OverlapPoint(world.XY());
                 pointerTarget = col?.SceneObject;
             }
-            if (pointerTarget != null) Send(pointerTarget, c => c.OnPointerDown(ev), "OnPointerDown");
+            if (pointerTarget != null) SendPointer(pointerTarget, ev, 0);
         }
         else if (Input.PointerHeld && pointerTarget != null && !pointerTarget.destroyed)
         {
-            Send(pointerTarget, c => c.OnPointerDrag(ev), "OnPointerDrag");
+            SendPointer(pointerTarget, ev, 1);
             if (pressedButton != null) pressedButton.pressed = IsOver(pressedButton, screen, cam);
         }
 
@@ -520,13 +520,25 @@ public sealed class Engine : IDisposable
             var target = pointerTarget;
             var button = pressedButton;
             pointerTarget = null; pressedButton = null;
-            if (target != null && !target.destroyed) Send(target, c => c.OnPointerUp(ev), "OnPointerUp");
+            if (target != null && !target.destroyed) SendPointer(target, ev, 2);
             if (button != null)
             {
                 button.pressed = false;
                 if (!Input.PointerCanceled && !button.IsDestroyed && button.IsActiveAndEnabled && button.Interactable && IsOver(button, screen, cam))
                     button.OnClick.Invoke();
             }
+        }
+    }
+
+    // The lambdas take the event here rather than in RoutePointer, whose closure would otherwise be
+    // allocated every frame, pointer event or not.
+    static void SendPointer(SceneObject target, PointerEvent ev, int phase)
+    {
+        switch (phase)
+        {
+            case 0: Send(target, c => c.OnPointerDown(ev), "OnPointerDown"); break;
+            case 1: Send(target, c => c.OnPointerDrag(ev), "OnPointerDrag"); break;
+            default: Send(target, c => c.OnPointerUp(ev), "OnPointerUp"); break;
         }
     }
 
@@ -550,8 +562,13 @@ public sealed class Engine : IDisposable
         var cam = Scene?.MainCamera;
         list.Background = cam?.BackgroundColor ?? Color.black;
         drawables.Clear(); drawSeq = 0;
-        foreach (var r in Roots) Collect(r);
-        drawables.Sort(static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.z != b.z ? b.z.CompareTo(a.z) : a.seq.CompareTo(b.seq));
+        // The same roots, in the same order, as Roots, without an enumerator to allocate each frame.
+        var sceneRoots = Scene?.roots;
+        if (sceneRoots != null) for (int i = 0; i < sceneRoots.Count; i++) Collect(sceneRoots[i]);
+        for (int i = 0; i < persistentRoots.Count; i++) Collect(persistentRoots[i]);
+        // Often everything is already in order (one layer, one depth): then the sort, which would
+        // keep that order anyway (seq is unique), is the most costly part and can be skipped.
+        if (!InDrawOrder()) drawables.Sort(DrawOrder);
         var w2s = cam?.WorldToScreenMatrix ?? Matrix3x2.Identity;
         foreach (var (d, _, _, _) in drawables)
         {
@@ -560,6 +577,16 @@ public sealed class Engine : IDisposable
         }
         Ui.EmitOverlays(list);
         return list;
+    }
+
+    static readonly Comparison<(IDrawable d, int order, float z, int seq)> DrawOrder =
+        static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.z != b.z ? b.z.CompareTo(a.z) : a.seq.CompareTo(b.seq);
+
+    bool InDrawOrder()
+    {
+        for (int i = 1; i < drawables.Count; i++)
+            if (DrawOrder(drawables[i - 1], drawables[i]) > 0) return false;
+        return true;
     }
 
     void Collect(SceneObject o)

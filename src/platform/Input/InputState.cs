@@ -65,7 +65,6 @@ public sealed class InputState
         var before = PointerPosition;
         bool wasHeld = PointerHeld;
         PointerDownThisFrame = PointerUpThisFrame = PointerCanceled = false;
-        var releasedKeys = new List<Key>(0);
         foreach (var e in frameEvents)
         {
             switch (e.Kind)

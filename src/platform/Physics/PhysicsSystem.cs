@@ -552,13 +552,28 @@ public sealed class PhysicsSystem
 
     // ----- sending -----
 
+    // Overlapping triggers report every step, so the batch being sent goes into a reused list;
+    // a delivery started from inside a handler (not expected) gets a list of its own.
+    readonly List<ContactEvent> delivering = new();
+    int deliverDepth;
+
     void Deliver()
     {
         if (events.Count == 0) return;
-        var batch = events.ToArray();
+        var batch = deliverDepth == 0 ? delivering : new List<ContactEvent>();
+        batch.Clear();
+        batch.AddRange(events);
         events.Clear();
-        foreach (var ev in batch)
+        deliverDepth++;
+        try { DeliverBatch(batch); }
+        finally { deliverDepth--; batch.Clear(); }
+    }
+
+    void DeliverBatch(List<ContactEvent> batch)
+    {
+        for (int i = 0; i < batch.Count; i++)
         {
+            var ev = batch[i];
             var obj = ev.Own.SceneObject;
             SendTo(obj, ev);
             var bodyObj = ev.OwnBody?.SceneObject;

@@ -20,8 +20,10 @@ public abstract class LayoutGroup : Component
         var rt = SceneObject.GetComponent<RectTransform>();
         if (rt == null) return;
         items.Clear();
-        foreach (var c in SceneObject.Children)
+        var children = SceneObject.children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var c = children[i];
             if (!c.ActiveSelf || c.IsDestroyed) continue;
             var r = c.GetComponent<RectTransform>();
             if (r != null) items.Add(r);

@@ -11,20 +11,22 @@ public sealed class RectTransform : Component
 {
     Vector2 anchorMin = new(0.5f, 0.5f), anchorMax = new(0.5f, 0.5f), pivot = new(0.5f, 0.5f), sizeDelta = new(100, 100);
 
-    public Vector2 AnchorMin { get => anchorMin; set { if (value != anchorMin) Reshape(() => anchorMin = value); } }
-    public Vector2 AnchorMax { get => anchorMax; set { if (value != anchorMax) Reshape(() => anchorMax = value); } }
-    public Vector2 Pivot { get => pivot; set { if (value != pivot) Reshape(() => pivot = value); } }
-    public Vector2 SizeDelta { get => sizeDelta; set { if (value != sizeDelta) Reshape(() => sizeDelta = value); } }
+    // Layouts set these every frame, mostly to what they already are, so the change goes by
+    // reference rather than in a lambda, whose closure was allocated on every call, changed or not.
+    public Vector2 AnchorMin { get => anchorMin; set { if (value != anchorMin) Reshape(ref anchorMin, value); } }
+    public Vector2 AnchorMax { get => anchorMax; set { if (value != anchorMax) Reshape(ref anchorMax, value); } }
+    public Vector2 Pivot { get => pivot; set { if (value != pivot) Reshape(ref pivot, value); } }
+    public Vector2 SizeDelta { get => sizeDelta; set { if (value != sizeDelta) Reshape(ref sizeDelta, value); } }
 
     /// <summary>
     /// Changes the rectangle while every widget in it keeps its anchored position: children anchored
     /// to an edge follow the edge when the parent grows or shrinks, as they would in any UI toolkit.
     /// </summary>
-    void Reshape(Action change)
+    void Reshape(ref Vector2 field, Vector2 value)
     {
         var kept = new List<(RectTransform rt, Vector2 ap)> { (this, AnchoredPosition) };
         CollectAnchored(SceneObject, kept);
-        change();
+        field = value;
         foreach (var (rt, ap) in kept) rt.AnchoredPosition = ap;
     }
 
