@@ -480,7 +480,8 @@ public sealed class Engine : IDisposable
     {
         var cam = Scene?.MainCamera;
         var screen = Input.PointerPosition;
-        var hitUi = (Input.PointerHeld || Input.PointerDownThisFrame || Input.PointerUpThisFrame || true) ? Ui.HitTest(screen, cam) : null;
+        // Hit-tested every frame, not only on presses, so PointerOverUI is right for code that polls the pointer.
+        var hitUi = Ui.HitTest(screen, cam);
         pointerOverUi = hitUi != null;
         var world = cam != null ? cam.ScreenToWorld(new Vector3(screen, 0)) : new Vector3(screen, 0);
         var ev = new PointerEvent { ScreenPosition = screen, WorldPosition = world, Delta = Input.PointerDelta };
