@@ -15,7 +15,7 @@ var report = new Dictionary<string, object>();
 var build = GameBuild.Create();
 var names = build.Scenes.Select(s => s.Name).Where(n => opts.Scene == null || n == opts.Scene).ToList();
 
-using (var content = new BenchContent())
+using (var content = new LocalContent("bench"))
 {
     if (opts.Soak > 0)
     {
@@ -23,7 +23,7 @@ using (var content = new BenchContent())
         int failed = 0;
         foreach (var n in names)
         {
-            using var h = content.Harness(opts.Seed);
+            using var h = content.Harness(build, opts.Seed);
             var input = new RandomInput(h.Engine, opts.Seed);
             h.Load(n);
             for (int f = 0; f < opts.Soak; f++) { input.Feed(); h.Step(); }
@@ -55,7 +55,7 @@ using (var content = new BenchContent())
         // Peak memory of a headless tour of every scene in this process.
         foreach (var n in build.Scenes.Select(s => s.Name))
         {
-            using var h = content.Harness(opts.Seed);
+            using var h = content.Harness(build, opts.Seed);
             var input = new RandomInput(h.Engine, opts.Seed);
             h.Load(n);
             for (int i = 0; i < 180; i++) { input.Feed(); h.Step(); }

@@ -15,9 +15,9 @@ public static class SceneBench
     /// <summary>Frames after a (re)load that are not counted: Start, first layouts and first pictures are not the steady state.</summary>
     public const int SettleFrames = 30;
 
-    public static SceneFigures Measure(int index, string name, BenchContent content, int warmup, int frames, int seed)
+    public static SceneFigures Measure(int index, string name, LocalContent content, int warmup, int frames, int seed)
     {
-        using var h = content.Harness(seed);
+        using var h = content.Harness(GameBuild.Create(), seed);
         var input = new RandomInput(h.Engine, seed);
         h.Load(name);
         // Random input soon taps a back button or Escape, and the frames would then be the menu's.
@@ -50,44 +50,5 @@ public static class SceneBench
         if (counted == 0) return new SceneFigures(index, name, double.NaN, double.NaN, double.NaN, double.NaN, h.Engine.AllObjects.Count(), 0, left);
         Array.Sort(ms, 0, counted);
         return new SceneFigures(index, name, ms[counted / 2], ms[(int)(counted * 0.99)], ms[counted - 1], bytes / (double)counted, h.Engine.AllObjects.Count(), counted, left);
-    }
-}
-
-/// <summary>What every measured engine gets: bundled pictures, the content server, a store in memory.</summary>
-public sealed class BenchContent : IDisposable
-{
-    public BundledContent Bundled { get; } = new(BundledContent.Locate());
-    readonly ContentServer server;
-    readonly HttpWebClient web = new(timeoutSeconds: 5);
-    readonly string cache = Path.Combine(Path.GetTempPath(), "playbox-bench-" + Environment.ProcessId);
-    readonly PictureLoader loader;
-
-    public BenchContent()
-    {
-        loader = new PictureLoader(web, cache);
-        if (Directory.Exists(Bundled.WordsFolder)) { server = new ContentServer(Bundled.WordsFolder); server.Start(); }
-    }
-
-    public Harness Harness(int seed)
-    {
-        var settings = new Settings();
-        if (server != null)
-        {
-            settings["WordSheetUrl"] = server.BaseUrl + "words.json";
-            settings["PictureBaseUrl"] = server.BaseUrl + "pictures/";
-            settings["InternetCheckUrl"] = server.BaseUrl;
-        }
-        var h = new Harness(GameBuild.Create(), seed, web: web, settings: settings);
-        h.Engine.LoadPicture = loader.Load;
-        h.Engine.BundledPicture = Bundled.Picture;
-        // Headless there is no window, but the drawing list is still built every frame: it is engine work.
-        h.Engine.Render = e => e.BuildDrawList();
-        return h;
-    }
-
-    public void Dispose()
-    {
-        server?.Dispose(); web.Dispose();
-        try { Directory.Delete(cache, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -20,23 +20,18 @@ public class SoakTests : IClassFixture<SoakTests.Content>
         "Check the numbers that you pass to ApplyStyle!",
     };
 
+    /// <summary>One content server and picture cache for every scene of the run.</summary>
     public sealed class Content : IDisposable
     {
-        public BundledContent Bundled { get; } = new(BundledContent.Locate());
-        public ContentServer Server { get; }
-        public HttpWebClient Web { get; } = new(timeoutSeconds: 5);
-        public string Cache { get; } = Path.Combine(Path.GetTempPath(), "playbox-soak-" + Environment.ProcessId);
-
-        public Content()
-        {
-            if (Directory.Exists(Bundled.WordsFolder)) { Server = new ContentServer(Bundled.WordsFolder); Server.Start(); }
-        }
-
-        public void Dispose() { Server?.Dispose(); Web.Dispose(); try { Directory.Delete(Cache, true); } catch (IOException) { } }
+        public LocalContent Local { get; } = new("soak");
+        public void Dispose() => Local.Dispose();
     }
 
     readonly Content content;
     public SoakTests(Content content) { this.content = content; }
+
+    /// <summary>A seed per scene that is the same in every run (string hash codes change from run to run).</summary>
+    static int StableSeed(string s) => s.Aggregate(17, (h, c) => unchecked(h * 31 + c)) & 0xffff;
 
     public static IEnumerable<object[]> SceneNames() => GameBuild.Create().Scenes.Select(s => new object[] { s.Name });
 
@@ -44,18 +39,7 @@ public class SoakTests : IClassFixture<SoakTests.Content>
     [MemberData(nameof(SceneNames))]
     public void Scene_survives_random_play(string scene)
     {
-        var settings = new Settings();
-        if (content.Server != null)
-        {
-            settings["WordSheetUrl"] = content.Server.BaseUrl + "words.json";
-            settings["PictureBaseUrl"] = content.Server.BaseUrl + "pictures/";
-        }
-        settings["InternetCheckUrl"] = content.Server?.BaseUrl ?? "http://127.0.0.1:9/";
-        using var h = new Harness(GameBuild.Create(), seed: scene.GetHashCode() & 0xffff, web: content.Web, settings: settings);
-        var loader = new PictureLoader(content.Web, content.Cache);
-        h.Engine.LoadPicture = loader.Load;
-        h.Engine.BundledPicture = content.Bundled.Picture;
-        h.Engine.Render = e => e.BuildDrawList();
+        using var h = content.Local.Harness(GameBuild.Create(), StableSeed(scene));
         var input = new RandomInput(h.Engine, seed: 1234);
         h.Load(scene);
         var visited = new HashSet<string> { scene };
