@@ -38,6 +38,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Frames the window has drawn.</summary>
     public int FramesDrawn { get; private set; }
 
+    /// <summary>The window's raylib flags (the benchmark opens a bare window with the same ones to compare memory).</summary>
+    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+
     /// <summary>Whether a window can be opened here at all (Linux needs an X or Wayland display).</summary>
     public static bool DisplayAvailable =>
         !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
@@ -58,7 +61,7 @@ public sealed class DesktopWindow : IDisposable
         }
         // Glyphs are rasterised meanwhile: that needs no graphics context, only the CPU.
         var font = Task.Run(() => FontSet.Prepare(Path.Combine(options.ContentDir, "fonts", "Comfortaa-Bold.ttf")));
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(Flags);
         Raylib.InitWindow(Math.Max(160, options.Width), Math.Max(90, options.Height), options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         opened = true;
