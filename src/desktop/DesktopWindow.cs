@@ -47,10 +47,13 @@ public sealed class DesktopWindow : IDisposable
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    readonly FrameCollector collector = new();
+
     public void Open()
     {
         if (opened) return;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // raylib's info lines would flood the console
+        NativeHeap.KeepLargeBlocksApart();
         // raylib itself also saves "screenshotNNN.png" into the working folder on F12; while the
         // window is open that folder is the data folder, so it never writes into the user's.
         if (options.ScreenshotDir != null)
@@ -110,6 +113,7 @@ public sealed class DesktopWindow : IDisposable
             // Without a drawn frame raylib would not poll events, and the window would freeze.
             if (!drewThisFrame) DrawFrame(null);
             device?.Update();
+            collector.AfterFrame();
             frames++;
             afterFrame?.Invoke(frames);
             if (engine.QuitRequested || (maxFrames > 0 && frames >= maxFrames)) break;
