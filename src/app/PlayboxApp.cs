@@ -82,7 +82,7 @@ public static class PlayboxApp
         // Beside the program (the build copies it there); the repository's own folder as a fallback.
         string content = BundledContent.Locate();
         int seed = cl.Seed ?? Random.Shared.Next(1, int.MaxValue);
-        Log.Info($"Playbox: data {folders.Data}, cache {folders.Cache}, seed {seed}{(cl.Headless ? ", headless" : "")}");
+        Log.Host($"Playbox: data {folders.Data}, cache {folders.Cache}, seed {seed}{(cl.Headless ? ", headless" : "")}");
 
         // The store and the content server start on other threads while the window opens: both
         // take tens of milliseconds, and opening the window is the longest wait before the first frame.
@@ -132,6 +132,12 @@ public static class PlayboxApp
                 BundledPicture = bundled.Picture,
                 Audio = new SilentAudio { Muted = muted },
             };
+            // Headless, downloads complete in game time: the same arguments and content give the same frames.
+            if (window == null)
+            {
+                engine.OutsideWorkInGameTime = true;
+                engine.OutsideWorkTimeout = web.Timeout + TimeSpan.FromSeconds(5);
+            }
             engine.MakeCurrent();
             engine.LoadNow(cl.Scene ?? build[0].Name);
 
@@ -181,12 +187,12 @@ public static class PlayboxApp
         string words = Path.Combine(content, "words");
         if (!Directory.Exists(words))
         {
-            Log.Info($"no bundled words at {words}: the built-in content server is not started");
+            Log.Host($"no bundled words at {words}: the built-in content server is not started");
             return null;
         }
         var server = new ContentServer(words);
         server.Start();
-        Log.Info($"serving the bundled words at {server.BaseUrl}");
+        Log.Host($"serving the bundled words at {server.BaseUrl}");
         return server;
     }
 
@@ -195,7 +201,7 @@ public static class PlayboxApp
         try
         {
             var started = Process.GetCurrentProcess().StartTime;
-            Log.Info($"first frame after {(long)(DateTime.Now - started).TotalMilliseconds} ms");
+            Log.Host($"first frame after {(long)(DateTime.Now - started).TotalMilliseconds} ms");
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
         {

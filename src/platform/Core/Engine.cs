@@ -33,6 +33,22 @@ public sealed class Engine : IDisposable
     /// <summary>Called in the drawing phase of each frame (the window draws here).</summary>
     public Action<Engine> Render { get; set; }
     public bool QuitRequested { get; private set; }
+    /// <summary>This engine's random generator (seeded by the run's seed).</summary>
+    public RandomSource Random { get; }
+    /// <summary>Results that background work hands back to this engine's frames.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+    /// <summary>The advertising service the shell talks to (the stand-in unless the app sets another).</summary>
+    public IAdsService Ads { get => ads ??= new StandInAds(); set => ads = value; }
+    IAdsService ads;
+
+    /// <summary>
+    /// Outside work (web and picture requests) completes in game time: before each frame the engine
+    /// waits for every request started in earlier frames, up to <see cref="OutsideWorkTimeout"/>,
+    /// so a headless run gives the same frames however fast the machine or the server is.
+    /// </summary>
+    public bool OutsideWorkInGameTime { get; set; }
+    /// <summary>How long a frame waits for outside work at most (beyond the requests' own timeout).</summary>
+    public TimeSpan OutsideWorkTimeout { get; set; } = TimeSpan.FromSeconds(30);
 
     public Scene Scene { get; private set; }
     readonly List<SceneObject> persistentRoots = new();
@@ -56,10 +72,12 @@ public sealed class Engine : IDisposable
         Routines = new RoutineScheduler(this);
         Physics = new PhysicsSystem(this);
         Tweens = new TweenManager();
-        Rand.Reseed(seed);
+        Random = new RandomSource(seed);
         lastCreated = this;
-        Log.FrameSource = () => Current?.Time.FrameCount ?? 0;
     }
+
+    /// <summary>The engine stepping on this thread, if any (the log's frame numbers come from it).</summary>
+    internal static Engine OnThisThread => current;
 
     /// <summary>Makes this the engine that game code on this thread talks to.</summary>
     public void MakeCurrent() { current = this; lastCreated = this; }
@@ -70,6 +88,8 @@ public sealed class Engine : IDisposable
     public void Step(float dt)
     {
         MakeCurrent();
+        if (OutsideWorkInGameTime && !MainThread.DrainAll(OutsideWorkTimeout))
+            Log.Warning($"outside work still running after {OutsideWorkTimeout.TotalSeconds:0} s; frame {Time.FrameCount + 1} goes on without it");
         MainThread.Drain();
         Time.FrameCount++;
         Time.UnscaledDeltaTime = dt;

@@ -56,10 +56,13 @@ public sealed class PictureLoader
         {
             waiting[url] = new List<PictureRequest> { request };
             string file = CachePath(url);
+            var work = MainThread.BeginWork();
             Task.Run(() =>
             {
-                var cached = ReadCache(file, url);
-                MainThread.Post(() => { if (cached != null) Resolve(url, cached, null); else Download(url, file); });
+                // Handed back whatever happens, or a headless frame would wait for it until its timeout.
+                Picture cached = null;
+                try { cached = ReadCache(file, url); }
+                finally { work.Post(() => { if (cached != null) Resolve(url, cached, null); else Download(url, file); }); }
             });
         }
         return request;
@@ -75,11 +78,13 @@ public sealed class PictureLoader
                 return;
             }
             byte[] bytes = answer.Bytes;
+            var work = MainThread.BeginWork();
             Task.Run(() =>
             {
-                bool ok = PngDecoder.TryDecode(bytes, url, out var picture, out var error);
-                if (ok) WriteCache(file, bytes);
-                MainThread.Post(() => Resolve(url, picture, error));
+                Picture picture = null;
+                string error = "the picture could not be decoded";
+                try { if (PngDecoder.TryDecode(bytes, url, out picture, out error)) WriteCache(file, bytes); }
+                finally { work.Post(() => Resolve(url, picture, error)); }
             });
         });
     }
