@@ -14,7 +14,7 @@ namespace Playbox.App;
 /// </summary>
 public static class PlayboxApp
 {
-    public const float HeadlessFrameTime = 1f / 60f;
+    public const float HeadlessFrameTime = FrameRunner.HeadlessFrameTime;
     public const int HeadlessDefaultFrames = 600;
 
     public static int Run(string[] args, IReadOnlyDictionary<string, string> environment, TextWriter output, TextWriter error)
@@ -145,14 +145,8 @@ public static class PlayboxApp
             if (cl.TourDir != null) exitCode = TourRunner.Run(engine, window, cl.TourDir, cl.TourSeconds);
             else if (window == null)
             {
-                int frames = cl.Frames ?? HeadlessDefaultFrames;
-                for (int f = 1; f <= frames; f++)
-                {
-                    script?.Feed(engine);
-                    engine.Step(HeadlessFrameTime);
-                    if (f == 1) LogFirstFrame();
-                    if (engine.QuitRequested) break;
-                }
+                var runner = new FrameRunner(engine) { BeforeFrame = script == null ? null : script.Feed, AfterFrame = n => { if (n == 1) LogFirstFrame(); } };
+                runner.Run(cl.Frames ?? HeadlessDefaultFrames);
             }
             else
             {

@@ -14,7 +14,7 @@ public class RandomPlayTests
     public void Random_play_logs_no_error_and_keeps_positions_finite(string scene)
     {
         using var h = new Harness(GameBuild.Create(), scene.GetHashCode() & 0xffff);
-        h.Engine.Render = e => e.BuildDrawList();
+        h.Engine.Sink = new RecordingSink();
         var input = new RandomInput(h.Engine, 99);
         h.Load(scene);
         for (int f = 0; f < 3000; f++)

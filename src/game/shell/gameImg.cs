@@ -15,7 +15,7 @@ public class gameImg : Behaviour
     IEnumerator Fetch()
     {
         var sprite = GetComponent<Sprite>();
-        var load = Engine.Current.LoadPicture;
+        var load = Engine.LoadPicture;
         if (sprite == null || load == null)
         {
             Log.Warning($"gameImg on {SceneObject.Name}: " + (sprite == null ? "no sprite" : "no picture loader"));

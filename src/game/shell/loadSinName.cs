@@ -16,7 +16,7 @@ public class loadSinName : Behaviour
 
     public void loadwithFileName(string s)
     {
-        Engine.Current.Store.SetString(StoreKeys.File, s);
+        Engine.Store.SetString(StoreKeys.File, s);
         Scenes.Load("words");
     }
 }

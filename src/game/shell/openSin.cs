@@ -21,7 +21,7 @@ public class openSin : Behaviour
     public void loadSin()
     {
         loadIng?.Show();
-        if (sangMiKontiSinLoadKaru == "11") Engine.Current.Store.SetString(StoreKeys.Reload, "no");
+        if (sangMiKontiSinLoadKaru == "11") Engine.Store.SetString(StoreKeys.Reload, "no");
         StartRoutine(LoadLater(sangMiKontiSinLoadKaru));
     }
 

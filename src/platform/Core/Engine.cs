@@ -30,8 +30,8 @@ public sealed class Engine : IDisposable
     public Func<string, IPictureTarget, IAsyncOperation> LoadPicture { get; set; }
     /// <summary>Loads a bundled picture by name from the content folder (null when missing).</summary>
     public Func<string, Picture> BundledPicture { get; set; }
-    /// <summary>Called in the drawing phase of each frame (the window draws here).</summary>
-    public Action<Engine> Render { get; set; }
+    /// <summary>Where each frame's draw list goes (the window's renderer); none headless, where no list is built.</summary>
+    public IDrawSink Sink { get; set; }
     public bool QuitRequested { get; private set; }
     /// <summary>This engine's random generator (seeded by the run's seed).</summary>
     public RandomSource Random { get; }
@@ -122,9 +122,9 @@ public sealed class Engine : IDisposable
         RunPhase(lateUpdaters, Hook.LateUpdate);
         Ui.Layout();
 
-        if (Render != null)
+        if (Sink != null)
         {
-            try { Render(this); }
+            try { Sink.Draw(BuildDrawList()); }
             catch (Exception e) { Log.Error("drawing failed: " + e); }
         }
 
