@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Playbox.Desktop;
 using Playbox.Games;
 using Playbox.Platform;
-using Playbox.Platform.Testing;
 
 namespace Playbox.App;
 

@@ -4,7 +4,10 @@ using Playbox.Platform;
 
 namespace Playbox.Games.Shell;
 
-/// <summary>A picture from the web: downloads <see cref="url"/> into its sprite's material and shows it whole.</summary>
+/// <summary>
+/// A picture from the web: downloads <see cref="url"/> into its sprite's material and shows it whole.
+/// No scene of the build carries it yet; it is kept for the promotional pictures of the games still to come.
+/// </summary>
 public class gameImg : Behaviour
 {
     /// <summary>Address of the picture (editor).</summary>

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Playbox.Platform.Testing;
+namespace Playbox.Platform;
 
 /// <summary>
 /// The state of a run as JSON: the scene, every object (path, name, tag, active in the hierarchy,
