@@ -73,7 +73,23 @@ public sealed class Engine : IDisposable
         Physics = new PhysicsSystem(this);
         Tweens = new TweenManager();
         Random = new RandomSource(seed);
+        // Current on the thread that made it at once: objects built before its first frame belong to it.
+        current = this;
         lastCreated = this;
+    }
+
+    readonly List<LogEntry> log = new();
+
+    /// <summary>The lines logged while this engine was current on its thread, oldest first (at most the last 5000).</summary>
+    public IReadOnlyList<LogEntry> LogEntries { get { lock (log) return log.ToArray(); } }
+
+    internal void AddLogEntry(LogEntry e)
+    {
+        lock (log)
+        {
+            log.Add(e);
+            if (log.Count > Log.Keep) log.RemoveRange(0, log.Count - Log.Keep);
+        }
     }
 
     /// <summary>The engine stepping on this thread, if any (the log's frame numbers come from it).</summary>

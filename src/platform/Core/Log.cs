@@ -14,7 +14,7 @@ public readonly record struct LogEntry(LogLevel Level, string Text, int Frame, b
 /// </summary>
 public static class Log
 {
-    const int Keep = 5000;
+    internal const int Keep = 5000;
     static readonly object Gate = new();
     static readonly List<LogEntry> entries = new();
     static StreamWriter file;
@@ -38,10 +38,14 @@ public static class Log
     {
         text ??= "";
         // The frame of the engine writing the line: the one stepping on this thread, else the newest.
-        int frame = (Engine.OnThisThread ?? Engine.Current)?.Time.FrameCount ?? 0;
+        var engine = Engine.OnThisThread;
+        int frame = (engine ?? Engine.Current)?.Time.FrameCount ?? 0;
+        var entry = new LogEntry(level, text, frame, host);
+        // The engine keeps its own lines too, so engines side by side (tests in parallel) each read only theirs.
+        engine?.AddLogEntry(entry);
         lock (Gate)
         {
-            entries.Add(new LogEntry(level, text, frame, host));
+            entries.Add(entry);
             if (entries.Count > Keep) entries.RemoveRange(0, entries.Count - Keep);
             string prefix = level switch { LogLevel.Error => "[error] ", LogLevel.Warning => "[warn] ", _ => "" };
             if (ToConsole) Console.Error.WriteLine(prefix + text);

@@ -103,8 +103,9 @@ public sealed class Harness : IDisposable
     public T Get<T>() where T : class => Engine.FindObjectOfType<T>();
     public string Text(string objectName) => (FindAny(objectName) ?? throw new InvalidOperationException($"no object named {objectName}")).GetComponentInChildren<Text>(true)?.Value;
     public float Fill(string objectName) => FindAny(objectName).GetComponentInChildren<Image>(true).FillAmount;
-    public IReadOnlyList<string> LogLines => Log.Lines;
-    public IEnumerable<string> ErrorLines => Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
+    /// <summary>This harness's engine's lines (not those of engines in other tests running meanwhile).</summary>
+    public IReadOnlyList<string> LogLines => Engine.LogEntries.Select(e => e.Text).ToArray();
+    public IEnumerable<string> ErrorLines => Engine.LogEntries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
 
     public void Dispose() => Engine.Dispose();
 }

@@ -63,9 +63,8 @@ public class OutsideWorkTests
         using var engine = new Engine(build) { OutsideWorkInGameTime = true, OutsideWorkTimeout = TimeSpan.FromMilliseconds(100) };
         engine.LoadNow("s");
         engine.MainThread.BeginWork(); // never posted
-        Log.Clear();
         engine.Step(1f / 60);
-        Assert.Contains(Log.Lines, l => l.StartsWith("outside work still running", StringComparison.Ordinal));
+        Assert.Contains(engine.LogEntries, e => e.Level == LogLevel.Warning && e.Text.StartsWith("outside work still running", StringComparison.Ordinal));
     }
 
     [Fact]
