@@ -74,6 +74,18 @@ public class GameEntryTests
     }
 
     [Fact]
+    public void A_real_game_reports_its_round_through_its_entry()
+    {
+        using var h = Harness(GameBuild.Create());
+        h.Load("goldminer").Step();
+        Assert.Empty(RoundReports.Of(h.Engine));
+        h.StepSeconds(64); // no hook dropped: the clock runs out short of the target
+        var report = Assert.Single(RoundReports.Of(h.Engine));
+        Assert.Equal(("goldminer", RoundResult.Loss, "goldminer"), (report.Game, report.Result, report.Scene));
+        Assert.Contains("round finished: goldminer loss, score 0", h.LogLines);
+    }
+
+    [Fact]
     public void A_placeholder_goes_when_a_real_entry_opens_its_scene()
     {
         Assert.Contains(GameCollection.Default.Placeholders, p => p.EntryScene == "catapult");
