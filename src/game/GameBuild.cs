@@ -18,6 +18,7 @@ public static class GameBuild
         RiddleGrid.RiddleScenes.Register(b);
         Words.WordScenes.Register(b);
         GoldMiner.GoldMinerScenes.Register(b);
+        Pumpkins.PumpkinScenes.Register(b);
         return b;
     }
 }
