@@ -75,9 +75,15 @@ public static class KnockDownScene
 
     static (SceneObject cannon, pkgun gun) Cannon(isWin level)
     {
+        // A stone tower lifts the cannon to mid-height, where it sees most of the field.
+        float towerTop = PlatformLayout.Cannon.Y - 0.35f, towerHeight = towerTop - PlatformLayout.WallBottom;
+        var tower = new SceneObject("CannonTower") { Tag = "wall" };
+        tower.Transform.Position = new Vector3(PlatformLayout.Cannon.X, towerTop - towerHeight / 2, 0);
+        tower.Add(Sprite.Rect(new Vector2(1.2f, towerHeight), PumpkinArt.Stone, PumpkinArt.WallOrder));
+        tower.Add(new BoxCollider2D { Size = new Vector2(1.2f, towerHeight), Friction = 0f });
         var foot = new SceneObject("CannonFoot");
-        foot.Transform.Position = new Vector3(PlatformLayout.Cannon.X, PlatformLayout.Cannon.Y - 0.45f, 0);
-        foot.Add(Sprite.Rounded(new Vector2(1.3f, 0.6f), Color.Hex("#5b3a29"), 0.2f, PumpkinArt.PlatformOrder + 2));
+        foot.Transform.Position = new Vector3(PlatformLayout.Cannon.X, towerTop + 0.05f, 0);
+        foot.Add(Sprite.Rounded(new Vector2(1.4f, 0.5f), Color.Hex("#5b3a29"), 0.2f, PumpkinArt.PlatformOrder + 2));
 
         var cannon = new SceneObject("Cannon");
         cannon.Transform.Position = new Vector3(PlatformLayout.Cannon, 0);

@@ -32,7 +32,7 @@ public static class PlatformLayout
     public const int MinX = -5, MaxX = 8, MinY = -5, MaxY = 3;
 
     /// <summary>The cannon's pivot: every shot starts on a ray from here.</summary>
-    public static readonly Vector2 Cannon = new(-8.6f, -4.3f);
+    public static readonly Vector2 Cannon = new(-8.7f, -0.8f);
     /// <summary>The inner faces of the walls around the field.</summary>
     public const float WallTop = 5.2f, WallRight = 10.1f, WallBottom = -5.4f, WallLeft = -10.1f;
 
@@ -68,19 +68,63 @@ public static class PlatformLayout
     public static PlatformPlan[] Repair(IReadOnlyList<PlatformPlan> drawn)
     {
         var placed = new List<PlatformPlan>(drawn.Count);
-        foreach (var plan in drawn)
+        foreach (var plan in drawn) placed.Add(Place(plan, placed) ?? Loose(plan, placed));
+        // A late platform that found no cell of its own may have cut off an earlier pumpkin: move
+        // whichever pumpkins are out of reach until none is, without posts at the last.
+        for (int pass = 0; pass < 4 && !IsPlayable(placed); pass++) Mend(placed, dropPosts: pass >= 2);
+        // Still crowded: take down posts, platform by platform, until every pumpkin can be reached.
+        for (int i = 0; i < placed.Count && !IsPlayable(placed); i++)
         {
-            var p = plan;
-            for (int k = 0; k < Redraws && !Fits(p, placed); k++) p = p with { X = Rand.Range(MinX, MaxX + 1), Y = Rand.Range(MinY, MaxY + 1) };
-            if (!Fits(p, placed))
-            {
-                p = p with { Left = default, Right = default };
-                for (int k = 0; k < Redraws && !Fits(p, placed); k++) p = p with { X = Rand.Range(MinX, MaxX + 1), Y = Rand.Range(MinY, MaxY + 1) };
-            }
-            if (!Fits(p, placed)) p = FirstFreeCell(p, placed) ?? p;
-            placed.Add(p);
+            placed[i] = placed[i] with { Left = default, Right = default };
+            Mend(placed, dropPosts: true);
         }
         return placed.ToArray();
+    }
+
+    /// <summary>Moves each platform whose pumpkin is out of reach to a cell where it fits.</summary>
+    static void Mend(List<PlatformPlan> placed, bool dropPosts)
+    {
+        for (int i = 0; i < placed.Count; i++)
+        {
+            var others = new List<PlatformPlan>(placed);
+            others.RemoveAt(i);
+            if (FitsAmong(placed[i], others)) continue;
+            var p = dropPosts ? placed[i] with { Left = default, Right = default } : placed[i];
+            var moved = Place(p, others);
+            if (moved != null) placed[i] = moved.Value;
+        }
+    }
+
+    /// <summary>The drawn cell if it fits, else redrawn cells, then the same without posts, then the first cell that fits; null when none does.</summary>
+    static PlatformPlan? Place(PlatformPlan p, List<PlatformPlan> placed)
+    {
+        for (int k = 0; k < Redraws && !Fits(p, placed); k++) p = Redraw(p);
+        if (Fits(p, placed)) return p;
+        p = p with { Left = default, Right = default };
+        for (int k = 0; k < Redraws && !Fits(p, placed); k++) p = Redraw(p);
+        return Fits(p, placed) ? p : FirstFreeCell(p, placed);
+    }
+
+    static PlatformPlan Redraw(PlatformPlan p) => p with { Y = Rand.Range(MinY, MaxY + 1), X = Rand.Range(MinX, MaxX + 1) };
+
+    /// <summary>Somewhere it stands clear of the others with its own pumpkin in reach, even if it hides another (mended after).</summary>
+    static PlatformPlan Loose(PlatformPlan p, List<PlatformPlan> placed)
+    {
+        p = p with { Left = default, Right = default };
+        for (int y = MaxY; y >= MinY; y--)
+            for (int x = MaxX; x >= MinX; x--)
+            {
+                var c = p with { X = x, Y = y };
+                if (placed.TrueForAll(q => !Overlap(c, q)) && Reachable(c.Pumpkin, Obstacles(new List<PlatformPlan>(placed) { c }))) return c;
+            }
+        return p;
+    }
+
+    /// <summary>Stands clear of the others, and its pumpkin is reachable among them.</summary>
+    static bool FitsAmong(PlatformPlan p, List<PlatformPlan> others)
+    {
+        foreach (var q in others) if (Overlap(p, q)) return false;
+        return Reachable(p.Pumpkin, Obstacles(new List<PlatformPlan>(others) { p }));
     }
 
     static PlatformPlan? FirstFreeCell(PlatformPlan p, List<PlatformPlan> placed)
@@ -95,14 +139,23 @@ public static class PlatformLayout
         return null;
     }
 
-    /// <summary>Does a platform fit beside those placed: no overlap, its pumpkin reachable, and every earlier pumpkin still reachable?</summary>
+    /// <summary>
+    /// Does a platform fit beside those placed: no overlap, its pumpkin reachable, and no earlier
+    /// pumpkin that could be reached cut off by it?
+    /// </summary>
     public static bool Fits(PlatformPlan p, IReadOnlyList<PlatformPlan> placed)
     {
         foreach (var q in placed) if (Overlap(p, q)) return false;
         var all = new List<PlatformPlan>(placed) { p };
         var blocks = Obstacles(all);
         if (!Reachable(p.Pumpkin, blocks)) return false;
-        foreach (var q in placed) if (!Reachable(q.Pumpkin, blocks)) return false;
+        List<Box> before = null;
+        foreach (var q in placed)
+        {
+            if (Reachable(q.Pumpkin, blocks)) continue;
+            before ??= Obstacles(placed);
+            if (Reachable(q.Pumpkin, before)) return false;
+        }
         return true;
     }
 
@@ -187,14 +240,27 @@ public static class PlatformLayout
         return SegmentClear(Cannon, bounce, obstacles) && PathClear(bounce, pumpkin, obstacles);
     }
 
-    /// <summary>A path ending where the ball first touches the pumpkin.</summary>
+    /// <summary>Aims across the pumpkin: its centre and points either side of it, as a player would try.</summary>
+    static readonly Vector2[] AimOffsets =
+    {
+        Vector2.Zero, new(0, 0.3f), new(0, -0.3f), new(0.3f, 0), new(-0.3f, 0),
+    };
+
+    /// <summary>Does some path toward a point of the pumpkin end touching it, clear of every obstacle?</summary>
     static bool PathClear(Vector2 from, Vector2 pumpkin, IReadOnlyList<Box> obstacles)
     {
-        var d = pumpkin - from;
-        float len = d.Length();
         float reach = PumpkinRadius + BallRadius;
-        if (len <= reach) return true;
-        return SegmentClear(from, from + d * ((len - reach) / len), obstacles);
+        foreach (var offset in AimOffsets)
+        {
+            // Stopping short by the reach less the offset keeps the end within touching distance of the centre.
+            var aim = pumpkin + offset;
+            var d = aim - from;
+            float len = d.Length();
+            float stop = reach - offset.Length();
+            if (len <= stop) return true;
+            if (SegmentClear(from, from + d * ((len - stop) / len), obstacles)) return true;
+        }
+        return false;
     }
 
     /// <summary>Does a segment miss every box? (slab test)</summary>
