@@ -236,7 +236,8 @@ public class PngDecoderTests
         return list;
     }
 
-    static byte[] Png(IEnumerable<(string type, byte[] data)> chunks)
+    /// <summary>A PNG file of the given chunks, with their lengths and checksums.</summary>
+    internal static byte[] Png(IEnumerable<(string type, byte[] data)> chunks)
     {
         var file = new MemoryStream();
         file.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
@@ -268,7 +269,7 @@ public class PngDecoderTests
         return ~c;
     }
 
-    static byte[] U32(int v) => new[] { (byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v };
+    internal static byte[] U32(int v) => new[] { (byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v };
     static uint ReadU32(byte[] b, int at) => (uint)(b[at] << 24 | b[at + 1] << 16 | b[at + 2] << 8 | b[at + 3]);
     static byte[] Concat(params byte[][] parts) => parts.SelectMany(p => p).ToArray();
 }
