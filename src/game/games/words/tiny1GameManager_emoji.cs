@@ -184,7 +184,7 @@ public class tiny1GameManager_emoji : Behaviour
         for (int k = 0; k < Rows && k < rightwala.ChildCount; k++)
         {
             var right = Item(rightwala.GetChild(k));
-            GameManager_emoji.LoadPicture(right.Word.Value, right.Picture);
+            CardPicture.Load(right, right.Word.Value);
         }
         yield return WaitForEndOfFrame.Instance;
         shuffle();
@@ -196,8 +196,8 @@ public class tiny1GameManager_emoji : Behaviour
         {
             var right = Item(rightwala.GetChild(k));
             var left = Item(leftwala.GetChild(k));
-            GameManager_emoji.LoadPicture(right.Word.Value, right.Picture);
-            GameManager_emoji.LoadPicture(left.Word.Value, left.Picture);
+            CardPicture.Load(right, right.Word.Value);
+            CardPicture.Load(left, left.Word.Value);
         }
         yield return WaitForEndOfFrame.Instance;
         shuffle();
