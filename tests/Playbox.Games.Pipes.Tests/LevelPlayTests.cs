@@ -56,6 +56,8 @@ public class LevelPlayTests
                 PlayToWin(h);
                 var gm = Manager(h);
                 Assert.Equal(gm.puzzle.winValue, gm.puzzle.curValue);
+                // The count beside the bar follows the taps to the end.
+                Assert.Equal(gm.puzzle.winValue + " / " + gm.puzzle.winValue, h.Text("Joints"));
                 Assert.Equal(2 * gm.puzzle.winValue, LitSides(gm.puzzle));
                 Assert.Equal(1, store.GetInt(ladder.Levels[0]));
                 Assert.Equal(1f, gm.progressBar.FillAmount);
@@ -90,6 +92,24 @@ public class LevelPlayTests
         {
             File.Delete(file);
         }
+    }
+
+    [Theory]
+    [InlineData("Back")]
+    [InlineData("Escape")]
+    public void Leaving_a_won_board_by_back_or_escape_keeps_the_next_level_open(string way)
+    {
+        using var h = new Harness(GameBuild.Create(), 9);
+        h.Load("4x62").Step();
+        PlayToWin(h);
+        Assert.Equal(3, h.Store.GetInt("am2"));
+        h.StepSeconds(0.5f);
+        if (way == "Back") h.Tap("Back");
+        else h.Key(Key.Escape).Step().Tap("Yes");
+        h.StepSeconds(3);
+        Assert.NotEqual("4x62", h.Engine.Scene.Name);
+        Assert.Equal(3, h.Store.GetInt("am2"));
+        Assert.Equal(1, h.Store.GetInt("4x62"));
     }
 
     [Fact]

@@ -50,12 +50,14 @@ public static class PipeLevelScene
         counter.SceneObject.Add(new JointCounter { text = counter });
         ShellPanels.AddBackButton(hud, ladder.MenuScene);
 
-        // The ladder's menu object, kept hidden here: the win panel's buttons unlock the next level through it.
+        // The ladder's menu object, kept hidden here: the win unlocks the next level through it.
         var menu = new SceneObject(ladder.MenuObject);
         var ladderMenu = menu.Add(new pzlscore123m());
         menu.Hide();
 
-        gm.winPanl = WinPanel(ladder, level, gm, ladderMenu);
+        gm.ladderMenu = ladderMenu;
+        gm.level = level;
+        gm.winPanl = WinPanel(ladder, level, gm);
         ShellPanels.AddConfirmExit();
     }
 
@@ -228,9 +230,9 @@ public static class PipeLevelScene
 
     /// <summary>
     /// The win panel: a card whose child 0 and child 1 are the win texts, then the buttons. Each
-    /// button first unlocks the next level of the ladder.
+    /// button shows that the next board is loading (the win itself has unlocked the next level).
     /// </summary>
-    static SceneObject WinPanel(PipeLadder ladder, int level, GameManagerpzlh gm, pzlscore123m ladderMenu)
+    static SceneObject WinPanel(PipeLadder ladder, int level, GameManagerpzlh gm)
     {
         var canvas = UiKit.Canvas("WinCanvas", ShellPanels.WinPanelOrder);
         var card = UiKit.Panel(canvas, "WinPanel", UiKit.Cream, 28).At(0.5f, 0.5f, 760, 400);
@@ -248,7 +250,6 @@ public static class PipeLevelScene
 
         void Leave(Action go)
         {
-            ladderMenu.am(level);
             loading.SceneObject.Show();
             go();
         }
