@@ -29,7 +29,7 @@ public static class MenuScenes
     public static readonly (string name, string caption, string line, string scene)[] PipeLadders =
     {
         ("GamePipes", "Pipes", "Eleven boards", "pipes"),
-        ("GamePipes2", "Pipes 2", "Eleven more boards", "pipes2"),
+        ("GamePipes2", "Colour pipes", "New colours each board", "pipes2"),
         ("GameWaterPipes", "Water pipes", "Let it flow", "waterpipes"),
     };
 

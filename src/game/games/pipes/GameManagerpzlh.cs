@@ -30,6 +30,11 @@ public class GameManagerpzlh : Behaviour
     /// <summary>The ladder's menu behaviour and this board's level on it: a win unlocks the next level.</summary>
     public pzlscore123m ladderMenu;
     public int level;
+    /// <summary>The click of a turned piece and the fanfare of a win.</summary>
+    public AudioSource turnSound, winSound;
+
+    /// <summary>Seconds between two diagonals of the win's pulse along the pipes.</summary>
+    public const float PulseStep = 0.07f;
 
     protected override void Awake()
     {
@@ -176,9 +181,43 @@ public class GameManagerpzlh : Behaviour
             if (box != null) box.Enabled = false;
         }
         isWin = true;
+        winSound?.Play();
+        StartRoutine(Pulse());
 
         yield return new WaitForSeconds(3f);
         winPanl?.Show();
+    }
+
+    /// <summary>
+    /// The win's celebration while the panel waits: a pulse of light runs over the joined pipes
+    /// from the lower left corner, one diagonal of cells at a time, each piece bouncing as it passes.
+    /// </summary>
+    IEnumerator Pulse()
+    {
+        if (puzzle.pieces == null) yield break;
+        int diagonals = puzzle.width + puzzle.height - 1;
+        for (int d = 0; d <= diagonals + 1; d++)
+        {
+            ForDiagonal(d, piece =>
+            {
+                piece.GetComponent<PipeLook>()?.Flash(true);
+                piece.Transform.PunchScale(new Vector3(0.12f, 0.12f, 0), 0.35f, 4, 1f);
+            });
+            // The light lingers two diagonals behind the front.
+            ForDiagonal(d - 2, piece => piece.GetComponent<PipeLook>()?.Flash(false));
+            yield return new WaitForSeconds(PulseStep);
+        }
+    }
+
+    void ForDiagonal(int d, Action<piece123m> act)
+    {
+        for (int x = 0; x < puzzle.width; x++)
+        {
+            int y = d - x;
+            if (y < 0 || y >= puzzle.height) continue;
+            var piece = puzzle.pieces[x, y];
+            if (piece != null) act(piece);
+        }
     }
 
     void SetText(int child, string value)

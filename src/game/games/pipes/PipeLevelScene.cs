@@ -32,6 +32,8 @@ public static class PipeLevelScene
         if (handLaid == null) gm.puzzle = new Puzzle { width = w, height = h };
         var style = Style(ladder.Look);
         gm.piecePrefabs = PipeArt.Templates(style);
+        gm.turnSound = Sound(controller, "TurnSound", Synth.Click());
+        gm.winSound = Sound(controller, "WinSound", Synth.Win());
 
         BoardFrame(w, h, water);
         if (water) WaterWorks(w, h);
@@ -61,6 +63,12 @@ public static class PipeLevelScene
         ShellPanels.AddConfirmExit();
     }
 
+    static AudioSource Sound(SceneObject parent, string name, AudioClip clip)
+    {
+        var o = new SceneObject(name, parent);
+        return o.Add(new AudioSource { Clip = clip });
+    }
+
     static PipeStyle Style(LadderLook look)
     {
         switch (look)
@@ -68,9 +76,13 @@ public static class PipeLevelScene
             case LadderLook.Painted:
                 {
                     Material wall = new(), tile = new(), wet = new(), cap = new();
-                    // A new set of colours for every board of this ladder.
-                    new SceneObject("ColourChanger").Add(new changeColor { m = wall, mm = tile, mmm = wet, end = cap });
-                    return PipeStyle.Painted(tile, wall, wet, cap);
+                    // A new set of colours for every board of this ladder; the channel paint is then
+                    // brightened where it would leave lit and unlit pipes too alike.
+                    var changer = new SceneObject("ColourChanger");
+                    changer.Add(new changeColor { m = wall, mm = tile, mmm = wet, end = cap });
+                    var style = PipeStyle.Painted(tile, wall, wet, cap);
+                    changer.Add(new PaintContrast { paint = wet, lit = style.Wet, unlit = style.Dry });
+                    return style;
                 }
             case LadderLook.Water: return PipeStyle.Copper();
             default: return PipeStyle.Steel();

@@ -68,6 +68,7 @@ public class piece123m : Behaviour
         if (x < 0 || y < 0 || x >= puzzle.width || y >= puzzle.height) return;
 
         puzzle.curValue += puzzle.board.TurnAt(x, y, RotatePiece);
+        g.turnSound?.Play();
         BoardLights.RefreshAround(puzzle, x, y);
         if (puzzle.curValue == puzzle.winValue) g.Win();
     }
