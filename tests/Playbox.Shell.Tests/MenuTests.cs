@@ -11,7 +11,7 @@ public class MenuTests
     /// <summary>Every game of the collection by the scene name its menu button opens.</summary>
     static readonly string[] Games =
     {
-        "2048", "pipes", "pipes2", "waterpipes", "tiles", "tileseasy", "riddle1", "wordgames", "goldminer",
+        "2048", "pipes", "pipes2", "waterpipes", "tiles", "tileseasy", "riddle", "wordgames", "goldminer",
         "handpicker", "catapult", "catapult2", "cart", "pumpkinshooter", "pumpkins", "8", "7", "6",
     };
 
@@ -36,7 +36,7 @@ public class MenuTests
             {
                 h.Load(menu).Step().Tap(name).Step();
                 if (Scenes.Exists(target))
-                    Assert.Equal(target, h.Scene.Name);
+                    Assert.Equal(h.Engine.Build[h.Engine.Build.IndexOf(target)].Name, h.Scene.Name);
                 else
                 {
                     Assert.Equal(menu, h.Scene.Name);

@@ -7,6 +7,7 @@ namespace Playbox.Games.Shell;
 public class HighScore : Behaviour
 {
     public Text goldMine, fish, balun, cutapple, catapult, pamkin, frog, tile, t2048, handpikr, sani;
+    public Text riddles;
 
     protected override void Start()
     {
@@ -21,6 +22,7 @@ public class HighScore : Behaviour
         Set(t2048, StoreKeys.HighScore2048);
         Set(handpikr, StoreKeys.HandPicker);
         Set(sani, StoreKeys.Catapult2Score);
+        Set(riddles, StoreKeys.RiddlesSolved);
     }
 
     static void Set(Text field, string key, string label = "")

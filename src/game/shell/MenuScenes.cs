@@ -22,7 +22,7 @@ public static class MenuScenes
         ("Game2048", "2048", "Slide and merge", "2048"),
         ("GameTiles", "Tiles 15", "Sliding puzzle", "tiles"),
         ("GameTilesEasy", "Tiles 8", "Sliding puzzle, small", "tileseasy"),
-        ("GameRiddle", "Riddle", "Swap the letters", "riddle1"),
+        ("GameRiddle", "Riddle", "Swap the letters", "riddle"),
     };
 
     /// <summary>The three pipe ladders of the "Pipe puzzles" menu.</summary>

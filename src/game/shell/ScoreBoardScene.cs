@@ -28,6 +28,7 @@ public static class ScoreBoardScene
         hs.fish = Row(right, "fish", "Fish", UiKit.Coral);
         hs.balun = Row(right, "balun", "Balloons", UiKit.Coral);
         hs.cutapple = Row(right, "cutapple", "Cut apple", UiKit.Coral);
+        hs.riddles = Row(right, "riddles", "Riddles solved", UiKit.Coral);
 
         ShellLook.BackToParentMenu(canvas);
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.RiddleGrid;
@@ -42,6 +43,8 @@ public class j8i1 : Behaviour
     public int i, j, k;
     /// <summary>The tiles' resting colour.</summary>
     public Color c;
+    /// <summary>This riddle's number (from 1) among the riddles; 0 for a riddle outside the ladder.</summary>
+    public int number;
 
     protected override void Awake() => j8i1instance = this;
 
@@ -156,6 +159,9 @@ public class j8i1 : Behaviour
 
     public IEnumerator win()
     {
+        // The solve is kept at once, before the celebration: leaving now still counts it.
+        if (number > 0 && RiddleLadder.Advances(number, StoreKeys.Get(StoreKeys.RiddlesSolved)))
+            StoreKeys.Unlock(StoreKeys.RiddlesSolved, number - 1);
         var tiles = SceneObject;
         for (int p = 0; p < tiles.ChildCount; p++)
         {
