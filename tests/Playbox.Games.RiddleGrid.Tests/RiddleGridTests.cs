@@ -249,6 +249,23 @@ public class RiddleGridTests
         Assert.Empty(h.ErrorLines);
     }
 
+    [Fact]
+    public void A_tile_is_home_on_any_cell_of_its_text_and_only_standing_on_it()
+    {
+        var cells = new[] { new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(2, 0, 0) };
+        var texts = new[] { "O", "N", "O" };
+        // The two O tiles stand on each other's cells, the N a hair off its cell.
+        var tiles = new[] { new Vector3(2, 0, 0), new Vector3(0, 0, 0), new Vector3(1.001f, 0, 0) };
+        var letters = new[] { "O", "O", "N" };
+        Assert.Equal(new[] { 1, 0 }, RiddleRules.HomeTiles(cells, texts, tiles, letters));
+        Assert.False(RiddleRules.Solved(2, 3));
+
+        tiles[2] = new Vector3(1.000001f, 0, 0);
+        Assert.Equal(new[] { 1, 2, 0 }, RiddleRules.HomeTiles(cells, texts, tiles, letters));
+        letters[0] = "N";
+        Assert.Equal(new[] { 1, 2 }, RiddleRules.HomeTiles(cells, texts, tiles, letters));
+    }
+
     [Theory]
     // solved, riddles: the riddle the way in opens; and whether solving riddle 3 moves the count on
     [InlineData(0, 10, 1, false)]

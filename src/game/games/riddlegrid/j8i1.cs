@@ -126,22 +126,17 @@ public class j8i1 : Behaviour
     /// <summary>Counts the tiles on a cell of their own text, locks the new ones, and wins when all are.</summary>
     public void check()
     {
-        k = 0;
         var tiles = SceneObject;
-        for (int cell = 0; cell < chkString.Count && cell < helpChkPos.Count; cell++)
+        var all = Enumerable.Range(0, tiles.ChildCount).Select(tiles.GetChild).ToList();
+        var home = RiddleRules.HomeTiles(helpChkPos, chkString,
+            all.Select(t => t.Transform.Position).ToList(), all.Select(t => LabelOf(t)?.Value).ToList());
+        k = home.Count;
+        foreach (int t in home)
         {
-            for (int p = 0; p < tiles.ChildCount; p++)
-            {
-                var tile = tiles.GetChild(p);
-                if (!Mathx.VectorEquals(tile.Transform.Position, helpChkPos[cell])) continue;
-                var label = LabelOf(tile);
-                if (label == null || label.Value != chkString[cell]) continue;
-                k++;
-                var sprite = tile.GetComponent<Sprite>();
-                if (sprite != null && sprite.Color == c) StartRoutine(checkHelp(tile));
-            }
+            var sprite = all[t].GetComponent<Sprite>();
+            if (sprite != null && sprite.Color == c) StartRoutine(checkHelp(all[t]));
         }
-        if (k == chkString.Count) StartRoutine(win());
+        if (RiddleRules.Solved(k, chkString.Count)) StartRoutine(win());
     }
 
     /// <summary>Locks one tile on its cell: it turns green and no longer takes part in swaps.</summary>
