@@ -40,6 +40,9 @@ public class EffectsTests
             if (ratio < worst) (worst, worstSeed) = (ratio, seed);
         }
         Assert.True(worst >= PipeContrast.MinRatio, $"contrast {worst:0.00}:1 on seed {worstSeed}");
+        // The other two ladders have fixed colours.
+        foreach (var style in new[] { PipeStyle.Steel(), PipeStyle.Copper() })
+            Assert.True(PipeContrast.Ratio(style.Wet, style.Dry) >= PipeContrast.MinRatio);
     }
 
     [Theory]
