@@ -160,8 +160,8 @@ public class PairTests
     [Fact]
     public void A_board_never_deals_one_entry_twice_or_two_right_items_that_look_alike()
     {
-        // Two compound words end in "fish" and two in "house": before, about one board in sixteen
-        // dealt alike pictures that want different partners.
+        // Two compound words end in "fish" and two in "house": drawn independently, boards would
+        // now and then hold two alike pictures that want different partners, or one entry twice.
         var doc = Document(("img2wordsheet", new object[]
         {
             new { word = "Starfish", word1 = "star", word2 = "Fish" }, new { word = "Catfish", word1 = "cat", word2 = "fish" },
