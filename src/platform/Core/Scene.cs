@@ -46,6 +46,7 @@ public sealed class BuildList
         doors[name] = opens;
         return this;
     }
+
     public SceneDef this[int i] => scenes[i];
 }
 

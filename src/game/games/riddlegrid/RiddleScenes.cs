@@ -14,8 +14,8 @@ public static class RiddleScenes
     /// <summary>The game's way in: a door to the first unsolved riddle.</summary>
     public const string Entry = "riddle";
 
-    /// <summary>How many riddles are solved, from the store.</summary>
-    public static int Solved => StoreKeys.Get(StoreKeys.RiddlesSolved);
+    /// <summary>How many riddles are solved, from the store (none when no engine is running, as when a build list is only read).</summary>
+    public static int Solved => Engine.Current == null ? 0 : StoreKeys.Get(StoreKeys.RiddlesSolved);
 
     public static string SceneName(int number) => Prefix + number.ToString(CultureInfo.InvariantCulture);
 
