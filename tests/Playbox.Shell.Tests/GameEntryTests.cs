@@ -131,6 +131,22 @@ public class GameEntryTests
     }
 
     [Fact]
+    public void A_cards_question_mark_shows_the_games_help_from_its_entry_and_opens_nothing()
+    {
+        using var h = Harness(ShellOnly());
+        h.Load("submenu").Step();
+        h.Tap(h.Find("Game2048").FindChild("Help")).Step();
+        Assert.Equal("submenu", h.Scene.Name);
+        Assert.NotNull(h.Find("HelpPanel"));
+        Assert.Equal(Playbox.Games.Game2048.Game2048Entry.Entry.Help, h.Text("HelpText"));
+        h.Tap("HelpClose").Step();
+        Assert.Null(h.Find("HelpPanel"));
+        Assert.Equal("submenu", h.Scene.Name);
+        h.Load("skillgames").Step();
+        Assert.Null(h.Find("GameHandPicker").FindChild("Help")); // a planned game has no help yet
+    }
+
+    [Fact]
     public void Every_entry_is_complete_and_its_scenes_are_its_own()
     {
         var seen = new HashSet<string>();
