@@ -114,11 +114,8 @@ public class SlidingSceneTests
         Assert.Equal(1, b.Solved);
         Assert.Equal("Puzzles solved: 1", b.H.Text("Message"));
 
-        // The board still takes taps; sliding out and back home again shows the same panel and
-        // does not count the same puzzle twice.
+        // The panel covers the board and takes its taps: a tap on it slides nothing and counts nothing.
         b.TapSlot(14);
-        Assert.Equal(14, b.Manager.TilesHome());
-        b.TapSlot(15);
         Assert.Equal(15, b.Manager.TilesHome());
         Assert.True(b.WinPanel.ActiveSelf);
         Assert.Equal(1, b.Solved);

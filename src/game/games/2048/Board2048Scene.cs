@@ -39,6 +39,8 @@ public static class Board2048Scene
 
         var canvas = UiKit.Canvas();
         var board = UiKit.Panel(canvas, "Board", Look2048.Board, Look2048.BoardRadius).At(0, 0.5f, BoardSide, BoardSide, 560, -20);
+        // The board is the playing field, not a widget: a swipe over it must reach the swipe input.
+        board.GetComponent<Image>().RaycastTarget = false;
         var grid = UiKit.Fill(board, "Grid");
         grid.Add(new AutoGridLayout2048
         {
@@ -72,7 +74,7 @@ public static class Board2048Scene
         var face = UiKit.Fill(o, "NumberedCell");
         face.Add(new Image { Color = Look2048.EmptyCell, CornerRadius = Look2048.CellRadius, RaycastTarget = false });
         var caption = UiKit.Fill(face, "Number");
-        caption.Add(new Text { Value = "", FontSize = CaptionSize, Color = Look2048.Ink });
+        caption.Add(new Text { Value = "", FontSize = CaptionSize, Color = Look2048.Ink, RaycastTarget = false });
 
         var anim = o.Add(new Animator());
         var faceTransform = face.Transform;

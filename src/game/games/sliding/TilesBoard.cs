@@ -133,6 +133,8 @@ public static class TilesBoard
         layer.Add(new RectTransform()).SizeDelta = new Vector2(size, size);
         layer.Add(new Canvas { Mode = CanvasMode.WorldSpace, SortingOrder = NumberOrder });
         var text = UiKit.Label(layer, "Number", number, size * 0.55f, ink);
+        // The number is part of the tile, not a widget: a tap on it is a tap on the tile.
+        text.RaycastTarget = false;
         text.SceneObject.At(0.5f, 0.5f, size, size);
         return t;
     }
