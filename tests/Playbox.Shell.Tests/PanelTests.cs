@@ -125,6 +125,21 @@ public class PanelTests
     }
 
     [Fact]
+    public void The_Esc_hint_goes_when_a_win_panel_starts_loading()
+    {
+        SceneObject panel = null;
+        using var h = Harness(GameWith(() => { panel = ShellPanels.AddWinPanel("You win!"); ShellPanels.AddConfirmExit(); }));
+        h.Load("testgame").Step();
+        var hint = h.FindAny("Hint");
+        Assert.True(hint.ActiveInHierarchy);
+        panel.Show();
+        h.Step().Tap("Menu");
+        // The win panel's loading panel is on a lower canvas than the hint: the hint must not stay over it.
+        Assert.True(panel.GetChild(panel.ChildCount - 1).ActiveInHierarchy);
+        Assert.False(hint.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Win_panel_menu_goes_to_index_1_and_next_to_the_following_scene()
     {
         SceneObject panel = null;
