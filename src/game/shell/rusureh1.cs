@@ -44,6 +44,8 @@ public class rusureh1 : Behaviour
     protected override void Update()
     {
         if (!SceneObject.Engine.Input.KeyDown(Key.Escape) || SceneObject.ChildCount == 0) return;
+        // Once a loading panel runs the scene is being left: a box opened now would pause the load.
+        if (Leaving) return;
         var box = SceneObject.GetChild(0);
         box.SetActive(!box.ActiveSelf);
     }
@@ -52,8 +54,15 @@ public class rusureh1 : Behaviour
 
     public void hideRuSure() { if (SceneObject.ChildCount > 0) SceneObject.GetChild(0).Hide(); }
 
-    /// <summary>Hides the second element (the "Esc" hint), as leaving does.</summary>
-    public void HideHint() { if (SceneObject.ChildCount > 1) SceneObject.GetChild(1).Hide(); }
+    /// <summary>A loading panel is under way: the hint hides and Escape no longer opens the box.</summary>
+    public void HideHint()
+    {
+        Leaving = true;
+        if (SceneObject.ChildCount > 1) SceneObject.GetChild(1).Hide();
+    }
+
+    /// <summary>True once a loading panel has started leaving the scene.</summary>
+    public bool Leaving { get; private set; }
 
     public void mainmenu()
     {
