@@ -76,8 +76,15 @@ public class TileManager123m : Behaviour
     {
         get
         {
+            // Asked every frame: a plain loop, no iterator to allocate.
             int n = 0;
-            foreach (var t in Tiles()) { if (!t.Arrived) return false; n++; }
+            for (int i = 0; i < SceneObject.ChildCount; i++)
+            {
+                var t = SceneObject.GetChild(i).GetComponent<TilesScript123m>();
+                if (t == null) continue;
+                if (!t.Arrived) return false;
+                n++;
+            }
             return n > 0;
         }
     }
