@@ -123,7 +123,7 @@ public static class TilesBoard
     /// <summary>The column left of the board: slides, clock and the board's best result.</summary>
     static void Stats(SceneObject canvas, TileManager123m manager)
     {
-        var panel = UiKit.Panel(canvas, "Stats", UiKit.NightLight, 20).At(0, 0.5f, 260, 330, 190, -30);
+        var panel = UiKit.Panel(canvas, "Stats", UiKit.NightLight, 20).At(0, 0.5f, 260, 300, 190, -30);
         panel.GetComponent<Image>().RaycastTarget = false;
         Text Row(string name, string caption, float y, float size)
         {
