@@ -30,9 +30,10 @@ using (var content = new LocalContent("bench"))
         foreach (var n in names)
         {
             using var h = content.Harness(build, opts.Seed);
-            var play = new ScenePlay(h.Engine, n, opts.Seed);
+            var play = new ScenePlay(h, n, opts.Seed);
             play.PlayOwnFrames(opts.Soak, opts.Soak * 4);
-            var errors = h.ErrorLines.ToList();
+            // The same rule as the soak test: only the lines the games' entries declare are accepted.
+            var errors = h.ErrorLines.Where(l => !GameCollection.Default.IsExpectedErrorLine(l)).ToList();
             string frames = $"{play.OwnFrames} own frames, left {play.Left} times";
             Console.WriteLine($"  {n,-16} {frames,-32} {(errors.Count == 0 ? "ok" : $"{errors.Count} error lines: {errors[0]}")}");
             if (errors.Count > 0 || play.OwnFrames < opts.Soak) failed++;

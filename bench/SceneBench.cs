@@ -24,7 +24,7 @@ public static class SceneBench
         using var h = content.Harness(GameBuild.Create(), seed);
         // The player stays in the scene (what led out is loaded again and then left alone), so the
         // frames measured are the scene's own play, not the menu's or a fresh load's.
-        var play = new ScenePlay(h.Engine, name, seed);
+        var play = new ScenePlay(h, name, seed);
         var ms = new double[frames];
         long bytes = 0;
         int counted = 0, settled = 0, settle = warmup, budget = (warmup + frames) * 20;

@@ -8,12 +8,8 @@ public class MenuTests
 {
     static readonly string[] MenuScenes = { "menu", "submenu", "subsubmenu", "skillgames", "scores" };
 
-    /// <summary>Every game of the collection by the scene name its menu button opens.</summary>
-    static readonly string[] Games =
-    {
-        "2048", "pipes", "pipes2", "waterpipes", "tiles", "tileseasy", "riddle1", "wordgames", "goldminer",
-        "handpicker", "catapult", "catapult2", "cart", "pumpkinshooter", "pumpkins", "8", "7", "6",
-    };
+    /// <summary>Every game of the collection, planned ones included, by the scenes its menu cards open.</summary>
+    static IEnumerable<string> Games => Playbox.Games.GameCollection.Default.Shown.SelectMany(g => g.MenuCards).Select(c => c.Scene);
 
     [Fact]
     public void Build_starts_with_the_shell_scenes_in_order()
@@ -36,7 +32,7 @@ public class MenuTests
             {
                 h.Load(menu).Step().Tap(name).Step();
                 if (Scenes.Exists(target))
-                    Assert.Equal(target, h.Scene.Name);
+                    Assert.Equal(h.Engine.Build[h.Engine.Build.IndexOf(target)].Name, h.Scene.Name);
                 else
                 {
                     Assert.Equal(menu, h.Scene.Name);

@@ -9,20 +9,13 @@ namespace Playbox.Soak.Tests;
 /// Every scene of the build under 3,000 frames of seeded random play: taps on objects and points,
 /// drags, Escape and the arrows, all spent in that scene (it is loaded again when the input leads out).
 /// A scene fails on any error line the games do not mean to write (hook exceptions are logged as
-/// errors by the engine), on a position that is not a number, or when it never gets its frames.
-/// The frames each scene got are written to the test output
-/// (dotnet test tests/Playbox.Soak.Tests --logger "console;verbosity=detailed").
+/// errors by the engine; the lines they mean to write are in their entries), on a position that is
+/// not a number, or when it never gets its frames. The frames each scene got are written to the
+/// test output (dotnet test tests/Playbox.Soak.Tests --logger "console;verbosity=detailed").
 /// </summary>
 public class SoakTests : IClassFixture<SoakTests.Content>
 {
     public const int Frames = 3000;
-
-    /// <summary>Error lines the games themselves are meant to write; anything else is a fault.</summary>
-    static readonly HashSet<string> NamedErrorLines = new()
-    {
-        "Please set the dimensions",
-        "Check the numbers that you pass to ApplyStyle!",
-    };
 
     /// <summary>One content server and picture cache for every scene of the run.</summary>
     public sealed class Content : IDisposable
@@ -50,7 +43,7 @@ public class SoakTests : IClassFixture<SoakTests.Content>
         using var h = content.Local.Harness(GameBuild.Create(), StableSeed(scene));
         // The player stays in the scene: what leads out is reloaded and then left alone, and only
         // frames spent in the scene count, so the boards get their 3,000 frames of real play.
-        var play = new ScenePlay(h.Engine, scene, inputSeed: 1234);
+        var play = new ScenePlay(h, scene, inputSeed: 1234);
         play.PlayOwnFrames(Frames, FrameBudget, f =>
         {
             if (f % 50 == 0) AssertPositionsAreNumbers(h, f);
@@ -59,7 +52,7 @@ public class SoakTests : IClassFixture<SoakTests.Content>
         string figures = $"{scene}: {play.OwnFrames} own frames of {play.Frames}, {play.SettledFrames} after its first {ScenePlay.SettledSeconds:0} s, left {play.Left} times"
             + (play.Input.Exits.Count == 0 ? "" : $" (then kept off {string.Join(", ", play.Input.Exits.Order(StringComparer.Ordinal))})");
         output.WriteLine(figures);
-        var errors = h.ErrorLines.Where(l => !NamedErrorLines.Contains(l)).ToList();
+        var errors = h.ErrorLines.Where(l => !GameCollection.Default.IsExpectedErrorLine(l)).ToList();
         Assert.True(errors.Count == 0, $"{figures}; logged errors:\n{string.Join("\n", errors.Take(5))}");
         Assert.True(play.OwnFrames >= Frames, $"{figures}: fewer than {Frames} own frames");
     }

@@ -32,6 +32,14 @@ public static class StoreKeys
     public const string PipeJ = "j";
     /// <summary>Int, counter: sliding-tile puzzles solved.</summary>
     public const string Tiles = "123";
+    /// <summary>Int, least (0 = none yet): fewest slides that solved the 15-tile board.</summary>
+    public const string TilesBestMoves = "tilesmoves";
+    /// <summary>Int, least (0 = none yet): fewest whole seconds that solved the 15-tile board.</summary>
+    public const string TilesBestSeconds = "tilestime";
+    /// <summary>Int, least (0 = none yet): fewest slides that solved the 8-tile board.</summary>
+    public const string TilesEasyBestMoves = "tileseasymoves";
+    /// <summary>Int, least (0 = none yet): fewest whole seconds that solved the 8-tile board.</summary>
+    public const string TilesEasyBestSeconds = "tileseasytime";
     /// <summary>Int, counter: hand-picker rounds won.</summary>
     public const string HandPicker = "handpikr";
     /// <summary>String: the whole downloaded word-sheet document. Never read.</summary>
@@ -40,6 +48,11 @@ public static class StoreKeys
     public const string GoldMinerWins = "gmscore";
     /// <summary>Int: a progress bar shows this / 20; nothing writes it.</summary>
     public const string RiddleProgress = "i";
+    /// <summary>
+    /// Int, unlock: riddles solved, in order: riddle n counts as solved when n is at most this value.
+    /// The riddle menu opens the first unsolved riddle, and its ladder opens the solved ones and that one.
+    /// </summary>
+    public const string RiddlesSolved = "riddlesolved";
     /// <summary>Int, best: catapult-duel round score.</summary>
     public const string CatapultDuelScore = "score";
     /// <summary>Int, best: catapult score, written by its win panel once per scene.</summary>
@@ -78,20 +91,22 @@ public static class StoreKeys
     /// <summary>The ten level counters that the cart defence sums into one total ("4x4" is also the first pipe level).</summary>
     public static readonly string[] CartTotalLevels = { "4x4", "5x4", "6x4", "7x4", "8x4", "9x4", "10x5", "11x5", "12x6", "13x6" };
 
-    /// <summary>Every key and the type stored under it (string keys are typeof(string), the rest typeof(int)).</summary>
-    public static readonly IReadOnlyDictionary<string, Type> All = BuildAll();
+    /// <summary>
+    /// Every key and the type stored under it (string keys are typeof(string), the rest typeof(int)):
+    /// the shell's own and those each game declares in its entry.
+    /// </summary>
+    public static IReadOnlyDictionary<string, Type> All => all.Value;
 
-    static Dictionary<string, Type> BuildAll()
+    // Made on first use: the game entries name keys of this class, so building it here would go in a circle.
+    static readonly Lazy<IReadOnlyDictionary<string, Type>> all = new(() => BuildAll(GameCollection.Default));
+
+    /// <summary>The keys of the shell and of a collection's games.</summary>
+    public static Dictionary<string, Type> BuildAll(GameCollection games)
     {
         var d = new Dictionary<string, Type>();
-        foreach (var k in new[] { Reload, File, MainJson }) d[k] = typeof(string);
-        foreach (var k in new[] { AdCount, ShowAd, HighScore2048, PipesUnlocked, Pipes2Unlocked, WaterPipesUnlocked, PipeJ, Tiles, HandPicker,
-                     GoldMinerWins, RiddleProgress, CatapultDuelScore, CatapultScore, Catapult2Score, CartScore, PumpkinShooterBest,
-                     PumpkinShooterLast, PumpkinKnockDown, ArcadeBest, CutAppleScore, BalloonScore, FishScore })
-            d[k] = typeof(int);
-        for (int ladder = 1; ladder <= 3; ladder++)
-            for (int i = 0; i < PipeLevels.Length; i++) d[PipeLevel(ladder, i)] = typeof(int);
-        foreach (var k in CartTotalLevels) d[k] = typeof(int);
+        foreach (var k in new[] { Reload, File }) d[k] = typeof(string);
+        foreach (var k in new[] { AdCount, ShowAd }) d[k] = typeof(int);
+        foreach (var (k, t) in games.Keys) d[k] = t;
         return d;
     }
 
@@ -121,6 +136,18 @@ public static class StoreKeys
         if (i < stored) return stored;
         Store.SetInt(key, i + 1);
         return i + 1;
+    }
+
+    /// <summary>
+    /// Least value, for results where fewer is better (slides, seconds): writes <paramref name="value"/>
+    /// when nothing is stored yet (0) or when it is lower than the stored one; returns the stored value after.
+    /// </summary>
+    public static int Least(string key, int value)
+    {
+        int stored = Store.GetInt(key);
+        if (value <= 0 || (stored > 0 && value >= stored)) return stored;
+        Store.SetInt(key, value);
+        return value;
     }
 
     /// <summary>Reads an integer key (0 when missing).</summary>

@@ -5,7 +5,8 @@ namespace Playbox.Platform;
 /// <summary>
 /// <see cref="IWebClient"/> over HttpClient. Each GET runs on a background task and completes on
 /// the game thread (through <see cref="MainThread"/>): any HTTP status is an answer; no answer in
-/// time, a refused or unreachable host, an unresolved name or an oversized body is a connection error.
+/// time, a refused or unreachable host or an unresolved name is a connection error; a body over the
+/// size bound or cut off before its end is an unreadable answer.
 /// </summary>
 public sealed class HttpWebClient : IWebClient, IDisposable
 {
@@ -30,31 +31,41 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     public WebRequest Get(string url)
     {
         var request = new WebRequest(url);
+        // Counted by the calling engine from now, so a headless frame can wait for the answer.
+        var work = MainThread.BeginWork();
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            MainThread.Post(() => request.CompleteWithConnectionError("only http and https addresses can be fetched: " + url));
+            work.Post(() => request.CompleteWithConnectionError("only http and https addresses can be fetched: " + url));
             return request;
         }
-        _ = Task.Run(() => Run(request, uri));
+        _ = Task.Run(() => Run(request, uri, work));
         return request;
     }
 
-    async Task Run(WebRequest request, Uri uri)
+    async Task Run(WebRequest request, Uri uri, BackgroundWork work)
     {
         using var deadline = new CancellationTokenSource(Timeout);
         try
         {
             using var response = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
-            byte[] body = await ReadBody(response.Content, deadline.Token);
             int status = (int)response.StatusCode;
-            MainThread.Post(() => request.CompleteWithAnswer(status, body));
+            byte[] body;
+            try { body = await ReadBody(response.Content, deadline.Token); }
+            catch (Exception e) when (!deadline.IsCancellationRequested)
+            {
+                // The server is there and answered: this is a broken document, not a missing connection.
+                string why = Describe(e);
+                work.Post(() => request.CompleteWithUnreadableAnswer(status, why));
+                return;
+            }
+            work.Post(() => request.CompleteWithAnswer(status, body));
         }
         catch (Exception e)
         {
             string error = e is OperationCanceledException && deadline.IsCancellationRequested
                 ? $"no answer within {Timeout.TotalSeconds:0.###} s"
                 : Describe(e);
-            MainThread.Post(() => request.CompleteWithConnectionError(error));
+            work.Post(() => request.CompleteWithConnectionError(error));
         }
     }
 

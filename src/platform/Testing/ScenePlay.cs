@@ -14,6 +14,7 @@ public sealed class ScenePlay
     public const int ExitBlameFrames = 180;
 
     readonly Engine engine;
+    readonly FrameRunner runner;
     readonly Stopwatch timer = new();
     int loadedAtFrame;
 
@@ -27,7 +28,7 @@ public sealed class ScenePlay
     public int Left { get; private set; }
     /// <summary>Frames stepped in all.</summary>
     public int Frames { get; private set; }
-    /// <summary>The cost of the last frame's Engine.Step, and what it allocated on this thread.</summary>
+    /// <summary>The cost of the last frame (the runner's step), and what it allocated on this thread.</summary>
     public double LastMs { get; private set; }
     public long LastBytes { get; private set; }
 
@@ -36,9 +37,10 @@ public sealed class ScenePlay
     /// <summary>Game time since the scene was last loaded.</summary>
     public float SecondsInScene => (engine.Time.FrameCount - loadedAtFrame) * Harness.FrameTime;
 
-    public ScenePlay(Engine engine, string scene, int inputSeed)
+    public ScenePlay(Harness harness, string scene, int inputSeed)
     {
-        this.engine = engine;
+        engine = harness.Engine;
+        runner = harness.Runner;
         Name = scene;
         Input = new RandomInput(engine, inputSeed);
         engine.LoadNow(scene);
@@ -53,7 +55,7 @@ public sealed class ScenePlay
         bool settled = SecondsInScene >= SettledSeconds;
         long before = GC.GetAllocatedBytesForCurrentThread();
         timer.Restart();
-        engine.Step(Harness.FrameTime);
+        runner.Step();
         timer.Stop();
         LastBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         LastMs = timer.Elapsed.TotalMilliseconds;
