@@ -25,7 +25,7 @@ public class HighScore : Behaviour
 
     static void Set(Text field, string key, string label = "")
     {
-        int n = Engine.Current.Store.GetInt(key);
+        int n = StoreKeys.Get(key);
         if (field != null) field.Value = label + n.ToString(CultureInfo.InvariantCulture);
     }
 }

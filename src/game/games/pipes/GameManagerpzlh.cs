@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.Pipes;
@@ -41,7 +42,7 @@ public class GameManagerpzlh : Behaviour
     protected override void Start()
     {
         isWin = false;
-        int j = Engine.Current.Store.GetInt("j");
+        int j = StoreKeys.Get(StoreKeys.PipeJ);
         Log.Info("--==:" + j + ":==--");
         winPanl?.Hide();
 
@@ -212,10 +213,7 @@ public class GameManagerpzlh : Behaviour
 
     IEnumerator WinRoutine()
     {
-        var store = Engine.Current.Store;
-        string key = Scenes.ActiveName;
-        int n = store.GetInt(key) + 1;
-        store.SetInt(key, n);
+        int n = StoreKeys.Counter(Scenes.ActiveName);
 
         SetText(0, "You win " + mode + " mode");
         SetText(1, "Level : " + n + " completed");

@@ -1,6 +1,7 @@
 #pragma warning disable CS8981 // the lower-case names are the catalogue's established vocabulary
 using System.Collections;
 using System.Diagnostics;
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.Words;
@@ -15,7 +16,7 @@ public class GameManager_emoji : Behaviour
 {
     public const string DeleteTag = "deleteme";
     public const string OfflineTag = "chknet";
-    public const string StoreKey = "mainjson";
+    public const string StoreKey = StoreKeys.MainJson;
     /// <summary>Settings that hold the document address and the picture folder address.</summary>
     public const string SheetUrlSetting = "WordSheetUrl";
     public const string PictureUrlSetting = "PictureBaseUrl";
