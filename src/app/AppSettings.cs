@@ -42,7 +42,7 @@ public static class AppSettings
         var d = SettingKeys.Find(key);
         if (d == null) { Log.Warning($"unknown setting \"{key}\" in {source} is ignored"); return; }
         var normal = SettingKeys.Normalize(d, value);
-        if (normal == null) { Log.Warning($"setting {d.Key} in {source}: \"{value}\" is not {SettingKeys.Describe(d.Kind)}; it is ignored"); return; }
+        if (normal == null) { Log.Warning($"setting {d.Key} in {source}: \"{value}\" is not {SettingKeys.Describe(d)}; it is ignored"); return; }
         values[d.Key] = normal;
     }
 

@@ -35,6 +35,7 @@ public static class PlayboxApp
             if (build.Count == 0) throw new UsageException("the build has no scenes");
             if (cl.Scene != null && build.IndexOf(cl.Scene) < 0)
                 throw new UsageException($"no scene named \"{cl.Scene}\" (scenes: {string.Join(", ", build.Scenes.Select(s => s.Name))})");
+            if (cl.DumpFile != null) CommandLine.CheckWritableFile("dump", cl.DumpFile);
             if (cl.InputFile != null)
             {
                 try { script = InputScript.Load(cl.InputFile); }
@@ -59,11 +60,22 @@ public static class PlayboxApp
             return 1;
         }
         Log.Clear();
+        try { Log.OpenFile(folders.LogFile); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"playbox: cannot create the log file {folders.LogFile}: {e.Message}");
+            return 1;
+        }
         Log.ToConsole = true;
         try
         {
-            Log.OpenFile(folders.LogFile);
             return RunGame(cl, build, script, folders, environment);
+        }
+        catch (StoreUnavailableException e)
+        {
+            // Nothing the game can mend (a folder in its place, a lock another program holds): say so and stop.
+            Log.Error("playbox: " + e.Message);
+            return 1;
         }
         catch (Exception e)
         {

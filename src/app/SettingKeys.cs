@@ -7,7 +7,14 @@ public static class SettingKeys
 {
     public enum ValueKind { Text, Bool, PositiveNumber, PositiveInt }
 
-    public sealed record Definition(string Key, string Default, ValueKind Kind, string Meaning);
+    /// <param name="Max">the largest value a number setting takes (null: any that fits its type)</param>
+    public sealed record Definition(string Key, string Default, ValueKind Kind, string Meaning, double? Max = null);
+
+    /// <summary>
+    /// A day: a longer wait is no timeout at all, and far larger values overflow the clocks that
+    /// time the request (1e308 seconds is a valid double and no valid time span).
+    /// </summary>
+    public const double MaxRequestTimeoutSeconds = 86400;
 
     public static readonly IReadOnlyList<Definition> All = new Definition[]
     {
@@ -17,7 +24,7 @@ public static class SettingKeys
         new("BannerUnitId", "", ValueKind.Text, "banner advertising unit identifier"),
         new("InterstitialUnitId", "", ValueKind.Text, "interstitial advertising unit identifier"),
         new("TestAds", "true", ValueKind.Bool, "use the advertising service's test units"),
-        new("RequestTimeoutSeconds", "10", ValueKind.PositiveNumber, "seconds a web request may take"),
+        new("RequestTimeoutSeconds", "10", ValueKind.PositiveNumber, "seconds a web request may take", MaxRequestTimeoutSeconds),
         new("WindowWidth", "1280", ValueKind.PositiveInt, "window width in pixels"),
         new("WindowHeight", "720", ValueKind.PositiveInt, "window height in pixels"),
         new("Fullscreen", "false", ValueKind.Bool, "start in borderless full screen"),
@@ -41,15 +48,18 @@ public static class SettingKeys
                     _ => null,
                 };
             case ValueKind.PositiveNumber:
-                return double.TryParse(value.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var x) && x > 0 && double.IsFinite(x)
+                return double.TryParse(value.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var x) && x > 0 && double.IsFinite(x) && !(x > d.Max)
                     ? x.ToString(CultureInfo.InvariantCulture) : null;
             case ValueKind.PositiveInt:
-                return int.TryParse(value.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0
+                return int.TryParse(value.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 && !(n > d.Max)
                     ? n.ToString(CultureInfo.InvariantCulture) : null;
             default:
                 return value.Trim();
         }
     }
+
+    public static string Describe(Definition d) =>
+        Describe(d.Kind) + (d.Max is double max ? " up to " + max.ToString(CultureInfo.InvariantCulture) : "");
 
     public static string Describe(ValueKind kind) => kind switch
     {

@@ -89,6 +89,81 @@ public class RunTests : IDisposable
         Assert.StartsWith("playbox: ", error);
     }
 
+    [Theory]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir=")]
+    [InlineData("--dump", "")]
+    [InlineData("--dump=  ")]
+    [InlineData("--input", "")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--tour", "")]
+    [InlineData("--RequestTimeoutSeconds", "1e308")]
+    public void An_empty_path_or_an_unusable_number_exits_with_code_2_before_anything_runs(params string[] args)
+    {
+        string data = Path.Combine(dir, "data");
+        var (code, _, error) = Run(args[0].StartsWith("--data-dir") ? args.Append("--headless").ToArray() : args.Concat(new[] { "--headless", "--data-dir", data }).ToArray());
+        Assert.Equal(2, code);
+        Assert.StartsWith("playbox: --", error);
+        Assert.Single(error.Trim().Split('\n'));
+        Assert.False(Directory.Exists(data));
+    }
+
+    [Fact]
+    public void A_dump_that_could_not_be_written_is_refused_before_the_run()
+    {
+        Directory.CreateDirectory(dir);
+        string file = Path.Combine(dir, "plain.txt");
+        File.WriteAllText(file, "x");
+        string data = Path.Combine(dir, "data");
+        foreach (var (target, says) in new[] { (dir, "is a folder"), (Path.Combine(file, "out.json"), "is a file, not a folder") })
+        {
+            var (code, _, error) = Run("--headless", "--data-dir", data, "--dump", target);
+            Assert.Equal(2, code);
+            Assert.Contains(says, error);
+            Assert.False(Directory.Exists(data));
+        }
+        Assert.Equal(new[] { file }, Directory.GetFileSystemEntries(dir)); // the check leaves nothing behind
+
+        string nested = Path.Combine(dir, "new", "folders", "out.json");
+        Assert.Equal(0, Run("--headless", "--frames", "2", "--data-dir", data, "--dump", nested).code);
+        Assert.True(File.Exists(nested));
+    }
+
+    public static TheoryData<string> Unusable => new() { "store is a folder", "store locked by another program", "log file cannot be created" };
+
+    [Theory]
+    [MemberData(nameof(Unusable))]
+    public void An_unusable_store_or_log_ends_the_run_with_one_clear_line_and_code_1(string fault)
+    {
+        Directory.CreateDirectory(dir);
+        string store = Path.Combine(dir, "store.db");
+        Microsoft.Data.Sqlite.SqliteConnection holder = null;
+        switch (fault)
+        {
+            case "store is a folder": Directory.CreateDirectory(store); break;
+            case "log file cannot be created": Directory.CreateDirectory(Path.Combine(dir, "playbox.log")); break;
+            default:
+                holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={store};Pooling=False");
+                holder.Open();
+                using (var cmd = holder.CreateCommand()) { cmd.CommandText = "CREATE TABLE other (x); BEGIN EXCLUSIVE; INSERT INTO other VALUES (1)"; cmd.ExecuteNonQuery(); }
+                break;
+        }
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            var (code, _, error) = Run("--headless", "--frames", "5", "--data-dir", dir);
+            Assert.Equal(1, code);
+            Assert.InRange(clock.Elapsed.TotalSeconds, 0, 10);
+            // The one line: on the error stream when there is no log yet, else as the log's error.
+            string line = fault == "log file cannot be created" ? Assert.Single(error.Trim().Split('\n')) : Assert.Single(Playbox.Platform.Log.Entries, e => e.Level == Playbox.Platform.LogLevel.Error).Text;
+            Assert.StartsWith("playbox: ", line);
+            Assert.Contains(fault switch { "store is a folder" => "is a folder", "log file cannot be created" => "log file", _ => "locked by another program" }, line);
+            Assert.DoesNotContain(" at ", line.Replace("playbox: ", ""));
+            Assert.DoesNotContain("Exception", line);
+        }
+        finally { holder?.Dispose(); }
+    }
+
     [Fact]
     public void The_program_lists_its_scenes_as_index_and_name()
     {

@@ -40,6 +40,7 @@ public class SettingsTests : IDisposable
 
     [Theory]
     [InlineData("{ \"WindowWidth\": -5, \"RequestTimeoutSeconds\": 0, \"Mute\": \"maybe\" }")] // values that do not fit
+    [InlineData("{ \"RequestTimeoutSeconds\": 1e308 }")] // a double, but no time span
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
     public void A_bad_settings_file_falls_back_to_the_defaults(string text)
@@ -51,6 +52,16 @@ public class SettingsTests : IDisposable
         Assert.Equal("10", s["RequestTimeoutSeconds"]);
         Assert.Equal("false", s["Mute"]);
         Assert.NotEmpty(Playbox.Platform.Log.Lines); // and says why
+    }
+
+    [Fact]
+    public void A_timeout_too_large_for_a_clock_in_the_environment_is_logged_and_ignored()
+    {
+        Playbox.Platform.Log.Clear();
+        var s = AppSettings.Resolve(null, new Dictionary<string, string> { ["PLAYBOX_RequestTimeoutSeconds"] = "1e308" }, null);
+        Assert.Equal("10", s["RequestTimeoutSeconds"]);
+        Assert.Contains(Playbox.Platform.Log.Lines, l => l.Contains("RequestTimeoutSeconds") && l.Contains("up to 86400"));
+        Assert.Equal("86400", AppSettings.Resolve(null, null, CommandLine.Parse(new[] { "--RequestTimeoutSeconds", "86400" }).Settings)["RequestTimeoutSeconds"]);
     }
 
     [Fact]
