@@ -1,4 +1,5 @@
 using System.Globalization;
+using Playbox.Platform;
 
 namespace Playbox.App;
 
@@ -18,17 +19,17 @@ public static class SettingKeys
 
     public static readonly IReadOnlyList<Definition> All = new Definition[]
     {
-        new("WordSheetUrl", "", ValueKind.Text, "address of the word sheet; empty serves the bundled one"),
-        new("PictureBaseUrl", "", ValueKind.Text, "address the word pictures are under; empty serves the bundled ones"),
-        new("InternetCheckUrl", "https://www.google.com/generate_204", ValueKind.Text, "address fetched to tell whether the internet is reachable"),
-        new("BannerUnitId", "", ValueKind.Text, "banner advertising unit identifier"),
-        new("InterstitialUnitId", "", ValueKind.Text, "interstitial advertising unit identifier"),
-        new("TestAds", "true", ValueKind.Bool, "use the advertising service's test units"),
-        new("RequestTimeoutSeconds", "10", ValueKind.PositiveNumber, "seconds a web request may take", MaxRequestTimeoutSeconds),
-        new("WindowWidth", "1280", ValueKind.PositiveInt, "window width in pixels"),
-        new("WindowHeight", "720", ValueKind.PositiveInt, "window height in pixels"),
-        new("Fullscreen", "false", ValueKind.Bool, "start in borderless full screen"),
-        new("Mute", "false", ValueKind.Bool, "start with the sound off"),
+        new(SettingNames.WordSheetUrl, "", ValueKind.Text, "address of the word sheet; empty serves the bundled one"),
+        new(SettingNames.PictureBaseUrl, "", ValueKind.Text, "address the word pictures are under; empty serves the bundled ones"),
+        new(SettingNames.InternetCheckUrl, "", ValueKind.Text, "address fetched to tell whether the internet is reachable; empty: no check, nothing is sent"),
+        new(SettingNames.BannerUnitId, "", ValueKind.Text, "banner advertising unit identifier"),
+        new(SettingNames.InterstitialUnitId, "", ValueKind.Text, "interstitial advertising unit identifier"),
+        new(SettingNames.TestAds, "true", ValueKind.Bool, "use the advertising service's test units"),
+        new(SettingNames.RequestTimeoutSeconds, "10", ValueKind.PositiveNumber, "seconds a web request may take", MaxRequestTimeoutSeconds),
+        new(SettingNames.WindowWidth, "1280", ValueKind.PositiveInt, "window width in pixels"),
+        new(SettingNames.WindowHeight, "720", ValueKind.PositiveInt, "window height in pixels"),
+        new(SettingNames.Fullscreen, "false", ValueKind.Bool, "start in borderless full screen"),
+        new(SettingNames.Mute, "false", ValueKind.Bool, "start with the sound off"),
     };
 
     public static Definition Find(string key) =>

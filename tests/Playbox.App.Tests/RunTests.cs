@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Playbox.App;
+using Playbox.Platform;
+using Playbox.Platform.Testing;
 
 namespace Playbox.App.Tests;
 
@@ -11,11 +13,27 @@ public class RunTests : IDisposable
 
     public void Dispose() { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
 
-    static (int code, string output, string error) Run(params string[] args)
+    /// <summary>A run of the app whose web client is kept to the loopback: the test fails if it asked for any other host.</summary>
+    internal static (int code, string output, string error) Run(params string[] args) => Run(null, args);
+
+    internal static (int code, string output, string error) Run(List<string> asked, params string[] args)
     {
         var output = new StringWriter(); var error = new StringWriter();
-        int code = PlayboxApp.Run(args, new Dictionary<string, string>(), output, error);
+        LoopbackOnlyWeb guard = null;
+        int code = PlayboxApp.Run(args, new Dictionary<string, string>(), output, error,
+            web => guard = new LoopbackOnlyWeb(asked == null ? web : new RecordingWeb(web, asked)));
+        guard?.ThrowIfRefused();
         return (code, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void A_start_with_default_settings_asks_the_web_for_nothing()
+    {
+        var asked = new List<string>();
+        var (code, _, error) = Run(asked, "--headless", "--frames", "120", "--seed", "2", "--data-dir", dir);
+        Assert.True(code == 0, error);
+        Assert.Empty(asked);
+        Assert.Contains("internet check off: no address set", Playbox.Platform.Log.Lines);
     }
 
     [Fact]
@@ -181,4 +199,13 @@ public class RunTests : IDisposable
         Assert.Equal(expected, stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')));
         Assert.StartsWith("0 start\n1 menu\n", stdout.ReplaceLineEndings("\n"));
     }
+}
+
+/// <summary>Passes every request on and notes its address.</summary>
+sealed class RecordingWeb : IWebClient
+{
+    readonly IWebClient inner;
+    readonly List<string> asked;
+    public RecordingWeb(IWebClient inner, List<string> asked) { this.inner = inner; this.asked = asked; }
+    public WebRequest Get(string url) { lock (asked) asked.Add(url); return inner.Get(url); }
 }

@@ -33,7 +33,7 @@ public class SettingsTests : IDisposable
         Assert.Equal("true", s["Mute"]);               // file
         Assert.Equal(3.5, s.GetDouble("RequestTimeoutSeconds", 0));
         Assert.True(s.GetBool("Fullscreen", false));   // a bare switch
-        Assert.Equal("https://www.google.com/generate_204", s["InternetCheckUrl"]); // default
+        Assert.Equal("", s["InternetCheckUrl"]); // default: no internet check, nothing sent
         Assert.Equal("", s["WordSheetUrl"]);
         Assert.Null(s["SOMETHING_ELSE"]);
     }
@@ -52,6 +52,15 @@ public class SettingsTests : IDisposable
         Assert.Equal("10", s["RequestTimeoutSeconds"]);
         Assert.Equal("false", s["Mute"]);
         Assert.NotEmpty(Playbox.Platform.Log.Lines); // and says why
+    }
+
+    [Fact]
+    public void The_content_server_fills_only_the_addresses_nobody_named_when_the_settings_are_resolved()
+    {
+        var given = AppSettings.Resolve(null, new Dictionary<string, string> { ["PLAYBOX_PictureBaseUrl"] = "http://127.0.0.1:7/pics/" }, null, "http://127.0.0.1:5/");
+        Assert.Equal("http://127.0.0.1:5/words.json", given["WordSheetUrl"]);
+        Assert.Equal("http://127.0.0.1:7/pics/", given["PictureBaseUrl"]);
+        Assert.Equal("", AppSettings.Resolve(null, null, null)["WordSheetUrl"]); // no server: left empty
     }
 
     [Fact]

@@ -21,9 +21,10 @@ public sealed class SqliteStore : IKeyValueStore
     const string IntKind = "int", TextKind = "string";
     static readonly string[] Columns = { "key", "kind", "int_value", "text_value" };
 
-    // A copy of the game that holds the store in a transaction writes for milliseconds; a program that
-    // keeps it locked for longer will not let go soon, and the player should not wait on it.
-    const int BusySeconds = 2;
+    // At start, a store that stays locked for this long is held by a program that will not let go
+    // soon, and the player should not wait on it. Later, a write waits longer for another copy of the
+    // game, whose writes take milliseconds each but may queue up behind a slow disk.
+    const int OpenBusySeconds = 2, WriteBusySeconds = 10;
 
     // The int a row reads as, in SQL: anything that GetInt would not return (a string row, a bad or
     // out-of-range value) counts as the 0 of a missing key, so the patterns agree with the reads.
@@ -148,20 +149,32 @@ public sealed class SqliteStore : IKeyValueStore
     {
         try
         {
-            using var cmd = db.CreateCommand();
-            cmd.CommandText = sql;
-            cmd.Parameters.AddWithValue("$key", key);
-            cmd.Parameters.AddWithValue("$value", value);
-            object written = cmd.ExecuteScalar(); // autocommit: durable when this returns
-            unsaved.Remove(key);
-            if (written is long n)
+            // The write lock is taken first, and the commit is a statement of its own: with RETURNING the
+            // change is made at the first row, and a commit left to the statement's reset could fail
+            // unseen while another copy holds the file, losing the win. Both are retried while busy.
+            Execute("BEGIN IMMEDIATE");
+            object written;
+            int? now;
+            try
             {
-                Commits++;
-                cache[key] = (int)n;
-                return (int)n;
+                using (var cmd = db.CreateCommand())
+                {
+                    cmd.CommandText = sql;
+                    cmd.Parameters.AddWithValue("$key", key);
+                    cmd.Parameters.AddWithValue("$value", value);
+                    written = cmd.ExecuteScalar();
+                }
+                // Nothing written: the row already held as much (or, for a best of 0 or less, there is no row).
+                now = written is long n ? (int)n : ReadInt(key);
+                Execute("COMMIT"); // durable when this returns
             }
-            // Nothing was written: the row already held as much (or, for a best of 0 or less, there is no row).
-            int? now = ReadInt(key);
+            catch (SqliteException)
+            {
+                try { Execute("ROLLBACK"); } catch (SqliteException) { }
+                throw;
+            }
+            unsaved.Remove(key);
+            if (written != null) Commits++;
             if (now.HasValue) cache[key] = now.Value;
             return now ?? 0;
         }
@@ -237,8 +250,11 @@ public sealed class SqliteStore : IKeyValueStore
 
     void Open()
     {
-        db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path, Pooling = false, DefaultTimeout = BusySeconds }.ToString());
+        db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path, Pooling = false, DefaultTimeout = OpenBusySeconds }.ToString());
         db.Open();
+        // SQLite's own busy handler retries within milliseconds, so a waiting copy gets its turn
+        // between the other's writes instead of sleeping through them.
+        Execute($"PRAGMA busy_timeout = {OpenBusySeconds * 1000}");
         Execute("PRAGMA synchronous = FULL");
 
         var problems = Query("PRAGMA quick_check", r => r.GetString(0));
@@ -261,6 +277,7 @@ public sealed class SqliteStore : IKeyValueStore
 
         unsaved.Clear();
         Reload();
+        Execute($"PRAGMA busy_timeout = {WriteBusySeconds * 1000}");
     }
 
     /// <summary>Re-reads every row; this copy's unsaved values stay over the file's.</summary>

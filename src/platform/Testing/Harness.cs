@@ -11,10 +11,17 @@ public sealed class Harness : IDisposable
     public Engine Engine { get; }
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>The web client the scenes see: the one given, kept to this machine's loopback.</summary>
+    public LoopbackOnlyWeb Web { get; }
+    readonly int refusedBefore;
+
     public Harness(BuildList build, int seed = 1, IKeyValueStore store = null, IWebClient web = null, Settings settings = null)
     {
         Log.Clear();
-        Engine = new Engine(build, settings, seed) { Store = store ?? new MemoryStore(), Web = web };
+        // Every web client of a test goes through the guard (a rig may hand over its own, shared one).
+        Web = web == null ? null : web as LoopbackOnlyWeb ?? new LoopbackOnlyWeb(web);
+        refusedBefore = Web?.Refused.Count ?? 0;
+        Engine = new Engine(build, settings, seed) { Store = store ?? new MemoryStore(), Web = Web };
         Engine.MakeCurrent();
     }
 
@@ -103,5 +110,10 @@ public sealed class Harness : IDisposable
     public IReadOnlyList<string> LogLines => Log.Lines;
     public IEnumerable<string> ErrorLines => Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
 
-    public void Dispose() => Engine.Dispose();
+    /// <summary>Ends the engine; then fails the test (throws) if its run asked for a host beyond the loopback.</summary>
+    public void Dispose()
+    {
+        Engine.Dispose();
+        Web?.ThrowIfRefused(refusedBefore);
+    }
 }

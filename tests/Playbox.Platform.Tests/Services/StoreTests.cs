@@ -139,6 +139,7 @@ public class StoreTests : IDisposable
         other.Wait();
 
         using var after = new SqliteStore(StorePath);
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error); // no write gave up waiting for the other
         Assert.Equal(2 * rounds, after.GetInt("gmscore"));
         Assert.Equal(2 * rounds + 1, after.GetInt("best"));
 

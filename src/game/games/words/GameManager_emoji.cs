@@ -18,8 +18,8 @@ public class GameManager_emoji : Behaviour
     public const string OfflineTag = "chknet";
     public const string StoreKey = StoreKeys.MainJson;
     /// <summary>Settings that hold the document address and the picture folder address.</summary>
-    public const string SheetUrlSetting = "WordSheetUrl";
-    public const string PictureUrlSetting = "PictureBaseUrl";
+    public const string SheetUrlSetting = SettingNames.WordSheetUrl;
+    public const string PictureUrlSetting = SettingNames.PictureBaseUrl;
     /// <summary>Child of the "chknet" object shown when no server answered.</summary>
     public const int OfflinePanelChild = 0;
     /// <summary>Child of the "chknet" object shown when an answer came but held no readable word list.</summary>
@@ -144,7 +144,7 @@ public class GameManager_emoji : Behaviour
         if (go) loadScene("words");
     }
 
-    float TimeLimit(Settings settings) => timeoutSeconds >= 0 ? timeoutSeconds : (float)settings.GetDouble("RequestTimeoutSeconds", 10) + 5f;
+    float TimeLimit(Settings settings) => timeoutSeconds >= 0 ? timeoutSeconds : (float)settings.GetDouble(SettingNames.RequestTimeoutSeconds, 10) + 5f;
 
     static WebRequest StartDownload(string url)
     {
