@@ -64,6 +64,14 @@ public class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void Every_setting_name_the_layers_read_is_one_the_app_resolves_and_back()
+    {
+        var names = typeof(Playbox.Platform.SettingNames).GetFields()
+            .Where(f => f.IsLiteral && !f.Name.StartsWith("Served", StringComparison.Ordinal)).Select(f => (string)f.GetRawConstantValue());
+        Assert.Equal(names.OrderBy(n => n), SettingKeys.All.Select(d => d.Key).OrderBy(n => n));
+    }
+
+    [Fact]
     public void A_timeout_too_large_for_a_clock_in_the_environment_is_logged_and_ignored()
     {
         Playbox.Platform.Log.Clear();

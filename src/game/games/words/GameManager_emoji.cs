@@ -28,7 +28,7 @@ public class GameManager_emoji : Behaviour
     public static GameManager_emoji gm_emoji_instance;
 
     public bool go;
-    public string myGame = "none";
+    public string myGame = WordModes.None;
     public int i;
 
     public List<string> aleftwords = new(), arightwords = new();
@@ -50,7 +50,7 @@ public class GameManager_emoji : Behaviour
     public float timeoutSeconds = -1f;
 
     /// <summary>The four pair modes the catalogue may open first, by the draw from 0 to 3.</summary>
-    public static readonly string[] FirstModes = { "emoji", "emojipzl", "emojipzl2", "emojihalf" };
+    public static readonly string[] FirstModes = { WordModes.Spelling, WordModes.EmojiPairs, WordModes.TwoMakeOne, WordModes.HalfPictures };
 
     /// <summary>The catalogue of the running game, or null when there is none (or it was destroyed).</summary>
     public static GameManager_emoji Current
@@ -75,7 +75,7 @@ public class GameManager_emoji : Behaviour
     protected override void Start()
     {
         go = false;
-        myGame = "none";
+        myGame = WordModes.None;
         StartRoutine(downloadJson());
     }
 
