@@ -183,6 +183,45 @@ public class RunTests : IDisposable
     }
 
     [Fact]
+    public void A_second_copy_on_the_same_data_folder_says_so_and_both_run()
+    {
+        static ProcessStartInfo Copy(string data, int frames)
+        {
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Playbox.dll"), "--headless", "--frames", frames.ToString(), "--scene", "menu", "--data-dir", data })
+                start.ArgumentList.Add(a);
+            return start;
+        }
+        using var first = Process.Start(Copy(dir, 10_000_000));
+        try
+        {
+            // The first copy holds the store once it logs its first frame.
+            var firstError = new System.Collections.Concurrent.ConcurrentQueue<string>();
+            first.ErrorDataReceived += (_, e) => { if (e.Data != null) firstError.Enqueue(e.Data); };
+            first.BeginErrorReadLine();
+            first.BeginOutputReadLine();
+            var clock = Stopwatch.StartNew();
+            while (!firstError.Any(l => l.StartsWith("first frame after", StringComparison.Ordinal)))
+            {
+                Assert.False(first.HasExited, "the first copy ended early: " + string.Join("\n", firstError));
+                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "the first copy did not start");
+                Thread.Sleep(20);
+            }
+            using var second = Process.Start(Copy(dir, 5));
+            string error = second.StandardError.ReadToEnd();
+            second.WaitForExit();
+            Assert.True(second.ExitCode == 0, error);
+            Assert.Contains("another copy of the game is using this data folder", error);
+            Assert.DoesNotContain(firstError, l => l.Contains("another copy"));
+        }
+        finally
+        {
+            if (!first.HasExited) first.Kill();
+            first.WaitForExit();
+        }
+    }
+
+    [Fact]
     public void The_program_lists_its_scenes_as_index_and_name()
     {
         // The real entry point, as its own process: Playbox.dll is copied beside the tests.
