@@ -326,10 +326,14 @@ public sealed class SqliteStore : IKeyValueStore
         {
             copyLock = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException) when (File.Exists(lockPath))
+        catch (IOException) when (File.Exists(lockPath) && !Directory.Exists(lockPath))
         {
             SharedWithAnotherCopy = true;
             Log.Warning($"store {Path}: another copy of the game is using this data folder; both keep every score, each write goes through the file");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No lock file, no notice of a second copy; whether the store itself can be used is SQLite's to say.
         }
     }
 
