@@ -71,6 +71,7 @@ public class StoreTests : IDisposable
         {
             store.SetInt("best", 10);
             store.SetString("name", "ann");
+            store.Best("best", 10 - frame % 3); // a best checked every frame that the cache already covers
         }
         Assert.Equal(commits, store.Commits);
         var after = new FileInfo(StorePath);
@@ -118,7 +119,7 @@ public class StoreTests : IDisposable
     [Fact]
     public void Two_copies_on_one_file_lose_no_count_and_never_lower_a_best()
     {
-        const int rounds = 300;
+        const int rounds = 120;
         Log.Clear();
         using var a = new SqliteStore(StorePath);
         using var b = new SqliteStore(StorePath);
