@@ -117,7 +117,7 @@ public class StoreTests : IDisposable
     }
 
     [Fact]
-    public void Two_copies_on_one_file_lose_no_count_and_never_lower_a_best()
+    public async Task Two_copies_on_one_file_lose_no_count_and_never_lower_a_best()
     {
         const int rounds = 120;
         Log.Clear();
@@ -137,7 +137,7 @@ public class StoreTests : IDisposable
         }
         var other = Task.Run(() => Play(b, 1));
         Play(a, 0);
-        other.Wait();
+        await other;
 
         using var after = new SqliteStore(StorePath);
         Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error); // no write gave up waiting for the other
