@@ -106,6 +106,7 @@ public static class PlayboxApp
         var storeTask = Task.Run(() => new SqliteStore(folders.StoreFile));
         bool muted = early.GetBool(SettingNames.Mute, false);
         DesktopWindow window = null;
+        PictureLoader pictures = null;
         try
         {
             if (!cl.Headless)
@@ -134,7 +135,7 @@ public static class PlayboxApp
             var settings = AppSettings.Resolve(values, server?.BaseUrl);
             using var http = new HttpWebClient(settings.GetDouble(SettingNames.RequestTimeoutSeconds, 10));
             IWebClient web = webFilter?.Invoke(http) ?? http;
-            var pictures = new PictureLoader(web, folders.Cache);
+            pictures = new PictureLoader(web, folders.Cache);
             var bundled = new BundledContent(content);
             using var engine = new Engine(build, settings, seed)
             {
@@ -178,6 +179,8 @@ public static class PlayboxApp
         finally
         {
             window?.Dispose();
+            // Pictures still being cached are written whole or given up, never left half-written behind the run.
+            pictures?.Close(TimeSpan.FromSeconds(3));
             // Whatever happened above, the store is closed (its writes are already committed) and the server stopped.
             // (A task that failed has had its error reported where its result was asked for.)
             try { storeTask.Wait(); } catch (AggregateException) { }

@@ -32,6 +32,14 @@ public static class StoreKeys
     public const string PipeJ = "j";
     /// <summary>Int, counter: sliding-tile puzzles solved.</summary>
     public const string Tiles = "123";
+    /// <summary>Int, least (0 = none yet): fewest slides that solved the 15-tile board.</summary>
+    public const string TilesBestMoves = "tilesmoves";
+    /// <summary>Int, least (0 = none yet): fewest whole seconds that solved the 15-tile board.</summary>
+    public const string TilesBestSeconds = "tilestime";
+    /// <summary>Int, least (0 = none yet): fewest slides that solved the 8-tile board.</summary>
+    public const string TilesEasyBestMoves = "tileseasymoves";
+    /// <summary>Int, least (0 = none yet): fewest whole seconds that solved the 8-tile board.</summary>
+    public const string TilesEasyBestSeconds = "tileseasytime";
     /// <summary>Int, counter: hand-picker rounds won.</summary>
     public const string HandPicker = "handpikr";
     /// <summary>String: the whole downloaded word-sheet document. Never read.</summary>
@@ -40,6 +48,11 @@ public static class StoreKeys
     public const string GoldMinerWins = "gmscore";
     /// <summary>Int: a progress bar shows this / 20; nothing writes it.</summary>
     public const string RiddleProgress = "i";
+    /// <summary>
+    /// Int, unlock: riddles solved, in order: riddle n counts as solved when n is at most this value.
+    /// The riddle menu opens the first unsolved riddle, and its ladder opens the solved ones and that one.
+    /// </summary>
+    public const string RiddlesSolved = "riddlesolved";
     /// <summary>Int, best: catapult-duel round score.</summary>
     public const string CatapultDuelScore = "score";
     /// <summary>Int, best: catapult score, written by its win panel once per scene.</summary>
@@ -120,6 +133,12 @@ public static class StoreKeys
         Store.Best(key, 0);
         if (!Store.HasKey(key)) Store.SetInt(key, 0);
     }
+
+    /// <summary>
+    /// Least value, for results where fewer is better (slides, seconds): writes <paramref name="value"/>
+    /// when nothing is stored yet (0) or when it is lower than the stored one; returns the stored value after.
+    /// </summary>
+    public static int Least(string key, int value) => Store.Least(key, value);
 
     /// <summary>Reads an integer key (0 when missing).</summary>
     public static int Get(string key) => Store.GetInt(key);

@@ -28,6 +28,19 @@ public interface IKeyValueStore : IDisposable
 
     /// <summary>Unlock: when <paramref name="i"/> is not below the stored value the key becomes i + 1, so it never goes down.</summary>
     int Unlock(string key, int i) => Best(key, StoreRules.UnlockValue(i));
+
+    /// <summary>
+    /// Least value, for results where fewer is better: the key becomes <paramref name="value"/> (above 0)
+    /// when nothing is stored yet (0 or less) or when it is lower than what the key holds.
+    /// </summary>
+    /// <remarks>Read then write: right for a store that only one copy uses; a shared store does it in one statement.</remarks>
+    int Least(string key, int value)
+    {
+        int stored = GetInt(key);
+        if (!StoreRules.LowersLeast(stored, value)) return stored;
+        SetInt(key, value);
+        return value;
+    }
 }
 
 /// <summary>The arithmetic of the write patterns, shared by every store so they agree to the last value.</summary>
@@ -37,4 +50,7 @@ public static class StoreRules
     public static int UnlockValue(int i) => i == int.MaxValue ? int.MaxValue : i + 1;
 
     public static int NextCount(int stored) => stored == int.MaxValue ? int.MaxValue : stored + 1;
+
+    /// <summary>A least value replaces the stored one when it is a result (above 0) and nothing lower is stored.</summary>
+    public static bool LowersLeast(int stored, int value) => value > 0 && (stored <= 0 || value < stored);
 }

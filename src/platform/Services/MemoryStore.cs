@@ -39,6 +39,17 @@ public sealed class MemoryStore : IKeyValueStore
         }
     }
 
+    public int Least(string key, int value)
+    {
+        lock (gate)
+        {
+            int stored = values.TryGetValue(Check(key), out var v) && v is int i ? i : 0;
+            if (!StoreRules.LowersLeast(stored, value)) return stored;
+            values[key] = value;
+            return value;
+        }
+    }
+
     public void Dispose() { }
 
     static string Check(string key) => key ?? throw new ArgumentNullException(nameof(key));

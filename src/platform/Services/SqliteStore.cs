@@ -37,6 +37,12 @@ public sealed class SqliteStore : IKeyValueStore
         "ON CONFLICT(key) DO UPDATE SET kind = 'int', int_value = excluded.int_value, text_value = NULL " +
         "WHERE excluded.int_value > " + StoredInt + " RETURNING int_value";
 
+    const string LeastSql =
+        "INSERT INTO kv (key, kind, int_value, text_value) " +
+        "SELECT $key, 'int', $value, NULL WHERE $value > 0 " +
+        "ON CONFLICT(key) DO UPDATE SET kind = 'int', int_value = excluded.int_value, text_value = NULL " +
+        "WHERE " + StoredInt + " <= 0 OR excluded.int_value < " + StoredInt + " RETURNING int_value";
+
     const string CounterSql =
         "INSERT INTO kv (key, kind, int_value, text_value) VALUES ($key, 'int', 1, NULL) " +
         "ON CONFLICT(key) DO UPDATE SET kind = 'int', int_value = MIN(" + StoredInt + " + 1, 2147483647), text_value = NULL " +
@@ -128,6 +134,20 @@ public sealed class SqliteStore : IKeyValueStore
             // A counter at the top stays there, whatever the file says.
             if (!unsaved.Contains(key) && cache.TryGetValue(key, out var old) && old is int.MaxValue) return int.MaxValue;
             return Raise(key, CounterSql, 0, fallback: StoreRules.NextCount(CachedInt(key)));
+        }
+    }
+
+    public int Least(string key, int value)
+    {
+        Check(key);
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(db == null, this);
+            // No result to keep, or least keys only fall, in this copy and any other: the file holds at most what we saw.
+            if (value <= 0) return CachedInt(key);
+            if (!unsaved.Contains(key) && cache.TryGetValue(key, out var old) && old is int seen && seen > 0 && seen <= value) return seen;
+            int cached = CachedInt(key);
+            return Raise(key, LeastSql, value, fallback: StoreRules.LowersLeast(cached, value) ? value : cached);
         }
     }
 

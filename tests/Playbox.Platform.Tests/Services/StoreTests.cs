@@ -111,6 +111,15 @@ public class StoreTests : IDisposable
         store.SetInt("top", int.MaxValue);
         Assert.Equal(int.MaxValue, store.Unlock("top", int.MaxValue));
 
+        // Least, for results where fewer is better: the first result, then only a lower one; 0 is no result.
+        Assert.Equal(0, store.Least("slides", 0));
+        Assert.False(store.HasKey("slides"));
+        Assert.Equal(40, store.Least("slides", 40));
+        Assert.Equal(40, store.Least("slides", 55));
+        Assert.Equal(31, store.Least("slides", 31));
+        Assert.Equal(31, store.Least("slides", -2));
+        Assert.Equal(31, store.GetInt("slides"));
+
         // A key that holds text counts as 0 for the patterns, as it does for GetInt.
         store.SetString("word", "x");
         Assert.Equal(1, store.Counter("word"));
@@ -153,6 +162,9 @@ public class StoreTests : IDisposable
         using var last = new SqliteStore(StorePath);
         Assert.Equal(1, last.GetInt("last"));
         Assert.Equal(2 * rounds + 1, a.Counter("gmscore"));
+        a.Least("fewest", 30);
+        b.Least("fewest", 20);
+        Assert.Equal(20, a.Least("fewest", 25)); // a's cache says 30, the file 20: nothing rises
     }
 
     [Fact]
