@@ -18,14 +18,14 @@ public class checkNet : Behaviour
 
     IEnumerator Check()
     {
-        var url = Engine.Current.Settings.Get(SettingNames.InternetCheckUrl, "").Trim();
+        var url = Engine.Settings.Get(SettingNames.InternetCheckUrl, "").Trim();
         if (url.Length == 0)
         {
             webView?.Hide();
             Log.Info("internet check off: no address set");
             yield break;
         }
-        var web = Engine.Current.Web;
+        var web = Engine.Web;
         if (web == null)
         {
             Log.Info("internet check skipped: no web client");
