@@ -18,6 +18,7 @@ public static class GameBuild
         RiddleGrid.RiddleScenes.Register(b);
         Words.WordScenes.Register(b);
         GoldMiner.GoldMinerScenes.Register(b);
+        Catapult.CatapultScenes.Register(b);
         return b;
     }
 }
