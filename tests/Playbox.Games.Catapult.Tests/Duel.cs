@@ -68,6 +68,19 @@ public sealed class Duel : IDisposable
         return Strike(stone, Enemy.Transform.Position.XY() + new Vector2(-1.1f, 0), new Vector2(14, 0));
     }
 
+    /// <summary>Holds the bubble still in mid-field and sends a stone through it; returns the stone.</summary>
+    public SceneObject ThroughBubble()
+    {
+        var bubble = Bubble;
+        bubble.xCenter = 2f; bubble.width = 0.001f; bubble.speed = 0f;
+        bubble.Transform.Position = new Vector3(2f, 0f, 0);
+        H.Step();
+        var stone = Stones.First(s => !s.ActiveSelf);
+        Strike(stone, new Vector2(0.8f, 0f), new Vector2(8, 0), () => !bubble.SceneObject.ActiveSelf);
+        Assert.False(bubble.SceneObject.ActiveSelf);
+        return stone;
+    }
+
     /// <summary>Sends an enemy shot into the castle from its right; returns whether it burst.</summary>
     public bool HitKeep()
     {
@@ -75,12 +88,12 @@ public sealed class Duel : IDisposable
         return Strike(shot, CatapultScene.KeepAt + new Vector2(2.4f, 0.2f), new Vector2(-16, 0));
     }
 
-    bool Strike(SceneObject o, Vector2 from, Vector2 velocity)
+    bool Strike(SceneObject o, Vector2 from, Vector2 velocity, Func<bool> done = null)
     {
         o.Transform.Position = new Vector3(from, 0);
         o.Show();
         o.GetComponent<Rigidbody2D>().Velocity = velocity;
-        return H.StepUntil(() => !o.ActiveSelf, 60);
+        return H.StepUntil(done ?? (() => !o.ActiveSelf), 60);
     }
 
     /// <summary>Stops the enemy's own shots (its routine ends while it is hidden) so a test owns every hit on the castle.</summary>

@@ -120,14 +120,7 @@ public class DuelTests
         var bubble = d.Bubble;
         bubble.SceneObject.Show();
         bubble.Grant(PowerEffect.Health);
-        bubble.xCenter = 2f; bubble.width = 0.001f; bubble.speed = 0f;
-        bubble.Transform.Position = new Vector3(2f, 0f, 0);
-        d.H.Step();
-        var stone = d.Launcher.bullet[0];
-        stone.Transform.Position = new Vector3(0.8f, 0f, 0);
-        stone.Show();
-        stone.GetComponent<Rigidbody2D>().Velocity = new Vector2(8, 0);
-        Assert.True(d.H.StepUntil(() => !bubble.SceneObject.ActiveSelf, 30));
+        var stone = d.ThroughBubble();
         Assert.Equal(after, d.Keep.health, 5);
         Assert.Equal(after, d.Bar("PlayerHealth"), 5);
         Assert.True(stone.ActiveSelf);
@@ -145,14 +138,7 @@ public class DuelTests
         bubble.Grant(effect);
         var shown = Enumerable.Range(0, PowerEffects.Kinds).Where(i => bubble.SceneObject.GetChild(i).ActiveSelf).ToArray();
         Assert.Equal(new[] { PowerEffects.IconChild(effect) }, shown);
-        bubble.xCenter = 2f; bubble.width = 0.001f; bubble.speed = 0f;
-        bubble.Transform.Position = new Vector3(2f, 0f, 0);
-        d.H.Step();
-        var stone = d.Launcher.bullet[0];
-        stone.Transform.Position = new Vector3(0.8f, 0f, 0);
-        stone.Show();
-        stone.GetComponent<Rigidbody2D>().Velocity = new Vector2(8, 0);
-        Assert.True(d.H.StepUntil(() => !bubble.SceneObject.ActiveSelf, 30));
+        d.ThroughBubble();
         switch (effect)
         {
             case PowerEffect.TripleBullet: Assert.True(d.Launcher.tripleBullet); break;
