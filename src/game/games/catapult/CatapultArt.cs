@@ -37,7 +37,7 @@ public static class CatapultArt
         // The sky deepens upwards in soft bands.
         for (int i = 0; i < 4; i++)
             Shape(land, "SkyBand" + i, new Vector2(0, 2.6f + i * 0.75f), Sprite.Rect(new Vector2(40, 0.8f), Color.Hex("#5fb8e6").WithAlpha(0.18f + 0.14f * i), SkyOrder));
-        Shape(land, "Sun", new Vector2(-2.5f, 3.6f), Sprite.Circle(1.5f, Color.Hex("#ffe27a"), SkyOrder + 1));
+        Shape(land, "Sun", new Vector2(-3.3f, 4.3f), Sprite.Circle(1.1f, Color.Hex("#ffe27a"), SkyOrder + 1));
         for (int i = 0; i < 5; i++)
             Shape(land, "HillFar" + i, new Vector2(-10 + i * 5.2f, -4.2f), Sprite.Circle(7.5f, Color.Hex("#9fd67f"), HillOrder));
         for (int i = 0; i < 4; i++)

@@ -24,7 +24,7 @@ public static class CatapultScene
     public const float ArmRest = -15f;
     public static readonly Vector2 KeepSize = new(1.3f, 2f);
     public static readonly Vector2 KeepAt = new(-7.75f, GroundTop + 1f);
-    public const float ShieldDiameter = 3.2f;
+    public const float ShieldDiameter = 2.8f;
     public const int Projectiles = 8;
     public const int EnemyShots = 6;
     public const int EffectsPerShot = 2;
@@ -338,10 +338,12 @@ public static class CatapultScene
         var bubble = new SceneObject("Bubble", spawner);
         bubble.Transform.Position = power.Entry;
         CatapultArt.BubbleIcons(bubble);
-        var skin = UiKit.Picture("bubble");
+        // A soap bubble: a clear disc with a bright rim and a glint, the icon inside.
         var look = new SceneObject("Look", bubble);
-        if (skin != null) look.Add(new Sprite(skin, new Vector2(1.1f, 1.1f)) { SortingOrder = CatapultArt.BubbleOrder, Color = Color.white.WithAlpha(0.85f) });
-        else look.Add(Sprite.Circle(1.1f, Color.cyan.WithAlpha(0.35f), CatapultArt.BubbleOrder));
+        var film = look.Add(Sprite.Circle(1.1f, Color.Hex("#bfefff").WithAlpha(0.45f), CatapultArt.BubbleOrder));
+        film.OutlineWidth = 0.05f;
+        film.OutlineColor = Color.white.WithAlpha(0.9f);
+        CatapultArt.Shape(look, "Glint", new Vector2(-0.25f, 0.27f), Sprite.Circle(0.18f, Color.white.WithAlpha(0.8f), CatapultArt.BubbleOrder + 2), 0);
         bubble.Add(new CircleCollider2D { Radius = 0.55f, IsTrigger = true });
         bubble.Add(new power { shieldObject = shieldObj });
         bubble.Hide();
