@@ -27,7 +27,8 @@ using (var content = new LocalContent("bench"))
             var input = new RandomInput(h.Engine, opts.Seed);
             h.Load(n);
             for (int f = 0; f < opts.Soak; f++) { input.Feed(); h.Step(); }
-            var errors = h.ErrorLines.ToList();
+            // The same rule as the soak test: only the lines the games' entries declare are accepted.
+            var errors = h.ErrorLines.Where(l => !GameCollection.Default.IsExpectedErrorLine(l)).ToList();
             Console.WriteLine($"  {n,-16} {(errors.Count == 0 ? "ok" : $"{errors.Count} error lines: {errors[0]}")}");
             if (errors.Count > 0) failed++;
         }

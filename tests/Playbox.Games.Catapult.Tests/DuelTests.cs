@@ -211,3 +211,34 @@ public class DuelTests
         Assert.Empty(d.H.ErrorLines);
     }
 }
+
+/// <summary>The duel in the collection: its card, its row on the score board, its round report.</summary>
+public class CollectionTests
+{
+    [Fact]
+    public void The_skill_games_card_opens_the_duel_and_the_board_shows_its_best()
+    {
+        using var h = new Playbox.Platform.Testing.Harness(GameBuild.Create(), 3);
+        h.Store.SetInt("catapultscore", 120);
+        h.Load("skillgames").Step();
+        var card = h.Find("GameCatapult");
+        Assert.Null(card.FindChild("SoonRibbon"));
+        h.Tap(card);
+        Assert.True(h.StepUntil(() => h.Scene.Name == CatapultScenes.Duel, 600));
+
+        h.Load("scores").Step();
+        Assert.Equal("120", h.Text("catapult"));
+    }
+
+    [Fact]
+    public void A_duel_that_sets_a_best_reports_a_win_with_its_score()
+    {
+        using var d = Duel.Open();
+        Assert.True(d.HitEnemy());
+        d.SilenceEnemy();
+        d.Keep.health = 0.05f;
+        d.HitKeep();
+        d.H.StepSeconds(3.2f);
+        Assert.Contains("round finished: catapult win, score 10", d.H.LogLines);
+    }
+}

@@ -8,12 +8,8 @@ public class MenuTests
 {
     static readonly string[] MenuScenes = { "menu", "submenu", "subsubmenu", "skillgames", "scores" };
 
-    /// <summary>Every game of the collection by the scene name its menu button opens.</summary>
-    static readonly string[] Games =
-    {
-        "2048", "pipes", "pipes2", "waterpipes", "tiles", "tileseasy", "riddle1", "wordgames", "goldminer",
-        "handpicker", "catapult", "catapult2", "cart", "pumpkinshooter", "pumpkins", "8", "7", "6",
-    };
+    /// <summary>Every game of the collection, planned ones included, by the scenes its menu cards open.</summary>
+    static IEnumerable<string> Games => Playbox.Games.GameCollection.Default.Shown.SelectMany(g => g.MenuCards).Select(c => c.Scene);
 
     [Fact]
     public void Build_starts_with_the_shell_scenes_in_order()

@@ -7,18 +7,11 @@ namespace Playbox.Soak.Tests;
 /// <summary>
 /// Every scene of the build under 3,000 frames of seeded random play: taps on objects and points,
 /// drags, Escape and the arrows. A scene fails on any error line the games do not mean to write
-/// (hook exceptions are logged as errors by the engine) or on a position that is not a number. Loads the input triggers are followed.
+/// (hook exceptions are logged as errors by the engine; the lines they mean to write are in their entries) or on a position that is not a number. Loads the input triggers are followed.
 /// </summary>
 public class SoakTests : IClassFixture<SoakTests.Content>
 {
     public const int Frames = 3000;
-
-    /// <summary>Error lines the games themselves are meant to write; anything else is a fault.</summary>
-    static readonly HashSet<string> NamedErrorLines = new()
-    {
-        "Please set the dimensions",
-        "Check the numbers that you pass to ApplyStyle!",
-    };
 
     /// <summary>One content server and picture cache for every scene of the run.</summary>
     public sealed class Content : IDisposable
@@ -50,7 +43,7 @@ public class SoakTests : IClassFixture<SoakTests.Content>
             visited.Add(h.Engine.Scene.Name);
             if (f % 50 == 49 || f == Frames - 1) AssertPositionsAreNumbers(h, f);
         }
-        var errors = h.ErrorLines.Where(l => !NamedErrorLines.Contains(l)).ToList();
+        var errors = h.ErrorLines.Where(l => !GameCollection.Default.IsExpectedErrorLine(l)).ToList();
         Assert.True(errors.Count == 0, $"{scene} (visited {string.Join(", ", visited)}) logged errors:\n{string.Join("\n", errors.Take(5))}");
     }
 

@@ -3,24 +3,15 @@ using Playbox.Platform;
 
 namespace Playbox.Games.Shell;
 
-/// <summary>The score board: eleven texts filled once from their keys before the first frame.</summary>
+/// <summary>The score board: one text per row, each filled once from its key before the first frame.</summary>
 public class HighScore : Behaviour
 {
-    public Text goldMine, fish, balun, cutapple, catapult, pamkin, frog, tile, t2048, handpikr, sani;
+    /// <summary>The rows in board order: the text, its store key, and what comes before the number.</summary>
+    public readonly List<(Text field, string key, string label)> Rows = new();
 
     protected override void Start()
     {
-        Set(goldMine, StoreKeys.GoldMinerWins, "Win: ");
-        Set(fish, StoreKeys.FishScore);
-        Set(balun, StoreKeys.BalloonScore);
-        Set(cutapple, StoreKeys.CutAppleScore);
-        Set(catapult, StoreKeys.CatapultScore);
-        Set(pamkin, StoreKeys.PumpkinShooterBest);
-        Set(frog, StoreKeys.PumpkinKnockDown);
-        Set(tile, StoreKeys.Tiles);
-        Set(t2048, StoreKeys.HighScore2048);
-        Set(handpikr, StoreKeys.HandPicker);
-        Set(sani, StoreKeys.Catapult2Score);
+        foreach (var (field, key, label) in Rows) Set(field, key, label);
     }
 
     static void Set(Text field, string key, string label = "")

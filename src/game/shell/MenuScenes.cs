@@ -16,49 +16,17 @@ public static class MenuScenes
     public const string WordGames = "wordgames";
     public const string ScoreBoard = "scores";
 
-    /// <summary>The games of the "Puzzles" menu: (button name, caption, line, scene).</summary>
-    public static readonly (string name, string caption, string line, string scene)[] PuzzleGames =
+    public static void Register(BuildList b, GameCollection games)
     {
-        ("Game2048", "2048", "Slide and merge", "2048"),
-        ("GameTiles", "Tiles 15", "Sliding puzzle", "tiles"),
-        ("GameTilesEasy", "Tiles 8", "Sliding puzzle, small", "tileseasy"),
-        ("GameRiddle", "Riddle", "Swap the letters", "riddle1"),
-    };
-
-    /// <summary>The three pipe ladders of the "Pipe puzzles" menu.</summary>
-    public static readonly (string name, string caption, string line, string scene)[] PipeLadders =
-    {
-        ("GamePipes", "Pipes", "Eleven boards", "pipes"),
-        ("GamePipes2", "Pipes 2", "Eleven more boards", "pipes2"),
-        ("GameWaterPipes", "Water pipes", "Let it flow", "waterpipes"),
-    };
-
-    /// <summary>The games of the "Skill games" menu.</summary>
-    public static readonly (string name, string caption, string line, string scene)[] Skill =
-    {
-        ("GameGoldMiner", "Gold miner", "Hook the nuggets", "goldminer"),
-        ("GameHandPicker", "Hand picker", "Steer the long arm", "handpicker"),
-        ("GameCatapult", "Catapult", "Duel the castle", "catapult"),
-        ("GameCatapult2", "Catapult 2", "A second duel", "catapult2"),
-        ("GameCart", "Cart defence", "Hold the road", "cart"),
-        ("GamePumpkinShooter", "Turret", "Shoot the pumpkins", "pumpkinshooter"),
-        ("GamePumpkins", "Knock-down", "Topple pumpkins", "pumpkins"),
-        ("GameFish", "Fish", "Arrows at fish", "8"),
-        ("GameBalloon", "Balloons", "Pop them all", "7"),
-        ("GameApple", "Cut apple", "Split the apples", "6"),
-    };
-
-    public static void Register(BuildList b)
-    {
-        b.Add(Menu, BuildMenu);
-        b.Add(Puzzles, BuildPuzzles);
-        b.Add(PipePuzzles, BuildPipePuzzles);
+        b.Add(Menu, () => BuildMenu(games));
+        b.Add(Puzzles, () => BuildPuzzles(games));
+        b.Add(PipePuzzles, () => BuildPipePuzzles(games));
     }
 
     /// <summary>Menus that come after the score board in the build.</summary>
-    public static void RegisterLater(BuildList b) => b.Add(SkillGames, BuildSkillGames);
+    public static void RegisterLater(BuildList b, GameCollection games) => b.Add(SkillGames, () => BuildSkillGames(games));
 
-    static void BuildMenu()
+    static void BuildMenu(GameCollection games)
     {
         ShellLook.Background();
         var canvas = UiKit.Canvas();
@@ -69,7 +37,9 @@ public static class MenuScenes
         row.Add(new LinearLayoutGroup { Spacing = 40, ChildAlignment = TextAnchor.MiddleCenter });
         Category(row, "Puzzles", "Puzzles", "Numbers, pipes, tiles", Puzzles, UiKit.Coral, PuzzleIcon);
         Category(row, "SkillGames", "Skill games", "Aim, swing, shoot", SkillGames, UiKit.Teal, SkillIcon);
-        Category(row, "WordGames", "Word games", "Emoji words", WordGames, UiKit.Gold, WordIcon);
+        // The word games keep their own menu: the box opens the entry scene of the first word game.
+        var words = games.Cards(GameCategory.WordGames).FirstOrDefault();
+        Category(row, "WordGames", words?.Caption ?? "Word games", words?.Line ?? "Emoji words", words?.Scene ?? WordGames, UiKit.Gold, WordIcon);
 
         var scores = UiKit.Button(canvas, "Scores", "Scores", null, UiKit.Teal);
         scores.SceneObject.At(0.5f, 0, 230, 72, -130, 70);
@@ -129,26 +99,30 @@ public static class MenuScenes
         Tile(art, "C", 56, 0, 50, UiKit.Cream, "C", UiKit.Ink).Transform.LocalRotation = Mathx.Euler(0, 0, -8);
     }
 
-    static void BuildPuzzles()
+    static void BuildPuzzles(GameCollection games)
     {
-        var canvas = ListMenu("Puzzles", "Think it through", PuzzleGames, UiKit.Coral, 3);
+        var canvas = ListMenu("Puzzles", "Think it through", games, GameCategory.Puzzles, UiKit.Coral, 3);
         var grid = canvas.FindChild("Games");
         ShellLook.GameCard(grid, "PipePuzzles", "Pipe puzzles", "Three ladders", PipePuzzles, UiKit.Teal);
     }
 
-    static void BuildPipePuzzles() => ListMenu("Pipe puzzles", "Turn the pieces until every pipe joins", PipeLadders, UiKit.Teal, 3);
+    static void BuildPipePuzzles(GameCollection games) => ListMenu("Pipe puzzles", "Turn the pieces until every pipe joins", games, GameCategory.PipePuzzles, UiKit.Teal, 3);
 
     static readonly Vector2 SmallCard = new(288, 112);
 
-    static void BuildSkillGames() => ListMenu("Skill games", "Quick hands, sharp eyes", Skill, UiKit.Teal, 4, SmallCard);
+    static void BuildSkillGames(GameCollection games) => ListMenu("Skill games", "Quick hands, sharp eyes", games, GameCategory.SkillGames, UiKit.Teal, 4, SmallCard);
 
-    static SceneObject ListMenu(string title, string subtitle, (string name, string caption, string line, string scene)[] games, Color color, int columns, Vector2? cell = null)
+    static SceneObject ListMenu(string title, string subtitle, GameCollection games, GameCategory category, Color color, int columns, Vector2? cell = null)
     {
         ShellLook.Background();
         var canvas = UiKit.Canvas();
         ShellLook.Header(canvas, title, subtitle);
         var grid = ShellLook.CardGrid(canvas, columns, cell);
-        foreach (var g in games) ShellLook.GameCard(grid, g.name, g.caption, g.line, g.scene, color, cell);
+        foreach (var c in games.Cards(category))
+        {
+            var game = games.Shown.First(g => g.MenuCards.Contains(c));
+            ShellLook.GameCard(grid, c.Name, c.Caption, c.Line, c.Scene, color, cell, game.Badge, game.Picture);
+        }
         ShellLook.BackToParentMenu(canvas);
         return canvas;
     }

@@ -7,7 +7,7 @@ public static class ScoreBoardScene
 {
     public const string Name = "scores";
 
-    public static void Build()
+    public static void Build(GameCollection games)
     {
         ShellLook.Background();
         var canvas = UiKit.Canvas();
@@ -15,19 +15,17 @@ public static class ScoreBoardScene
         var board = UiKit.Panel(canvas, "Board", UiKit.Cream, 28).At(0.5f, 0.5f, 1100, 470, 0, -80);
         var hs = board.Add(new HighScore());
 
+        // Two columns, the left one taking the odd row: the games in list order, planned ones last.
         var left = Column(board, "Left", -275);
         var right = Column(board, "Right", 275);
-        hs.goldMine = Row(left, "goldMine", "Gold miner", UiKit.Gold);
-        hs.t2048 = Row(left, "t2048", "2048", UiKit.Coral);
-        hs.tile = Row(left, "tile", "Sliding tiles", UiKit.Coral);
-        hs.handpikr = Row(left, "handpikr", "Hand picker", UiKit.Teal);
-        hs.catapult = Row(left, "catapult", "Catapult", UiKit.Teal);
-        hs.sani = Row(left, "sani", "Catapult 2", UiKit.Teal);
-        hs.pamkin = Row(right, "pamkin", "Pumpkin shooter", UiKit.Gold);
-        hs.frog = Row(right, "frog", "Knock-down levels", UiKit.Gold);
-        hs.fish = Row(right, "fish", "Fish", UiKit.Coral);
-        hs.balun = Row(right, "balun", "Balloons", UiKit.Coral);
-        hs.cutapple = Row(right, "cutapple", "Cut apple", UiKit.Coral);
+        var rows = games.BoardRows;
+        int half = (rows.Count + 1) / 2;
+        Color[] accents = { UiKit.Gold, UiKit.Coral, UiKit.Teal };
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var r = rows[i];
+            hs.Rows.Add((Row(i < half ? left : right, r.Field, r.Caption, accents[i % accents.Length]), r.Key, r.Prefix));
+        }
 
         ShellLook.BackToParentMenu(canvas);
     }

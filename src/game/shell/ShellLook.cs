@@ -36,27 +36,46 @@ public static class ShellLook
     }
 
     /// <summary>
-    /// A game card: a rounded button with a coloured badge, a name and a line, that opens
-    /// <paramref name="target"/> (or says "Coming soon" while that scene is not in the build).
+    /// A game card: a rounded button with a coloured badge (a letter, or a picture), a name and a line,
+    /// that opens <paramref name="target"/>. While that scene is not in the build the card is dimmed
+    /// with a "soon" ribbon, and pressing it says "Coming soon".
     /// </summary>
-    public static Button GameCard(SceneObject parent, string name, string caption, string line, string target, Color color, Vector2? size = null)
+    public static Button GameCard(SceneObject parent, string name, string caption, string line, string target, Color color, Vector2? size = null, string badgeText = null, string picture = null)
     {
         var cell = size ?? CardSize;
+        bool soon = !Scenes.Exists(target);
         var o = UiKit.Node(parent, name);
         // The grid sizes the card each frame; give it that size now so its contents anchor to the right edges.
         o.GetComponent<RectTransform>().SizeDelta = cell;
-        o.Add(new Image { Color = UiKit.Cream, CornerRadius = 22, OutlineWidth = 4, OutlineColor = color });
+        o.Add(new Image { Color = soon ? Dimmed(UiKit.Cream) : UiKit.Cream, CornerRadius = 22, OutlineWidth = 4, OutlineColor = soon ? Dimmed(color) : color });
         var b = o.Add(new Button());
         o.Add(new loadScene());
         o.Add(new MenuEntry { target = target });
         var badge = UiKit.Node(o, "Badge").At(0, 0.5f, 60, 60, 48, 0);
-        badge.Add(new Image { Color = color, Round = true, RaycastTarget = false });
-        UiKit.Label(badge, "Letter", caption.Substring(0, 1), 32, Color.white);
+        badge.Add(new Image { Color = soon ? Dimmed(color) : color, Round = true, RaycastTarget = false });
+        var art = picture != null ? UiKit.Picture(picture) : null;
+        if (art != null) UiKit.Node(badge, "Picture").At(0.5f, 0.5f, 42, 42).Add(new Image { Picture = art, PreserveAspect = true, RaycastTarget = false, Color = soon ? Color.white.WithAlpha(0.5f) : Color.white });
+        else UiKit.Label(badge, "Letter", string.IsNullOrEmpty(badgeText) ? caption.Substring(0, 1) : badgeText, 32, Color.white);
         float textWidth = cell.X - 105;
         float captionSize = caption.Length > 11 ? 25 : 31;
-        UiKit.Label(o, "Caption", caption, captionSize, UiKit.Ink, TextAnchor.MiddleLeft).SceneObject.At(0, 0.5f, textWidth, 40, 90 + textWidth / 2, 16);
-        UiKit.Label(o, "Line", line, 20, UiKit.Ink.WithAlpha(0.6f), TextAnchor.MiddleLeft).SceneObject.At(0, 0.5f, textWidth, 30, 90 + textWidth / 2, -20);
+        var ink = soon ? UiKit.Ink.WithAlpha(0.45f) : UiKit.Ink;
+        UiKit.Label(o, "Caption", caption, captionSize, ink, TextAnchor.MiddleLeft).SceneObject.At(0, 0.5f, textWidth, 40, 90 + textWidth / 2, 16);
+        UiKit.Label(o, "Line", line, 20, ink.WithAlpha(ink.a * 0.6f), TextAnchor.MiddleLeft).SceneObject.At(0, 0.5f, textWidth, 30, 90 + textWidth / 2, -20);
+        if (soon) SoonRibbon(o);
         return b;
+    }
+
+    /// <summary>A colour faded towards the night backdrop: cards of games still to come.</summary>
+    public static Color Dimmed(Color c) => Color.Lerp(c, UiKit.Muted, 0.55f);
+
+    /// <summary>The "soon" ribbon across a card's top-right corner, for a game not in the build yet.</summary>
+    public static SceneObject SoonRibbon(SceneObject card)
+    {
+        var ribbon = UiKit.Node(card, "SoonRibbon").At(1, 1, 92, 28, -40, -12);
+        ribbon.Transform.LocalRotation = Mathx.Euler(0, 0, -12);
+        ribbon.Add(new Image { Color = UiKit.Coral, CornerRadius = 10, RaycastTarget = false });
+        UiKit.Label(ribbon, "SoonText", "soon", 18, Color.white);
+        return ribbon;
     }
 
     /// <summary>A grid that lays out game cards of one size in rows under the header.</summary>

@@ -4,15 +4,15 @@ namespace Playbox.Games.Shell;
 
 /// <summary>
 /// The shell's scenes at the head of the build: 0 "start", 1 "menu", then "submenu", "subsubmenu",
-/// "scores" and "skillgames". The games follow.
+/// "scores" and "skillgames". The games follow. The menus and the board show the games of <paramref name="games"/>.
 /// </summary>
 public static class ShellScenes
 {
-    public static void Register(BuildList b)
+    public static void Register(BuildList b, GameCollection games)
     {
         b.Add(StartScene.Name, StartScene.Build);
-        MenuScenes.Register(b);
-        b.Add(ScoreBoardScene.Name, ScoreBoardScene.Build);
-        MenuScenes.RegisterLater(b);
+        MenuScenes.Register(b, games);
+        b.Add(ScoreBoardScene.Name, () => ScoreBoardScene.Build(games));
+        MenuScenes.RegisterLater(b, games);
     }
 }

@@ -78,20 +78,22 @@ public static class StoreKeys
     /// <summary>The ten level counters that the cart defence sums into one total ("4x4" is also the first pipe level).</summary>
     public static readonly string[] CartTotalLevels = { "4x4", "5x4", "6x4", "7x4", "8x4", "9x4", "10x5", "11x5", "12x6", "13x6" };
 
-    /// <summary>Every key and the type stored under it (string keys are typeof(string), the rest typeof(int)).</summary>
-    public static readonly IReadOnlyDictionary<string, Type> All = BuildAll();
+    /// <summary>
+    /// Every key and the type stored under it (string keys are typeof(string), the rest typeof(int)):
+    /// the shell's own and those each game declares in its entry.
+    /// </summary>
+    public static IReadOnlyDictionary<string, Type> All => all.Value;
 
-    static Dictionary<string, Type> BuildAll()
+    // Made on first use: the game entries name keys of this class, so building it here would go in a circle.
+    static readonly Lazy<IReadOnlyDictionary<string, Type>> all = new(() => BuildAll(GameCollection.Default));
+
+    /// <summary>The keys of the shell and of a collection's games.</summary>
+    public static Dictionary<string, Type> BuildAll(GameCollection games)
     {
         var d = new Dictionary<string, Type>();
-        foreach (var k in new[] { Reload, File, MainJson }) d[k] = typeof(string);
-        foreach (var k in new[] { AdCount, ShowAd, HighScore2048, PipesUnlocked, Pipes2Unlocked, WaterPipesUnlocked, PipeJ, Tiles, HandPicker,
-                     GoldMinerWins, RiddleProgress, CatapultDuelScore, CatapultScore, Catapult2Score, CartScore, PumpkinShooterBest,
-                     PumpkinShooterLast, PumpkinKnockDown, ArcadeBest, CutAppleScore, BalloonScore, FishScore })
-            d[k] = typeof(int);
-        for (int ladder = 1; ladder <= 3; ladder++)
-            for (int i = 0; i < PipeLevels.Length; i++) d[PipeLevel(ladder, i)] = typeof(int);
-        foreach (var k in CartTotalLevels) d[k] = typeof(int);
+        foreach (var k in new[] { Reload, File }) d[k] = typeof(string);
+        foreach (var k in new[] { AdCount, ShowAd }) d[k] = typeof(int);
+        foreach (var (k, t) in games.Keys) d[k] = t;
         return d;
     }
 

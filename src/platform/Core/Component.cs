@@ -14,6 +14,8 @@ public abstract class Component
     public Transform Transform => SceneObject.Transform;
     public string Name => SceneObject.Name;
     public string Tag => SceneObject.Tag;
+    /// <summary>The engine this component's object lives in: code that has a component uses it, not the ambient current one.</summary>
+    public Engine Engine => SceneObject.Engine;
 
     internal long order;
     internal bool awoken, enableCalled, started, destroyed;

@@ -20,6 +20,8 @@ public class winPanlCatapult : Behaviour
     public bool go;
     /// <summary>The panel's title: a new best is a win.</summary>
     public Text title;
+    /// <summary>This duel beat the stored best.</summary>
+    public bool newBest;
 
     public const float Delay = 5f;
     public const string WinTitle = "New high score!";
@@ -28,7 +30,7 @@ public class winPanlCatapult : Behaviour
     protected override void OnEnable()
     {
         int s = Score(scoreText);
-        bool best = StoreKeys.Get(StoreKeys.CatapultScore) < s;
+        bool best = newBest = StoreKeys.Get(StoreKeys.CatapultScore) < s;
         if (best && !go)
         {
             go = true;

@@ -77,7 +77,11 @@ public static class WordMenuScene
         if (picture != null) pic.Add(new Image { Picture = picture, PreserveAspect = true, RaycastTarget = false });
         else pic.Add(new Image { Color = UiKit.Coral, Round = true, RaycastTarget = false });
         UiKit.Label(o, "Caption", caption, 26, UiKit.Ink, TextAnchor.MiddleLeft).SceneObject.At(0, 0.5f, 172, 44, 184, ready ? 0 : 14);
-        if (!ready) UiKit.Label(o, "Soon", "Coming soon", 22, UiKit.Coral, TextAnchor.MiddleLeft).SceneObject.At(0, 0.5f, 172, 30, 184, -24);
+        if (!ready)
+        {
+            UiKit.Label(o, "Soon", "Coming soon", 22, UiKit.Coral, TextAnchor.MiddleLeft).SceneObject.At(0, 0.5f, 172, 30, 184, -24);
+            ShellLook.SoonRibbon(o);
+        }
     }
 
     /// <summary>Emoji drifting at the edges of the screen, kept white (untinted) by <see cref="ugach"/>.</summary>

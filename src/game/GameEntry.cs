@@ -1,0 +1,92 @@
+using Playbox.Platform;
+
+namespace Playbox.Games;
+
+/// <summary>Where a game's cards stand on the menus.</summary>
+public enum GameCategory
+{
+    /// <summary>The "Puzzles" menu.</summary>
+    Puzzles,
+    /// <summary>The "Pipe puzzles" menu under "Puzzles".</summary>
+    PipePuzzles,
+    /// <summary>The "Skill games" menu.</summary>
+    SkillGames,
+    /// <summary>The main menu's "Word games" box.</summary>
+    WordGames,
+}
+
+/// <summary>How a round ended.</summary>
+public enum RoundResult { Win, Loss }
+
+/// <summary>A finished round as a game reports it: which game, how it ended and its score.</summary>
+public readonly record struct RoundReport(string Game, RoundResult Result, int Score, string Scene);
+
+/// <summary>
+/// A menu card: a button named <see cref="Name"/> with a caption and a line that opens <see cref="Scene"/>.
+/// A game has one card (made from its title and tagline) unless it lists its own (one per ladder or size).
+/// </summary>
+public sealed record MenuCard(string Name, string Caption, string Line, string Scene, GameCategory Category);
+
+/// <summary>A row of the score board: the text object <see cref="Field"/> shows <see cref="Label"/> and the value under <see cref="Key"/>.</summary>
+/// <param name="Prefix">Written before the number (the gold miner's "Win: ").</param>
+public sealed record BoardRow(string Field, string Caption, string Key, string Prefix = "");
+
+/// <summary>
+/// A panel whose showing ends a round. The result is <see cref="Result"/> unless <see cref="ResultOf"/>
+/// decides (one panel for both ends); the score is <see cref="ScoreOf"/>, or 0.
+/// </summary>
+public sealed record RoundEnd(string Panel, RoundResult Result)
+{
+    public Func<RoundResult> ResultOf { get; init; }
+    public Func<int> ScoreOf { get; init; }
+}
+
+/// <summary>
+/// Everything the collection needs to know about one game, declared once in the game's own folder:
+/// the menus, the score board, the store-key list, the soak and the build read it, so a new game is
+/// its folder and one line in <see cref="GameList"/>.
+/// </summary>
+public sealed class GameEntry
+{
+    /// <summary>Short, stable name (lower case): the round reports and the log use it.</summary>
+    public required string Id { get; init; }
+    public required string Title { get; init; }
+    public required string Tagline { get; init; }
+    public required GameCategory Category { get; init; }
+    /// <summary>The card's badge: a letter or a few characters (the title's first letter when empty).</summary>
+    public string Badge { get; init; }
+    /// <summary>A bundled picture (content/pictures, without ".png") shown in the badge instead of the letter.</summary>
+    public string Picture { get; init; }
+    /// <summary>Adds the game's scenes to the build, in the order they play.</summary>
+    public required Action<BuildList> Register { get; init; }
+    /// <summary>The scene a menu card opens.</summary>
+    public required string EntryScene { get; init; }
+    /// <summary>The menu cards; empty means one card from the title, tagline and entry scene.</summary>
+    public IReadOnlyList<MenuCard> Cards { get; init; } = Array.Empty<MenuCard>();
+    /// <summary>Every store key the game reads or writes, with its type (int or string).</summary>
+    public IReadOnlyDictionary<string, Type> Keys { get; init; } = new Dictionary<string, Type>();
+    /// <summary>The game's rows on the score board, in order.</summary>
+    public IReadOnlyList<BoardRow> BoardRows { get; init; } = Array.Empty<BoardRow>();
+    /// <summary>How to play: the goal and the controls, for help cards.</summary>
+    public required string Help { get; init; }
+    /// <summary>Error lines the game writes on purpose (bad editor data); any other error line is a fault.</summary>
+    public IReadOnlyList<string> LogLines { get; init; } = Array.Empty<string>();
+    /// <summary>The panels that end a round.</summary>
+    public IReadOnlyList<RoundEnd> RoundEnds { get; init; } = Array.Empty<RoundEnd>();
+    /// <summary>A placeholder for a game that is planned but not in the build: its cards show "soon".</summary>
+    public bool Planned { get; init; }
+
+    /// <summary>The cards this game puts on the menus.</summary>
+    public IReadOnlyList<MenuCard> MenuCards =>
+        Cards.Count > 0 ? Cards : new[] { new MenuCard("Game" + CardName(Id), Title, Tagline, EntryScene, Category) };
+
+    /// <summary>The scenes the game's cards open (the entry scene included).</summary>
+    public IEnumerable<string> CardScenes => MenuCards.Select(c => c.Scene).Append(EntryScene).Distinct();
+
+    static string CardName(string id) => id.Length == 0 ? id : char.ToUpperInvariant(id[0]) + id[1..];
+
+    /// <summary>Integer keys, for a <see cref="Keys"/> table.</summary>
+    public static Dictionary<string, Type> Ints(params string[] keys) => keys.ToDictionary(k => k, _ => typeof(int));
+
+    public override string ToString() => Id;
+}

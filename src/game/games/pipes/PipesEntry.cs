@@ -1,0 +1,42 @@
+using Playbox.Games.Shell;
+
+namespace Playbox.Games.Pipes;
+
+/// <summary>What the collection knows about the pipe puzzle: one card per ladder on the pipe menu.</summary>
+public static class PipesEntry
+{
+    /// <summary>Logged when a board is given no size.</summary>
+    public const string NoDimensions = "Please set the dimensions";
+
+    public static readonly GameEntry Entry = new()
+    {
+        Id = "pipes",
+        Title = "Pipes",
+        Tagline = "Eleven boards",
+        Category = GameCategory.PipePuzzles,
+        Register = PipeScenes.Register,
+        EntryScene = PipeLadder.First.MenuScene,
+        Cards = new[]
+        {
+            new MenuCard("GamePipes", "Pipes", "Eleven boards", PipeLadder.First.MenuScene, GameCategory.PipePuzzles),
+            new MenuCard("GamePipes2", "Pipes 2", "Eleven more boards", PipeLadder.Second.MenuScene, GameCategory.PipePuzzles),
+            new MenuCard("GameWaterPipes", "Water pipes", "Let it flow", PipeLadder.Water.MenuScene, GameCategory.PipePuzzles),
+        },
+        Keys = Keys(),
+        Help = "Turn the pieces until every open end meets another. Each win opens the next board.\n" +
+               "Click or tap a piece: turn it a quarter. Escape: leave.",
+        LogLines = new[] { NoDimensions },
+        RoundEnds = new[] { new RoundEnd("WinPanel", RoundResult.Win) },
+    };
+
+    static Dictionary<string, Type> Keys()
+    {
+        var keys = GameEntry.Ints(StoreKeys.PipeJ);
+        foreach (var ladder in PipeLadder.All)
+        {
+            keys[ladder.UnlockKey] = typeof(int);
+            foreach (var level in ladder.Levels) keys[level] = typeof(int);
+        }
+        return keys;
+    }
+}

@@ -1,0 +1,27 @@
+using Playbox.Games.Shell;
+
+namespace Playbox.Games.Sliding;
+
+/// <summary>What the collection knows about the sliding-tile puzzle, in its two sizes.</summary>
+public static class SlidingEntry
+{
+    public static readonly GameEntry Entry = new()
+    {
+        Id = "tiles",
+        Title = "Tiles 15",
+        Tagline = "Sliding puzzle",
+        Category = GameCategory.Puzzles,
+        Register = SlidingScenes.Register,
+        EntryScene = SlidingScenes.Normal,
+        Cards = new[]
+        {
+            new MenuCard("GameTiles", "Tiles 15", "Sliding puzzle", SlidingScenes.Normal, GameCategory.Puzzles),
+            new MenuCard("GameTilesEasy", "Tiles 8", "Sliding puzzle, small", SlidingScenes.Easy, GameCategory.Puzzles),
+        },
+        Keys = GameEntry.Ints(StoreKeys.Tiles),
+        BoardRows = new[] { new BoardRow("tile", "Sliding tiles", StoreKeys.Tiles) },
+        Help = "Slide the tiles back into order, using the gap.\n" +
+               "Click or tap a tile beside the gap: slide it. Escape: leave.",
+        RoundEnds = new[] { new RoundEnd("WinPanel", RoundResult.Win) },
+    };
+}

@@ -1,0 +1,46 @@
+using System.Globalization;
+using Playbox.Platform;
+
+namespace Playbox.Games.Shell;
+
+/// <summary>
+/// Reports a finished round when one of its game's end panels comes up, so no game has to call the
+/// shell for it: the panels' names are in the game's entry. Each showing of a panel is one round.
+/// </summary>
+public class RoundWatch : Behaviour
+{
+    GameEntry game;
+    SceneObject[] panels;
+    bool[] shown;
+
+    /// <summary>Puts a watch for <paramref name="game"/> on the scene being built (on its camera, so the scene gains no object).</summary>
+    public static void Attach(GameEntry game)
+    {
+        var camera = Camera.Main?.SceneObject;
+        if (camera != null) camera.Add(new RoundWatch { game = game });
+    }
+
+    protected override void Start()
+    {
+        panels = game.RoundEnds.Select(r => Engine.FindAnyByName(r.Panel)).ToArray();
+        shown = panels.Select(p => p != null && p.ActiveInHierarchy).ToArray();
+    }
+
+    protected override void LateUpdate()
+    {
+        for (int i = 0; i < panels.Length; i++)
+        {
+            var p = panels[i];
+            bool now = p != null && p.ActiveInHierarchy;
+            if (now && !shown[i]) Report(game.RoundEnds[i]);
+            shown[i] = now;
+        }
+    }
+
+    void Report(RoundEnd end)
+    {
+        var report = new RoundReport(game.Id, end.ResultOf?.Invoke() ?? end.Result, end.ScoreOf?.Invoke() ?? 0, Engine.Scene?.Name);
+        RoundReports.Add(Engine, report);
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"round finished: {report.Game} {(report.Result == RoundResult.Win ? "win" : "loss")}, score {report.Score}"));
+    }
+}
