@@ -18,6 +18,8 @@ public static class CatapultEntry
         Cards = new[]
         {
             new MenuCard("GameCatapult", "Catapult", "Duel the castle", CatapultScenes.Duel, GameCategory.SkillGames),
+            // The launcher's bow copy, on a practice range of its own.
+            new MenuCard("GameBow", "Bow", "Practice the draw", Bow.BowScene.Name, GameCategory.SkillGames),
         },
         Keys = GameEntry.Ints(StoreKeys.CatapultScore, StoreKeys.CatapultDuelScore),
         BoardRows = new[] { new BoardRow("catapult", "Catapult", StoreKeys.CatapultScore) },

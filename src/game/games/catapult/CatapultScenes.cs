@@ -12,5 +12,6 @@ public static class CatapultScenes
     public static void Register(BuildList b)
     {
         b.Add(Duel, CatapultScene.Build);
+        b.Add(Bow.BowScene.Name, Bow.BowScene.Build);
     }
 }
