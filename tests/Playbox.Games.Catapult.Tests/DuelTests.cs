@@ -206,8 +206,12 @@ public class DuelTests
         d.Keep.health = 0f;
         d.H.StepSeconds(6f);
         Assert.True(d.EndPanel.ActiveSelf);
+        // The panel takes the press: no stone leaves behind it.
+        int counter = d.Launcher.counter;
         d.H.Tap(Duel.Field);
         d.H.StepSeconds(1f);
+        Assert.Equal(counter, d.Launcher.counter);
+        Assert.False(d.Launcher.go);
         Assert.Empty(d.H.ErrorLines);
     }
 }
