@@ -15,5 +15,7 @@ public static class GameList
         Words.WordsEntry.Entry,
         GoldMiner.GoldMinerEntry.Entry,
         Catapult.CatapultEntry.Entry,
+        Pumpkins.PumpkinScenes.ShooterEntry,
+        Pumpkins.PumpkinScenes.KnockDownEntry,
     };
 }

@@ -23,7 +23,7 @@ namespace Playbox.Platform;
 /// 5. sends trigger exit, enter and stay, then collision enter, to both sides.
 /// Point and ray queries test the colliders as they stand now, so they see moves made since the step.
 /// </summary>
-public sealed class PhysicsSystem
+public sealed partial class PhysicsSystem
 {
     readonly Engine engine;
     readonly AWorld world;
@@ -533,6 +533,7 @@ public sealed class PhysicsSystem
                     if (nextOverlapKeys.Add(p.Key)) nextOverlaps.Add(p);
                 }
             }
+            AddSweptOverlaps();
         }
 
         foreach (var p in endedOverlaps) AddTriggerPair(EventKind.TriggerExit, p);

@@ -58,6 +58,12 @@ public sealed class Rigidbody2D : Component
     /// <summary>The body's angle in degrees as of the last physics step.</summary>
     public float Rotation => body != null ? body.Rotation * Mathx.Rad2Deg : PhysicsSystem.AngleOf(Transform.Rotation) * Mathx.Rad2Deg;
 
+    /// <summary>
+    /// Continuous: the trigger contacts of this body's colliders are found along the whole path of
+    /// each step, so a body faster than its own size per step still meets what it passes through.
+    /// </summary>
+    public CollisionDetectionMode2D CollisionDetection { get; set; }
+
     public bool IsSleeping => body != null && !body.Awake;
 
     /// <summary>A force (applied over the next step) or an impulse (an instant change of momentum).</summary>

@@ -1,0 +1,60 @@
+using Playbox.Games.Shell;
+using Playbox.Platform;
+
+namespace Playbox.Games.Pumpkins;
+
+/// <summary>
+/// Everything the collection knows about the two pumpkin games, in one place: their scenes (the
+/// skill-games menu opens them by these names), keys, score-board rows, help and round ends.
+/// </summary>
+public static class PumpkinScenes
+{
+    /// <summary>The turret shooting at pumpkins from three sides.</summary>
+    public const string Shooter = "pumpkinshooter";
+    /// <summary>Bouncing balls against twelve pumpkins on random platforms.</summary>
+    public const string KnockDown = "pumpkins";
+
+    public const string ShooterHelp = "Aim with the pointer and release to fire. Tap pumpkins to pop them, tap bubbles for health.";
+    public const string KnockDownHelp = "Aim with the pointer and release to fire. Two hits knock a pumpkin out.";
+
+    public static readonly GameEntry ShooterEntry = new()
+    {
+        Id = Shooter,
+        Title = "Turret",
+        Tagline = "Shoot the pumpkins",
+        Category = GameCategory.SkillGames,
+        Picture = "pumpkin",
+        Register = b => b.Add(Shooter, ShooterScene.Build),
+        EntryScene = Shooter,
+        Cards = new[] { new MenuCard("GamePumpkinShooter", "Turret", "Shoot the pumpkins", Shooter, GameCategory.SkillGames) },
+        Keys = GameEntry.Ints(StoreKeys.PumpkinShooterBest, StoreKeys.PumpkinShooterLast),
+        BoardRows = new[] { new BoardRow("pamkin", "Pumpkin shooter", StoreKeys.PumpkinShooterBest) },
+        Help = "Pumpkins come from below and both sides and spit fireballs at the turret; pop them before its health runs out.\n" +
+               "Release the pointer: fire toward it. Tap a pumpkin: pop it. Tap a bubble: health. Escape: leave.",
+        // The round only ends when the turret falls; its score is the pumpkins popped.
+        RoundEnds = new[] { new RoundEnd("EndPanel", RoundResult.Loss) { ScoreOf = () => gun.myscore } },
+    };
+
+    public static readonly GameEntry KnockDownEntry = new()
+    {
+        Id = KnockDown,
+        Title = "Knock-down",
+        Tagline = "Topple pumpkins",
+        Category = GameCategory.SkillGames,
+        Picture = "pumpkin",
+        Register = b => b.Add(KnockDown, KnockDownScene.Build),
+        EntryScene = KnockDown,
+        Cards = new[] { new MenuCard("GamePumpkins", "Knock-down", "Topple pumpkins", KnockDown, GameCategory.SkillGames) },
+        Keys = GameEntry.Ints(StoreKeys.PumpkinKnockDown),
+        BoardRows = new[] { new BoardRow("frog", "Knock-down levels", StoreKeys.PumpkinKnockDown) },
+        Help = "Knock out all twelve pumpkins with five bouncing balls; each needs two hits.\n" +
+               "Release the pointer: fire the next ball toward it. Retry: the same level again. Escape: leave.",
+        RoundEnds = new[]
+        {
+            new RoundEnd("WinPanel", RoundResult.Win) { ScoreOf = KnockedOut },
+            new RoundEnd("LossPanel", RoundResult.Loss) { ScoreOf = KnockedOut },
+        },
+    };
+
+    static int KnockedOut() => isWin.instance?.pmkinCounter ?? 0;
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Playbox.Games.Pumpkins;
+using Playbox.Games.Shell;
+using Playbox.Platform;
+using Playbox.Platform.Testing;
+
+namespace Playbox.Games.Pumpkins.Tests;
+
+/// <summary>The pumpkin shooter played through the harness.</summary>
+public class ShooterTests
+{
+    static Harness Open(int seed = 3, IKeyValueStore store = null)
+    {
+        var h = new Harness(GameBuild.Create(), seed, store);
+        h.Load(PumpkinScenes.Shooter);
+        h.Step(2);
+        return h;
+    }
+
+    static Pumpkin[] Pumpkins(Harness h) => h.Engine.AllObjects.Select(o => o.GetComponent<Pumpkin>()).Where(p => p != null).ToArray();
+    static int Shots(Harness h) => h.Engine.AllObjects.Count(o => o.Name == "bullet" && !o.IsDestroyed);
+
+    /// <summary>Brings a pumpkin onto the screen at rest, so a tap can find it.</summary>
+    static Pumpkin Arrive(Harness h, Pumpkin p)
+    {
+        p.spd = 60f;
+        Assert.True(h.StepUntil(() => !p.gogo, 120));
+        return p;
+    }
+
+    [Fact]
+    public void A_tap_pops_a_pumpkin_for_a_point_sends_it_back_and_the_release_also_fires_one_shot()
+    {
+        using var h = Open();
+        var p = Arrive(h, Pumpkins(h).OfType<pmkinL>().First());
+        var at = p.Transform.Position.XY();
+        h.Down(at);
+        Assert.Equal(1, gun.myscore);
+        Assert.True(p.gogo);
+        Assert.True(p.Transform.Position.X <= -15);
+        Assert.True(p.SceneObject.GetChild(0).ActiveSelf);
+        Assert.False(p.SceneObject.GetChild(2).ActiveSelf);
+        h.Up(at);
+        Assert.Equal(1, Shots(h));
+        Assert.False(gun.gogo);
+        h.Tap(at); // while the shot lives: nothing more
+        Assert.True(Shots(h) <= 1);
+        h.Step(4);
+        Assert.Equal(0, Shots(h));
+        Assert.True(gun.gogo);
+        Assert.Empty(h.ErrorLines);
+    }
+
+    [Fact]
+    public void A_resting_pumpkin_attacks_after_fifty_frames_and_its_fireballs_cost_the_turret_half_a_point_each()
+    {
+        using var h = Open();
+        var p = Arrive(h, Pumpkins(h).OfType<pmkinD>().First());
+        Assert.True(h.StepUntil(() => p.SceneObject.GetChild(2).ActiveSelf, 60));
+        Assert.True(h.StepUntil(() => gun.healthAmount < 100, 600));
+        Assert.Equal(99.5f, gun.healthAmount);
+        Assert.Equal(0.995f, h.Get<gun>().healthImg.FillAmount, 4);
+    }
+
+    [Fact]
+    public void The_end_comes_in_the_56th_frame_writes_each_key_once_and_keeps_a_higher_best()
+    {
+        var store = new MemoryStore();
+        store.SetInt(StoreKeys.PumpkinShooterBest, 7);
+        using var h = Open(store: store);
+        var round = h.Get<gun>();
+        gun.myscore = 5;
+        gun.healthAmount = 0;
+        h.Step(55);
+        Assert.False(round.winPanl.ActiveSelf);
+        Assert.False(store.HasKey(StoreKeys.PumpkinShooterLast));
+        h.Step();
+        Assert.True(round.winPanl.ActiveSelf);
+        Assert.Equal(5, store.GetInt(StoreKeys.PumpkinShooterLast));
+        Assert.Equal(7, store.GetInt(StoreKeys.PumpkinShooterBest));
+        Assert.Equal("Current Score: 5", round.currentScoreText.Value);
+        Assert.Equal("Highest Score: 7", round.highestScoreText.Value);
+        Assert.All(round.afterWin, o => Assert.False(o.GetComponent<BoxCollider2D>().Enabled));
+        Assert.False(round.GetComponent<CircleCollider2D>().Enabled);
+    }
+
+    [Fact]
+    public void The_first_health_bubble_rises_after_1006_frames_and_a_tap_gives_health_back_beyond_100()
+    {
+        using var h = Open();
+        h.Step(1006 - 2 - 1);
+        Assert.Null(h.Find("Bubble"));
+        h.Step(2);
+        var bubble = h.Find("Bubble");
+        Assert.NotNull(bubble);
+        h.Step(30);
+        float before = gun.healthAmount;
+        h.Down(bubble.Transform.Position.XY());
+        Assert.InRange(gun.healthAmount - before, 1f, 9f);
+        h.Step();
+        Assert.Null(h.Find("Bubble"));
+    }
+
+    [Fact]
+    public void A_round_played_through_real_input_ends_with_its_score_stored_and_again_replays()
+    {
+        using var h = Open(11);
+        int frames = 0;
+        // Pop what is on screen for a while, then let the pumpkins win.
+        while (frames < 60 * 40 && !h.Get<gun>().winPanl.ActiveSelf)
+        {
+            var target = Pumpkins(h).FirstOrDefault(p => MathF.Abs(p.Transform.Position.X) < 8.5f && MathF.Abs(p.Transform.Position.Y) < 4.6f);
+            if (target != null && frames < 60 * 10) h.Tap(target.Transform.Position.XY()); else h.Step();
+            frames++;
+        }
+        Assert.True(h.StepUntil(() => h.Get<gun>().winPanl.ActiveSelf, 60 * 120));
+        int score = gun.myscore;
+        Assert.True(score > 0);
+        Assert.Equal(score, h.Store.GetInt(StoreKeys.PumpkinShooterLast));
+        Assert.Equal(score, h.Store.GetInt(StoreKeys.PumpkinShooterBest));
+        h.Step(30);
+        Assert.Equal(score, gun.myscore);
+        Assert.Empty(h.ErrorLines);
+        h.Tap("Again");
+        h.Step(2);
+        Assert.Equal(0, gun.myscore);
+        Assert.Equal("HIGH SCORE: " + score, h.Text("HighScore"));
+        Assert.Equal("CURRENT SCORE: " + score, h.Text("LatestScore"));
+    }
+
+    [Fact]
+    public void Kide_sheds_ever_more_rarely_until_its_count_wraps_and_then_every_frame_again()
+    {
+        int made = 0;
+        kide k = null;
+        using var h = new Harness(new BuildList().Add("t", () =>
+        {
+            k = new SceneObject("k").Add(new kide { kida = new Template("kida", () => { made++; return new SceneObject("kida"); }) });
+        }));
+        h.Load("t");
+        h.Step(2);
+        k.maxBt = 255;
+        k.bt = 30;
+        h.Step(); // bt passes 30: maxBt wraps to 0
+        Assert.Equal(0, k.maxBt);
+        made = 0;
+        h.Step(10);
+        Assert.Equal(10, made);
+    }
+}
