@@ -246,3 +246,81 @@ public class CollectionTests
         Assert.Contains("round finished: catapult win, score 10", d.H.LogLines);
     }
 }
+
+/// <summary>The duel's pools and pieces when the scene is short of them, and the small effects.</summary>
+public class PoolAndEffectTests
+{
+    [Fact]
+    public void A_stone_bursts_into_its_first_idle_effect_and_shows_none_while_both_still_play()
+    {
+        using var d = Duel.Open();
+        var stone = d.Launcher.bullet[0];
+        var fx = stone.GetComponent<let>().particleEffect.Select(e => e.GetComponent<ParticleSystem>()).ToArray();
+        var wall = new Vector2(9.6f - 0.5f - 1.0f, 0);
+        for (int hit = 0; hit < 3; hit++)
+        {
+            stone.Transform.Position = new Vector3(wall, 0);
+            stone.Show();
+            stone.GetComponent<Rigidbody2D>().Velocity = new Vector2(20, 0);
+            Assert.True(d.H.StepUntil(() => !stone.ActiveSelf, 30));
+            Assert.Equal(stone.GetComponent<let>().surwatichiJaga, stone.Transform.Position);
+            Assert.Equal(Math.Min(hit + 1, 2), fx.Count(f => f.IsPlaying));
+        }
+        d.H.StepSeconds(1f);
+        Assert.All(fx, f => Assert.True(f.IsStopped));
+    }
+
+    [Fact]
+    public void An_enemy_without_shots_warns_once_and_fights_on()
+    {
+        using var d = Duel.Open(before: x => x.Enemy.ebullet.Clear());
+        d.H.StepSeconds(12f);
+        Assert.Single(d.H.LogLines, l => l.Contains("has no projectile to throw"));
+        Assert.True(d.HitEnemy());
+        Assert.Equal("10", d.Score);
+        Assert.Empty(d.H.ErrorLines);
+    }
+
+    [Fact]
+    public void A_falling_castle_sheds_one_piece_a_frame()
+    {
+        using var d = Duel.Open();
+        var keep = d.Keep.SceneObject;
+        int pieces = keep.ChildCount;
+        d.Keep.canFall = true;
+        d.H.Step(3);
+        Assert.Equal(pieces - 3, keep.ChildCount);
+        d.H.Step(pieces);
+        Assert.Equal(0, keep.ChildCount);
+        Assert.Empty(d.H.ErrorLines);
+    }
+
+    [Fact]
+    public void The_shield_changes_colour_flickers_at_the_end_and_goes_after_about_53_seconds()
+    {
+        using var d = Duel.Open();
+        var s = d.H.FindAny("Shield");
+        s.Show();
+        d.H.StepSeconds(45f);
+        Assert.True(s.ActiveSelf);
+        Assert.False(s.GetComponent<shield>().goo);
+        Assert.True(d.H.StepUntil(() => s.GetComponent<shield>().goo, 60 * 8));
+        Assert.True(d.H.StepUntil(() => !s.ActiveSelf, 60 * 6));
+        var ring = s.GetChild(0).GetComponent<Sprite>().Color;
+        Assert.Contains(shield.Colors, c => Math.Abs(c.r - ring.r) < 1e-5f && Math.Abs(c.g - ring.g) < 1e-5f && Math.Abs(c.b - ring.b) < 1e-5f);
+    }
+
+    [Fact]
+    public void The_helper_missile_steers_towards_its_target()
+    {
+        using var d = Duel.Open();
+        var m = d.H.Get<misailSupport>();
+        m.target = new Vector3(5, 3, 0);
+        m.speed = 4; m.rotateSpeed = 200;
+        for (int i = 0; i < 30; i++) { m.target = new Vector3(5, 3, 0); d.H.Step(); }
+        var toTarget = Vector2.Normalize(new Vector2(5, 3) - m.Transform.Position.XY());
+        var up = m.Transform.Up.XY();
+        Assert.True(Vector2.Dot(toTarget, up) > 0.8f, $"up {up}, to target {toTarget}");
+        Assert.Equal(4f, m.rb.Velocity.Length(), 1);
+    }
+}

@@ -84,16 +84,10 @@ public class changePos : Behaviour
     {
         yield return new WaitForSeconds(Rand.Range(DuelRules.ShortestWait, count));
         count = DuelRules.NextPause(count);
-        if (PoolIndex.Take(ebullet, ref counter, out var shot) && shot != null && !shot.IsDestroyed)
+        if (ebullet != null && ebullet.Count > 0)
         {
-            var muzzle = SceneObject.ChildCount > 0 ? SceneObject.GetChild(0) : null;
-            if (muzzle != null)
-            {
-                shot.Transform.Position = muzzle.Transform.Position;
-                muzzle.Show();
-            }
-            shot.Show();
-            if (anim != null && anim.HasState(ShotState)) anim.Play(ShotState, 0.1f);
+            if (counter < 0 || counter >= ebullet.Count) counter = 0;
+            Shoot(ebullet[counter]);
         }
         else if (!warned)
         {
@@ -101,8 +95,21 @@ public class changePos : Behaviour
             Log.Warning($"changePos on {SceneObject.Name} has no projectile to throw");
         }
         yield return new WaitForSeconds(0.1f);
-        // The counter already moved on when the projectile was taken.
+        counter = PoolIndex.Next(counter, ebullet?.Count ?? 0);
         go = true;
+    }
+
+    void Shoot(SceneObject shot)
+    {
+        if (shot == null || shot.IsDestroyed) return;
+        var muzzle = SceneObject.ChildCount > 0 ? SceneObject.GetChild(0) : null;
+        if (muzzle != null)
+        {
+            shot.Transform.Position = muzzle.Transform.Position;
+            muzzle.Show();
+        }
+        shot.Show();
+        if (anim != null && anim.HasState(ShotState)) anim.Play(ShotState, 0.1f);
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision)
