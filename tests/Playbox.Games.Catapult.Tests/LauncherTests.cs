@@ -35,7 +35,11 @@ public class LauncherTests
         d.H.MoveTo(Duel.Field - new Vector2(0, 3f));
         Assert.Equal(15f, d.Launcher.x);
         Assert.Equal(85f, Angle(arm), 2);
+        var gauge = d.H.FindAny("PowerGauge");
+        Assert.True(gauge.GetComponent<Image>().Enabled);
+        Assert.Equal(1f, gauge.GetChild(0).GetComponent<Image>().FillAmount);
         d.H.Up(Duel.Field - new Vector2(0, 3f));
+        Assert.False(gauge.GetComponent<Image>().Enabled);
         Assert.Equal(85f, Angle(d.Launcher.previousRotation), 2);
         Assert.Equal(rest, Angle(arm), 2);
 

@@ -52,6 +52,11 @@ public static class CatapultScene
         var scoreText = BuildHud(hud, out var enemyBar, out var playerBar);
 
         var launcher = BuildCatapult();
+        var gauge = UiKit.Bar(hud, "PowerGauge", UiKit.Gold);
+        var track = gauge.SceneObject.Parent;
+        track.At(0, 0, 120, 16);
+        track.GetComponent<Image>().RaycastTarget = false;
+        track.Add(new powerGauge { launcher = launcher, fill = gauge, anchor = new Vector3(CatapultAt + new Vector2(0.2f, 3.7f), 0) });
         var keep = BuildKeep(playerBar, out var ruin, out var shieldObj);
 
         var aim = new SceneObject("AimPoint");
@@ -62,7 +67,7 @@ public static class CatapultScene
         BuildPowerUps(shieldObj);
         BuildMissile();
         BuildEnd(ruin, scoreText);
-        _ = launcher; _ = keep;
+        _ = keep;
         ShellPanels.AddConfirmExit();
     }
 
