@@ -91,6 +91,7 @@ public static class PlayboxApp
         var storeTask = Task.Run(() => new SqliteStore(folders.StoreFile));
         bool muted = settings.GetBool("Mute", false);
         DesktopWindow window = null;
+        PictureLoader pictures = null;
         try
         {
             if (!cl.Headless)
@@ -122,7 +123,7 @@ public static class PlayboxApp
                 if (needPictures) settings["PictureBaseUrl"] = server.BaseUrl + "pictures/";
             }
             using var web = new HttpWebClient(settings.GetDouble("RequestTimeoutSeconds", 10));
-            var pictures = new PictureLoader(web, folders.Cache);
+            pictures = new PictureLoader(web, folders.Cache);
             var bundled = new BundledContent(content);
             using var engine = new Engine(build, settings, seed)
             {
@@ -166,6 +167,8 @@ public static class PlayboxApp
         finally
         {
             window?.Dispose();
+            // Pictures still being cached are written whole or given up, never left half-written behind the run.
+            pictures?.Close(TimeSpan.FromSeconds(3));
             // Whatever happened above, the store is closed (its writes are already committed) and the server stopped.
             // (A task that failed has had its error reported where its result was asked for.)
             try { storeTask.Wait(); } catch (AggregateException) { }

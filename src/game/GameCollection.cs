@@ -29,6 +29,7 @@ public sealed class GameCollection
             var own = new BuildList();
             game.Register(own);
             foreach (var scene in own.Scenes) { sceneOwners.Add(scene.Name, game); gameScenes.Add((game, scene)); }
+            foreach (var (door, opens) in own.Doors) { sceneOwners.Add(door, game); gameDoors.Add((door, opens)); }
         }
     }
 
@@ -72,6 +73,8 @@ public sealed class GameCollection
 
     readonly Dictionary<string, GameEntry> sceneOwners = new();
     readonly List<(GameEntry game, SceneDef scene)> gameScenes = new();
+    // Names that open a game's scene chosen at load time (its progress), kept with the build.
+    readonly List<(string name, Func<string> opens)> gameDoors = new();
 
     /// <summary>
     /// The build list: the shell's scenes, then each game's in list order. A game's scenes get a
@@ -86,6 +89,7 @@ public sealed class GameCollection
             var build = scene.Build;
             b.Add(scene.Name, game.RoundEnds.Count == 0 ? build : () => { build(); RoundWatch.Attach(game); });
         }
+        foreach (var (name, opens) in gameDoors) b.AddDoor(name, opens);
         return b;
     }
 }

@@ -16,23 +16,84 @@ public class BoardTests
                 yield return new object[] { w, h, seed };
     }
 
+    static Func<int, int, int> Draws(int seed)
+    {
+        var r = new Random(seed);
+        return r.Next;
+    }
+
     [Theory]
     [MemberData(nameof(SizesAndSeeds))]
     public void Generated_boards_close_the_border_and_their_total_is_the_open_pairs(int w, int h, int seed)
     {
-        using var hs = new Harness(Fixtures(), seed);
+        var b = PipeBoard.Generate(w, h, Draws(seed));
+        int border = 0, pairs = 0;
+        for (int x = 0; x < w; x++)
+            for (int y = 0; y < h; y++)
+            {
+                var v = b[x, y];
+                if (y == h - 1) border += v[0];
+                if (x == w - 1) border += v[1];
+                if (y == 0) border += v[2];
+                if (x == 0) border += v[3];
+                if (x + 1 < w && v[1] == 1 && b[x + 1, y][3] == 1) pairs++;
+                if (y + 1 < h && v[0] == 1 && b[x, y + 1][2] == 1) pairs++;
+            }
+        Assert.Equal(0, border);
+        Assert.Equal(pairs, b.WinValue());
+        // As generated, every open side meets one: the board is solved before the scramble.
+        Assert.Equal(b.WinValue(), b.Sweep());
+    }
+
+    static readonly string[] KindNames = { "Blank", "EndCap", "Straight", "Tee", "Cross", "Corner" };
+
+    [Fact]
+    public void A_generated_level_puts_the_piece_of_each_cell_s_kind_on_it_and_shares_its_sides_with_the_board()
+    {
+        using var hs = new Harness(Fixtures(), 1234);
         hs.Load("workbench");
         var gm = hs.FindAny("Workbench").GetComponent<GameManagerpzlh>();
-        gm.puzzle = new Puzzle { width = w, height = h };
+        gm.puzzle = new Puzzle { width = 15, height = 8 };
         gm.GeneratePuzzle();
 
         var p = gm.puzzle;
-        Assert.Equal(0, OpenBorderSides(p));
-        Assert.Equal(OpenPairs(p), gm.GetWinValue());
-        // As generated, every open side meets one: the board is solved before the scramble.
+        var kinds = new HashSet<int>();
+        for (int x = 0; x < p.width; x++)
+            for (int y = 0; y < p.height; y++)
+            {
+                var piece = p.pieces[x, y];
+                int kind = PipeBoard.KindOf(piece.values);
+                kinds.Add(kind);
+                Assert.Equal(KindNames[kind], piece.SceneObject.Name);
+                Assert.Same(piece.values, p.board[x, y]);
+            }
+        // A board this size shows every kind, so the names above are checked for all six templates.
+        Assert.Equal(6, kinds.Count);
         Assert.Equal(gm.GetWinValue(), gm.Sweep());
-        foreach (var piece in p.pieces)
-            Assert.Equal(piece.values.Sum() == 2 && piece.values[0] != piece.values[2] ? "Corner" : piece.SceneObject.Name, piece.SceneObject.Name);
+    }
+
+    [Fact]
+    public void The_scramble_draws_for_every_cell_and_turns_only_cells_with_pieces()
+    {
+        var b = PipeBoard.Generate(3, 2, Draws(5));
+        b[1, 0] = null;
+        var draws = new List<int>();
+        var turns = b.ScrambleTurns((lo, hi) => { Assert.Equal((0, 4), (lo, hi)); draws.Add(draws.Count % 4); return draws[^1]; });
+        Assert.Equal(6, draws.Count);
+        // x outer, y inner: the cell (1, 0) took the third draw and stays unturned.
+        Assert.Equal(new[,] { { 0, 1 }, { 0, 3 }, { 0, 1 } }, turns);
+    }
+
+    [Fact]
+    public void A_turn_moves_each_side_one_place_towards_the_front_and_four_turns_bring_it_back()
+    {
+        var s = new[] { 1, 1, 0, 0 };
+        PipeBoard.Turn(s);
+        Assert.Equal(new[] { 1, 0, 0, 1 }, s);
+        for (int i = 0; i < 3; i++) PipeBoard.Turn(s);
+        Assert.Equal(new[] { 1, 1, 0, 0 }, s);
+        Assert.Equal(5, PipeBoard.KindOf(s));
+        Assert.Equal(2, PipeBoard.KindOf(new[] { 0, 1, 0, 1 }));
     }
 
     [Fact]

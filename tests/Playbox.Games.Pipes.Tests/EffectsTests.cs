@@ -23,6 +23,42 @@ public class EffectsTests
     }
 
     [Fact]
+    public void Lit_and_unlit_pipes_differ_by_three_to_one_on_every_colour_board()
+    {
+        int worstSeed = 0;
+        float worst = float.MaxValue;
+        for (int seed = 1; seed <= 300; seed++)
+        {
+            using var h = new Harness(GameBuild.Create(), seed);
+            h.Load("4x42").Step();
+            // Lit and unlit are a piece's two shades over the board's channel paint.
+            var look = Manager(h).puzzle.pieces.Cast<piece123m>().Select(p => p.GetComponent<PipeLook>()).First(l => l.hub != null);
+            var channel = look.hub;
+            var lit = look.wet * channel.Material.Color;
+            var unlit = look.dry * channel.Material.Color;
+            float ratio = PipeContrast.Ratio(lit, unlit);
+            if (ratio < worst) (worst, worstSeed) = (ratio, seed);
+        }
+        Assert.True(worst >= PipeContrast.MinRatio, $"contrast {worst:0.00}:1 on seed {worstSeed}");
+        // The other two ladders have fixed colours.
+        foreach (var style in new[] { PipeStyle.Steel(), PipeStyle.Copper() })
+            Assert.True(PipeContrast.Ratio(style.Wet, style.Dry) >= PipeContrast.MinRatio);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0.3f)]   // the darkest blue the paint can draw
+    [InlineData(0.66f, 1f, 0.3f)]
+    [InlineData(0.15f, 0.2f, 1f)] // already bright: kept as it is
+    public void A_lifted_paint_keeps_its_hue_where_it_can_and_meets_the_ratio(float hue, float saturation, float value)
+    {
+        var paint = Color.HSVToRGB(hue, saturation, value);
+        var lifted = PipeContrast.Lift(paint, Color.white, new Color(0.22f, 0.22f, 0.22f, 1));
+        Assert.True(PipeContrast.Ratio(lifted, new Color(0.22f, 0.22f, 0.22f, 1) * lifted) >= PipeContrast.MinRatio);
+        if (PipeContrast.Ratio(paint, new Color(0.22f, 0.22f, 0.22f, 1) * paint) >= PipeContrast.MinRatio) Assert.Equal(paint, lifted);
+        else Assert.True(PipeContrast.Luminance(lifted) > PipeContrast.Luminance(paint));
+    }
+
+    [Fact]
     public void Party_lights_flicker_around_their_socket_hue()
     {
         using var h = new Harness(GameBuild.Create(), 9);

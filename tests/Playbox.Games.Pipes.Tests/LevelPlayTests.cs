@@ -56,6 +56,8 @@ public class LevelPlayTests
                 PlayToWin(h);
                 var gm = Manager(h);
                 Assert.Equal(gm.puzzle.winValue, gm.puzzle.curValue);
+                // The count beside the bar follows the taps to the end.
+                Assert.Equal(gm.puzzle.winValue + " / " + gm.puzzle.winValue, h.Text("Joints"));
                 Assert.Equal(2 * gm.puzzle.winValue, LitSides(gm.puzzle));
                 Assert.Equal(1, store.GetInt(ladder.Levels[0]));
                 Assert.Equal(1f, gm.progressBar.FillAmount);
@@ -90,6 +92,61 @@ public class LevelPlayTests
         {
             File.Delete(file);
         }
+    }
+
+    [Theory]
+    [InlineData("Back")]
+    [InlineData("Escape")]
+    public void Leaving_a_won_board_by_back_or_escape_keeps_the_next_level_open(string way)
+    {
+        using var h = new Harness(GameBuild.Create(), 9);
+        h.Load("4x62").Step();
+        PlayToWin(h);
+        Assert.Equal(3, h.Store.GetInt("am2"));
+        Assert.Equal("win", Playing(h, "WinSound"));
+        h.StepSeconds(0.5f);
+        if (way == "Back") h.Tap("Back");
+        else h.Key(Key.Escape).Step().Tap("Yes");
+        h.StepSeconds(3);
+        Assert.NotEqual("4x62", h.Engine.Scene.Name);
+        Assert.Equal(3, h.Store.GetInt("am2"));
+        Assert.Equal(1, h.Store.GetInt("4x62"));
+    }
+
+    /// <summary>The clip a named sound source is playing, or null.</summary>
+    static string Playing(Harness h, string source)
+    {
+        var s = h.FindAny(source).GetComponent<AudioSource>();
+        return s.IsPlaying ? s.Clip.Name : null;
+    }
+
+    [Fact]
+    public void A_turn_clicks_and_the_won_board_pulses_from_corner_to_corner_before_the_panel()
+    {
+        using var h = new Harness(GameBuild.Create(), 14);
+        h.Load("4x4").Step();
+        var gm = Manager(h);
+        h.Tap(new System.Numerics.Vector2(0, 0));
+        Assert.Equal("click", Playing(h, "TurnSound"));
+        h.StepSeconds(1);
+        if (!gm.isWin) PlayToWin(h);
+
+        var looks = gm.puzzle.pieces.Cast<piece123m>().Select(p => p.GetComponent<PipeLook>()).ToArray();
+        // The first and the last piece with pipes on it, by diagonal from the lower left.
+        var piped = gm.puzzle.pieces.Cast<piece123m>().Where(p => p.values.Sum() > 0)
+            .OrderBy(p => p.Transform.Position.X + p.Transform.Position.Y).ToList();
+        PipeLook first = piped[0].GetComponent<PipeLook>(), last = piped[^1].GetComponent<PipeLook>();
+        int spread = (int)MathF.Round(piped[^1].Transform.Position.X + piped[^1].Transform.Position.Y - piped[0].Transform.Position.X - piped[0].Transform.Position.Y);
+        Assert.True(spread >= 3);
+        bool Glowing(PipeLook l) => l.channels.Any(c => c != null && c.Color == l.glow);
+        while (!Glowing(first)) h.Step();
+        Assert.False(Glowing(last), "the pulse starts at the lower left");
+        for (int f = 0; f < 120 && !Glowing(last); f++) h.Step();
+        Assert.True(Glowing(last) && !Glowing(first), "the pulse ends at the upper right");
+        h.StepSeconds(1);
+        Assert.DoesNotContain(looks, Glowing);
+        Assert.All(looks, l => Assert.All(l.channels.Where(c => c != null), c => Assert.Equal(l.wet, c.Color)));
+        Assert.False(h.FindAny("WinPanel").ActiveSelf);
     }
 
     [Fact]

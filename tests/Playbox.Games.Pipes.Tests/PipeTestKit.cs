@@ -91,22 +91,6 @@ static class PipeTestKit
         Assert.True(gm.isWin, "the board was solved by taps but not won");
     }
 
-    /// <summary>Open sides of a board that face the border.</summary>
-    public static int OpenBorderSides(Puzzle p)
-    {
-        int n = 0;
-        for (int x = 0; x < p.width; x++)
-            for (int y = 0; y < p.height; y++)
-            {
-                var v = p.pieces[x, y].values;
-                if (y == p.height - 1) n += v[0];
-                if (x == p.width - 1) n += v[1];
-                if (y == 0) n += v[2];
-                if (x == 0) n += v[3];
-            }
-        return n;
-    }
-
     /// <summary>Pairs of neighbours whose facing sides are both open, counted straight from the grid.</summary>
     public static int OpenPairs(Puzzle p)
     {

@@ -207,6 +207,80 @@ public class RiddleGridTests
     }
 
     [Fact]
+    public void A_solved_riddle_is_kept_the_menu_opens_the_first_unsolved_and_the_ladder_the_solved_ones_and_the_next()
+    {
+        using var r = RiddleView.Over(new Playbox.Platform.Testing.Harness(GameBuild.Create(), 5));
+        var h = r.H;
+        void FromMenu()
+        {
+            h.Load("submenu").Step(2);
+            h.Tap("GameRiddle");
+            h.Step(2);
+        }
+
+        FromMenu();
+        Assert.Equal(RiddleScenes.SceneName(1), h.Engine.Scene.Name);
+        // Before anything is solved, the ladder opens no other riddle.
+        Assert.All(Enumerable.Range(2, 9), i => Assert.Null(h.Find("Step" + i).GetComponent<Button>()));
+        r.Dealt().Solve();
+        Assert.Equal(1, h.Store.GetInt(StoreKeys.RiddlesSolved));
+        // Leaving before the panel keeps the solve.
+        h.Tap("Back");
+        h.Step(2);
+
+        FromMenu();
+        Assert.Equal(RiddleScenes.SceneName(2), h.Engine.Scene.Name);
+        Assert.NotNull(h.Find("Step1").FindChild("Solved"));
+        Assert.NotNull(h.Find("Step1").GetComponent<Button>());
+        Assert.Null(h.Find("Step2").GetComponent<Button>()); // the riddle being played
+        Assert.Null(h.Find("Step3").GetComponent<Button>());
+
+        h.Tap("Step1");
+        h.Step(2);
+        Assert.Equal(RiddleScenes.SceneName(1), h.Engine.Scene.Name);
+        Assert.NotNull(h.Find("Step2").GetComponent<Button>()); // the first unsolved
+        Assert.Null(h.Find("Step3").GetComponent<Button>());
+        // Solving a riddle again changes nothing.
+        r.Dealt().Solve();
+        Assert.Equal(1, h.Store.GetInt(StoreKeys.RiddlesSolved));
+        h.Tap("Step2");
+        h.Step(2);
+        Assert.Equal(RiddleScenes.SceneName(2), h.Engine.Scene.Name);
+        Assert.Empty(h.ErrorLines);
+    }
+
+    [Fact]
+    public void A_tile_is_home_on_any_cell_of_its_text_and_only_standing_on_it()
+    {
+        var cells = new[] { new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(2, 0, 0) };
+        var texts = new[] { "O", "N", "O" };
+        // The two O tiles stand on each other's cells, the N a hair off its cell.
+        var tiles = new[] { new Vector3(2, 0, 0), new Vector3(0, 0, 0), new Vector3(1.001f, 0, 0) };
+        var letters = new[] { "O", "O", "N" };
+        Assert.Equal(new[] { 1, 0 }, RiddleRules.HomeTiles(cells, texts, tiles, letters));
+        Assert.False(RiddleRules.Solved(2, 3));
+
+        tiles[2] = new Vector3(1.000001f, 0, 0);
+        Assert.Equal(new[] { 1, 2, 0 }, RiddleRules.HomeTiles(cells, texts, tiles, letters));
+        letters[0] = "N";
+        Assert.Equal(new[] { 1, 2 }, RiddleRules.HomeTiles(cells, texts, tiles, letters));
+    }
+
+    [Theory]
+    // solved, riddles: the riddle the way in opens; and whether solving riddle 3 moves the count on
+    [InlineData(0, 10, 1, false)]
+    [InlineData(2, 10, 3, true)]
+    [InlineData(5, 10, 6, false)]
+    [InlineData(10, 10, 10, false)]
+    public void The_way_in_is_the_first_unsolved_riddle_and_only_it_moves_the_count_on(int solved, int count, int opens, bool threeAdvances)
+    {
+        Assert.Equal(opens, RiddleLadder.FirstUnsolved(solved, count));
+        Assert.Equal(threeAdvances, RiddleLadder.Advances(3, solved));
+        Assert.True(RiddleLadder.CanOpen(opens, solved));
+        Assert.False(RiddleLadder.CanOpen(solved + 2, solved));
+    }
+
+    [Fact]
     public void The_ladder_is_numbered_from_one_and_the_bar_shows_i_over_twenty()
     {
         using var r = RiddleView.Open(RiddleScenes.SceneName(2));

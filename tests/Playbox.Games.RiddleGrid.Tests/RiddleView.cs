@@ -17,6 +17,11 @@ sealed class RiddleView : IDisposable
         H.Load(scene).Step();
     }
 
+    RiddleView(Harness h) { H = h; }
+
+    /// <summary>The riddle scene a harness is showing now (the view disposes the harness).</summary>
+    public static RiddleView Over(Harness h) => new(h);
+
     /// <summary>The real build, at one of its scenes.</summary>
     public static RiddleView Open(string scene, int seed = 7) => new(GameBuild.Create(), scene, seed);
 

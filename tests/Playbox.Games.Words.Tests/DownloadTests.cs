@@ -10,7 +10,7 @@ namespace Playbox.Games.Words.Tests;
 
 /// <summary>
 /// The download through the real web path: the content server on fixture documents, a closed port,
-/// and a server that accepts a connection and never answers.
+/// a server that accepts a connection and never answers, and one that cuts its answer off.
 /// </summary>
 public class DownloadTests : IClassFixture<DownloadTests.Servers>
 {
@@ -19,9 +19,12 @@ public class DownloadTests : IClassFixture<DownloadTests.Servers>
         public string Folder { get; } = Directory.CreateTempSubdirectory("playbox-words-").FullName;
         public ContentServer Content { get; }
         public HttpWebClient Web { get; } = new(timeoutSeconds: 0.5);
-        readonly TcpListener silent = new(IPAddress.Loopback, 0);
+        /// <summary>A client whose size bound every fixture document is over.</summary>
+        public HttpWebClient SmallWeb { get; } = new(timeoutSeconds: 0.5, maxBodyBytes: 16);
+        readonly TcpListener silent = new(IPAddress.Loopback, 0), cutOff = new(IPAddress.Loopback, 0);
         readonly List<TcpClient> held = new();
         public string SilentUrl { get; }
+        public string CutOffUrl { get; }
         public string ClosedUrl { get; }
 
         public const string Good = """{"awordsheet": [{"word1": "Hot", "word2": "Cold"}], "ewordsheet": [{"word1": "Apple"}]}""";
@@ -44,6 +47,24 @@ public class DownloadTests : IClassFixture<DownloadTests.Servers>
                 catch (Exception) { } // stopped
             });
 
+            // Promises a whole document, sends its first bytes and closes the connection.
+            cutOff.Start();
+            CutOffUrl = $"http://127.0.0.1:{((IPEndPoint)cutOff.LocalEndpoint).Port}/words.json";
+            _ = Task.Run(async () =>
+            {
+                try
+                {
+                    while (true)
+                    {
+                        using var c = await cutOff.AcceptTcpClientAsync();
+                        var stream = c.GetStream();
+                        await stream.ReadAsync(new byte[4096]);
+                        await stream.WriteAsync(System.Text.Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: {Good.Length}\r\n\r\n{Good[..20]}"));
+                    }
+                }
+                catch (Exception) { } // stopped
+            });
+
             var probe = new TcpListener(IPAddress.Loopback, 0);
             probe.Start();
             ClosedUrl = $"http://127.0.0.1:{((IPEndPoint)probe.LocalEndpoint).Port}/words.json";
@@ -54,6 +75,8 @@ public class DownloadTests : IClassFixture<DownloadTests.Servers>
         {
             Content.Dispose();
             silent.Stop();
+            cutOff.Stop();
+            SmallWeb.Dispose();
             lock (held) foreach (var c in held) c.Dispose();
             Web.Dispose();
             try { Directory.Delete(Folder, true); } catch (IOException) { }
@@ -63,9 +86,9 @@ public class DownloadTests : IClassFixture<DownloadTests.Servers>
     readonly Servers servers;
     public DownloadTests(Servers servers) { this.servers = servers; }
 
-    Harness Enter(string url)
+    Harness Enter(string url, IWebClient web = null)
     {
-        var h = new Harness(GameBuild.Create(), seed: 3, web: servers.Web, settings: Settings(url));
+        var h = new Harness(GameBuild.Create(), seed: 3, web: web ?? servers.Web, settings: Settings(url));
         h.Load(WordScenes.Entry);
         return h;
     }
@@ -85,13 +108,13 @@ public class DownloadTests : IClassFixture<DownloadTests.Servers>
         Assert.Empty(h.ErrorLines);
     }
 
-    public enum Failure { Refused, Timeout, NoSetting, NotFound, NotJson, Truncated }
+    public enum Failure { Refused, Timeout, NoSetting, NotFound, NotJson, Truncated, TooLarge, CutOff }
 
     public static IEnumerable<object[]> Failures() => Enum.GetValues<Failure>().Select(f => new object[] { f });
 
     /// <summary>
-    /// No answer (refused, silent, no address) shows the no-internet panel and logs "error"; an error status or
-    /// a body that is no word list shows the unreadable-list panel. Nothing opens, and only a body that came with
+    /// No answer (refused, silent, no address) shows the no-internet panel and logs "error"; an error status,
+    /// a body that is no word list, too large or cut off shows the unreadable-list panel. Nothing opens, and only a body that came with
     /// a success status is stored.
     /// </summary>
     [Theory]
@@ -105,13 +128,15 @@ public class DownloadTests : IClassFixture<DownloadTests.Servers>
             Failure.NoSetting => null,
             Failure.NotFound => servers.Content.BaseUrl + "missing.json",
             Failure.NotJson => servers.Content.BaseUrl + "notjson.json",
+            Failure.TooLarge => servers.Content.BaseUrl + "good.json",
+            Failure.CutOff => servers.CutOffUrl,
             _ => servers.Content.BaseUrl + "broken.json",
         };
         bool offline = failure is Failure.Refused or Failure.Timeout or Failure.NoSetting;
         string panel = offline ? "NoInternet" : "ListUnreadable";
         string other = offline ? "ListUnreadable" : "NoInternet";
 
-        using var h = Enter(url);
+        using var h = Enter(url, failure == Failure.TooLarge ? servers.SmallWeb : null);
         Assert.True(h.StepUntilReal(() => h.Shown(panel)), $"{panel} was not shown");
         h.Step(30);
 

@@ -11,7 +11,7 @@ public class JsonSuiteTests
     [Fact]
     public void Every_suite_file_as_the_document_ends_in_the_board_or_a_panel_without_an_error()
     {
-        string folder = Path.Combine(SharedTestData(), "json-test-suite", "test_parsing");
+        string folder = Path.Combine(TestData, "json-test-suite", "test_parsing");
         var files = Directory.GetFiles(folder, "*.json").OrderBy(f => f, StringComparer.Ordinal).ToList();
         Assert.NotEmpty(files);
         var problems = new List<string>();

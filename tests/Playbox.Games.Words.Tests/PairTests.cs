@@ -102,11 +102,96 @@ public class PairTests
     [Fact]
     public void Equal_words_are_interchangeable()
     {
-        // One entry only: every row draws it, so any left item is a right partner for any right item.
-        using var h = PairBoard(Document(("awordsheet", Pairs("Hot", "Cold"))), "awords");
-        for (int k = 0; k < 4; k++) h.Join(h.Left(k), h.Right(3 - k));
+        // Two entries whose left words are the same: a right item is rightly joined to either "Hot",
+        // whichever entry that left item came from.
+        using var h = PairBoard(Document(("awordsheet", Pairs("Hot", "Cold", "Hot", "Freezing"))), "awords");
+        Assert.Equal(2, h.Board().number.Distinct().Count());
+        var free = Enumerable.Range(0, 4).Select(h.Left).ToList();
+        int crossed = 0;
+        for (int k = 0; k < 4; k++)
+        {
+            var right = h.Right(k);
+            var left = free.FirstOrDefault(l => l.myNumber != right.myNumber) ?? free[0];
+            if (left.myNumber != right.myNumber) crossed++;
+            free.Remove(left);
+            h.Join(left, right);
+        }
+        Assert.True(crossed > 0);
         h.StepSeconds(3);
         Assert.True(h.Shown("WinPanel"));
+    }
+
+    [Theory]
+    // word, font it may keep at most, font it needs at least
+    [InlineData("Cold", 44, 44)]
+    [InlineData("Present", 44, 40)]
+    [InlineData("Extraordinarily", 24, 16)]
+    [InlineData("Ice cream sandwich", 40, 34)]  // breaks at a space: larger than on one line
+    public void A_word_too_long_for_its_card_gets_a_font_that_fits(string word, float atMost, float atLeast)
+    {
+        var box = PairScene.WordBox;
+        float font = PairRules.FitFont(word, box.X, box.Y, tiny1GameManager_emoji.WordFont);
+        Assert.InRange(font, atLeast, atMost);
+        Assert.True(font * PairRules.EmWidth(word) <= box.X || word.Contains(' '));
+        Assert.True(font * 1.15f * (word.Contains(' ') ? 2 : 1) <= box.Y);
+
+        using var h = PairBoard(Document(("awordsheet", Pairs(word, "X", "B", "Y", "C", "Z", "D", "W"))), "awords");
+        var item = Enumerable.Range(0, 4).Select(h.Left).Single(l => l.Word.Value == word);
+        Assert.Equal(font, item.Word.FontSize);
+    }
+
+    public static IEnumerable<object[]> PairSheets() => new[]
+    {
+        new object[] { "awordsheet", "awords" }, new object[] { "swordsheet", "swords" }, new object[] { "rwordsheet", "rwords" },
+        new object[] { "ewordsheet", "emoji" }, new object[] { "epuzzlesheet", "emojipzl" }, new object[] { "img2wordsheet", "emojipzl2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PairSheets))]
+    public void The_bundled_sheets_hold_no_two_entries_whose_right_items_look_alike(string sheet, string mode)
+    {
+        using var h = PairBoard(File.ReadAllText(Path.Combine(RepoContent, "words", "words.json")), mode);
+        var right = h.Board().rightwords;
+        Assert.True(right.Count > 4, sheet);
+        var alike = right.GroupBy(w => w.Trim().ToLowerInvariant()).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+        Assert.True(alike.Count == 0, $"{sheet}: {string.Join(", ", alike)}");
+    }
+
+    [Fact]
+    public void A_board_never_deals_one_entry_twice_or_two_right_items_that_look_alike()
+    {
+        // Two compound words end in "fish" and two in "house": drawn independently, boards would
+        // now and then hold two alike pictures that want different partners, or one entry twice.
+        var doc = Document(("img2wordsheet", new object[]
+        {
+            new { word = "Starfish", word1 = "star", word2 = "Fish" }, new { word = "Catfish", word1 = "cat", word2 = "fish" },
+            new { word = "Doghouse", word1 = "dog", word2 = "house" }, new { word = "Lighthouse", word1 = "light", word2 = "house" },
+            new { word = "Rainbow", word1 = "rain", word2 = "bow" }, new { word = "Snowman", word1 = "snow", word2 = "man" },
+        }));
+        for (int seed = 1; seed <= 60; seed++)
+        {
+            using var h = PairBoard(doc, "emojipzl2", seed);
+            var board = h.Board();
+            Assert.Equal(4, board.number.Distinct().Count());
+            var shown = Enumerable.Range(0, 4).Select(k => h.Right(k).Word.Value.ToLowerInvariant()).ToList();
+            Assert.True(shown.Distinct().Count() == 4, $"seed {seed}: {string.Join(", ", shown)}");
+        }
+    }
+
+    [Theory]
+    // entries (left, right), rows: how many distinct entries the deal can give
+    [InlineData(new[] { "a", "1", "b", "2", "c", "3" }, 3)]
+    [InlineData(new[] { "a", "1", "b", "1", "c", "1", "d", "1" }, 1)]
+    [InlineData(new[] { "sun", "flower", "sun", "glasses", "cup", "cake", "ear", "ring" }, 4)]
+    public void A_short_or_alike_list_fills_the_board_by_repeating_entries_it_dealt(string[] leftRight, int distinct)
+    {
+        var left = leftRight.Where((_, i) => i % 2 == 0).ToList();
+        var right = leftRight.Where((_, i) => i % 2 == 1).ToList();
+        var r = new Random(3);
+        var dealt = PairRules.Deal(left, right, 4, r.Next);
+        Assert.Equal(4, dealt.Count);
+        Assert.Equal(distinct, dealt.Distinct().Count());
+        Assert.Equal(distinct, dealt.Select(n => right[n]).Distinct().Count());
     }
 
     [Fact]
@@ -159,7 +244,19 @@ public class PairTests
         Assert.True(Green(pairs[2].right) && Green(pairs[3].left));
         Assert.True(h.FindAny("WrongAudio").GetComponent<AudioSource>().IsPlaying);
 
-        h.StepSeconds(1.85f);
+        // Once the shaking is over, each right item is drawn to a left item with the word it wanted.
+        h.StepSeconds(tiny1GameManager_emoji.RevealDelay - 3 / 60f + 0.05f);
+        foreach (var (right, left) in pairs)
+        {
+            Assert.True(right.Line.Enabled);
+            Assert.Equal(left.Dot.Transform.Position, right.Line.GetPosition(1));
+            Assert.True(left.Dot.ActiveSelf);
+        }
+        Assert.Equal(tiny1GameManager_emoji.AnswerColor, pairs[0].right.Line.StartColor);
+        Assert.Equal(Color.green, pairs[2].right.Line.StartColor);
+        Assert.All(pairs, p => Assert.False(p.left.Line.Enabled));
+
+        h.StepSeconds(1.85f - tiny1GameManager_emoji.RevealDelay - 0.05f);
         Assert.False(h.Shown("LosePanel"));
         h.StepSeconds(0.2f);
         Assert.True(h.Shown("LosePanel"));

@@ -129,16 +129,8 @@ static class WordTestKit
 
     public static string RepoContent => BundledContent.Locate();
 
-    /// <summary>shared/testdata sits beside the repo (and beside CI's clone): walk up until a folder holds it.</summary>
-    public static string SharedTestData()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "shared", "testdata");
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        throw new DirectoryNotFoundException("shared/testdata not found above " + AppContext.BaseDirectory);
-    }
+    /// <summary>The repository's tests/testdata, which the build copies beside the tests.</summary>
+    public static string TestData => Path.Combine(AppContext.BaseDirectory, "testdata");
 
     public static bool Shown(this Harness h, string name) => h.FindAny(name)?.ActiveInHierarchy == true;
 }

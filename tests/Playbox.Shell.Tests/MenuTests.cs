@@ -32,7 +32,7 @@ public class MenuTests
             {
                 h.Load(menu).Step().Tap(name).Step();
                 if (Scenes.Exists(target))
-                    Assert.Equal(target, h.Scene.Name);
+                    Assert.Equal(h.Engine.Build[h.Engine.Build.IndexOf(target)].Name, h.Scene.Name);
                 else
                 {
                     Assert.Equal(menu, h.Scene.Name);

@@ -20,7 +20,7 @@ sealed class CountingStore : IKeyValueStore
 
 public class ScoreTests
 {
-    static readonly string[] Fields = { "goldMine", "fish", "balun", "cutapple", "catapult", "pamkin", "frog", "tile", "t2048", "handpikr", "sani" };
+    static readonly string[] Fields = { "goldMine", "fish", "balun", "cutapple", "catapult", "pamkin", "frog", "tile", "t2048", "handpikr", "sani", "riddles" };
 
     [Fact]
     public void Fresh_board_shows_win_0_and_zeros()
@@ -34,7 +34,7 @@ public class ScoreTests
     [Fact]
     public void Board_shows_each_stored_value_under_its_own_field()
     {
-        var keys = new[] { "gmscore", "fishscore", "balunscore", "cutapplescore", "catapultscore", "phighscore", "froghighscore", "123", "HighScore", "handpikr", "catapultscoresan" };
+        var keys = new[] { "gmscore", "fishscore", "balunscore", "cutapplescore", "catapultscore", "phighscore", "froghighscore", "123", "HighScore", "handpikr", "catapultscoresan", "riddlesolved" };
         using var h = Harness(ShellOnly());
         for (int i = 0; i < keys.Length; i++) h.Store.SetInt(keys[i], 10 + i);
         h.Store.SetInt("HighScore", 1234567);

@@ -25,7 +25,9 @@ static class TestBuilds
     {
         var shell = new HashSet<string> { "start", "menu", "submenu", "subsubmenu", "scores", "skillgames" };
         var b = new BuildList();
-        foreach (var s in GameBuild.Create().Scenes) b.Add(s.Name, shell.Contains(s.Name) ? s.Build : () => { });
+        var real = GameBuild.Create();
+        foreach (var s in real.Scenes) b.Add(s.Name, shell.Contains(s.Name) ? s.Build : () => { });
+        foreach (var (name, opens) in real.Doors) b.AddDoor(name, opens);
         return b;
     }
 

@@ -40,6 +40,11 @@ public static class StoreKeys
     public const string GoldMinerWins = "gmscore";
     /// <summary>Int: a progress bar shows this / 20; nothing writes it.</summary>
     public const string RiddleProgress = "i";
+    /// <summary>
+    /// Int, unlock: riddles solved, in order: riddle n counts as solved when n is at most this value.
+    /// The riddle menu opens the first unsolved riddle, and its ladder opens the solved ones and that one.
+    /// </summary>
+    public const string RiddlesSolved = "riddlesolved";
     /// <summary>Int, best: catapult-duel round score.</summary>
     public const string CatapultDuelScore = "score";
     /// <summary>Int, best: catapult score, written by its win panel once per scene.</summary>

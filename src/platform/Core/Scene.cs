@@ -23,7 +23,30 @@ public sealed class BuildList
         return this;
     }
 
-    public int IndexOf(string name) => scenes.FindIndex(s => s.Name == name);
+    /// <summary>The build index of a scene by name; a door's name gives the index of the scene it opens now.</summary>
+    public int IndexOf(string name)
+    {
+        int i = scenes.FindIndex(s => s.Name == name);
+        if (i >= 0 || name == null || !doors.TryGetValue(name, out var opens)) return i;
+        string target = opens();
+        return target == name ? -1 : scenes.FindIndex(s => s.Name == target);
+    }
+
+    readonly Dictionary<string, Func<string>> doors = new();
+    public IReadOnlyDictionary<string, Func<string>> Doors => doors;
+
+    /// <summary>
+    /// A name that is not a scene of its own but opens whichever scene <paramref name="opens"/> names
+    /// at the moment it is loaded, such as a game's way in that depends on the player's progress.
+    /// It has no build index and is not listed among the scenes.
+    /// </summary>
+    public BuildList AddDoor(string name, Func<string> opens)
+    {
+        if (scenes.Exists(s => s.Name == name) || doors.ContainsKey(name)) throw new ArgumentException($"{name} is already in the build");
+        doors[name] = opens;
+        return this;
+    }
+
     public SceneDef this[int i] => scenes[i];
 }
 

@@ -5,7 +5,8 @@ namespace Playbox.Platform;
 /// <summary>
 /// <see cref="IWebClient"/> over HttpClient. Each GET runs on a background task and completes on
 /// the game thread (through <see cref="MainThread"/>): any HTTP status is an answer; no answer in
-/// time, a refused or unreachable host, an unresolved name or an oversized body is a connection error.
+/// time, a refused or unreachable host or an unresolved name is a connection error; a body over the
+/// size bound or cut off before its end is an unreadable answer.
 /// </summary>
 public sealed class HttpWebClient : IWebClient, IDisposable
 {
@@ -45,8 +46,16 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         try
         {
             using var response = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
-            byte[] body = await ReadBody(response.Content, deadline.Token);
             int status = (int)response.StatusCode;
+            byte[] body;
+            try { body = await ReadBody(response.Content, deadline.Token); }
+            catch (Exception e) when (!deadline.IsCancellationRequested)
+            {
+                // The server is there and answered: this is a broken document, not a missing connection.
+                string why = Describe(e);
+                MainThread.Post(() => request.CompleteWithUnreadableAnswer(status, why));
+                return;
+            }
             MainThread.Post(() => request.CompleteWithAnswer(status, body));
         }
         catch (Exception e)

@@ -8,23 +8,43 @@ namespace Playbox.Platform;
 /// Puts pictures from web addresses into targets. A picture comes from memory if it was decoded in
 /// this run, else from the disk cache, else from the web (and is then cached on disk). Reading,
 /// decoding and writing happen off the game thread; targets are set on it. Call <see cref="Load"/>
-/// from the game thread.
+/// from the game thread, and <see cref="Close"/> before the program ends, so no cache file is
+/// still being written after it.
 /// </summary>
 public sealed class PictureLoader
 {
+    /// <summary>
+    /// Most pixels a picture may have: the word pictures are 64x64, so 1024x1024 (4 MB decoded) is
+    /// ample, and anything bigger is refused from its header before it can cost memory.
+    /// </summary>
+    public const long DefaultMaxPixels = 1024L * 1024;
+
+    /// <summary>Decodes that may run at once; a board asks for eight pictures in one frame.</summary>
+    public const int MaxDecodesAtOnce = 2;
+
     readonly IWebClient web;
     readonly string cacheDir;
+    readonly long maxPixels;
+    readonly SemaphoreSlim decodeSlots = new(MaxDecodesAtOnce);
+    // Background reads, decodes and writes still running, so that Close can wait for them.
+    readonly HashSet<Task> background = new();
+    // Set by Close: a cache write that has not yet replaced its file gives up and leaves no trace.
+    readonly CancellationTokenSource closing = new();
     readonly Dictionary<string, Picture> decoded = new();
     // Requests waiting for an address that is being fetched, so one fetch serves them all.
     readonly Dictionary<string, List<PictureRequest>> waiting = new();
     // The latest request of each target: only it may set the target's picture.
     readonly ConditionalWeakTable<IPictureTarget, PictureRequest> latest = new();
 
-    public PictureLoader(IWebClient web, string cacheDir)
+    public PictureLoader(IWebClient web, string cacheDir, long maxPixels = DefaultMaxPixels)
     {
         this.web = web ?? throw new ArgumentNullException(nameof(web));
         this.cacheDir = Path.GetFullPath(cacheDir ?? throw new ArgumentNullException(nameof(cacheDir)));
+        if (maxPixels <= 0) throw new ArgumentOutOfRangeException(nameof(maxPixels));
+        this.maxPixels = maxPixels;
     }
+
+    public long MaxPixels => maxPixels;
 
     /// <summary>Escapes a picture name as one URL path segment ("a b/c" becomes "a%20b%2Fc").</summary>
     public static string EscapeSegment(string name) => name switch
@@ -56,9 +76,9 @@ public sealed class PictureLoader
         {
             waiting[url] = new List<PictureRequest> { request };
             string file = CachePath(url);
-            Task.Run(() =>
+            InBackground(async () =>
             {
-                var cached = ReadCache(file, url);
+                var cached = await Decoding(() => ReadCache(file, url));
                 MainThread.Post(() => { if (cached != null) Resolve(url, cached, null); else Download(url, file); });
             });
         }
@@ -71,14 +91,16 @@ public sealed class PictureLoader
         {
             if (!answer.Succeeded)
             {
-                Resolve(url, null, answer.IsConnectionError ? answer.Error : $"HTTP {answer.StatusCode}");
+                Resolve(url, null, answer.Error ?? $"HTTP {answer.StatusCode}");
                 return;
             }
             byte[] bytes = answer.Bytes;
-            Task.Run(() =>
+            InBackground(async () =>
             {
-                bool ok = PngDecoder.TryDecode(bytes, url, out var picture, out var error);
-                if (ok) WriteCache(file, bytes);
+                var (picture, error) = await Decoding(() =>
+                    PngDecoder.TryDecode(bytes, url, out var p, out var e, maxPixels) ? (p, (string)null) : (null, e));
+                // Only a picture that decoded is kept: a refused one never reaches the disk.
+                if (picture != null) WriteCache(file, bytes, closing.Token);
                 MainThread.Post(() => Resolve(url, picture, error));
             });
         });
@@ -105,32 +127,83 @@ public sealed class PictureLoader
         }
     }
 
-    // A cache file that cannot be decoded is dropped, and the picture fetched again.
-    static Picture ReadCache(string file, string url)
+    /// <summary>
+    /// Waits up to <paramref name="timeout"/> for the cache reads and writes still running, then
+    /// abandons the rest: a write that has not replaced its file by then deletes its temporary file,
+    /// so the cache holds whole files only. Pictures still arriving afterwards are not cached.
+    /// Returns false when work had to be abandoned.
+    /// </summary>
+    public bool Close(TimeSpan timeout)
+    {
+        bool finished = Task.WaitAll(Running(), timeout);
+        if (!finished)
+        {
+            closing.Cancel();
+            // What is left is a decode or a write about to notice the cancellation: short.
+            Task.WaitAll(Running(), TimeSpan.FromSeconds(2));
+            Log.Warning("picture cache: writes still running at exit were abandoned");
+        }
+        closing.Cancel();
+        return finished;
+    }
+
+    Task[] Running()
+    {
+        lock (background) return background.ToArray();
+    }
+
+    void InBackground(Func<Task> work)
+    {
+        var task = Task.Run(async () =>
+        {
+            try { await work(); }
+            catch (Exception e) { Log.Error("picture loader: background work failed: " + e.Message); }
+        });
+        lock (background) background.Add(task);
+        task.ContinueWith(t => { lock (background) background.Remove(t); }, TaskScheduler.Default);
+    }
+
+    // Decoding is where a picture costs memory: a few at a time, whatever the board asks for.
+    async Task<T> Decoding<T>(Func<T> decode)
+    {
+        await decodeSlots.WaitAsync();
+        try { return decode(); }
+        finally { decodeSlots.Release(); }
+    }
+
+    // A cache file that cannot be decoded (or is over the size limit) is dropped, and the picture fetched again.
+    Picture ReadCache(string file, string url)
     {
         try
         {
             if (!File.Exists(file)) return null;
-            if (PngDecoder.TryDecode(File.ReadAllBytes(file), url, out var picture, out _)) return picture;
+            if (PngDecoder.TryDecode(File.ReadAllBytes(file), url, out var picture, out _, maxPixels)) return picture;
             File.Delete(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         return null;
     }
 
-    // Temp file then move, so a crash or a second run never sees half a file.
-    static void WriteCache(string file, byte[] bytes)
+    // Temp file, flushed to disk, then renamed over the cache file: a crash, a kill or a second run
+    // sees the whole file or none. A close that comes before the rename leaves nothing behind.
+    static void WriteCache(string file, byte[] bytes, CancellationToken abandon)
     {
+        if (abandon.IsCancellationRequested) return;
         string temp = $"{file}.{Guid.NewGuid():N}.tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllBytes(temp, bytes);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            abandon.ThrowIfCancellationRequested();
             File.Move(temp, file, overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or OperationCanceledException)
         {
-            Log.Warning($"picture cache {file} not written: {e.Message}");
+            if (e is not OperationCanceledException) Log.Warning($"picture cache {file} not written: {e.Message}");
             try { File.Delete(temp); } catch (Exception f) when (f is IOException or UnauthorizedAccessException) { }
         }
     }

@@ -9,8 +9,15 @@ namespace Playbox.Platform;
 /// </summary>
 public static class PngDecoder
 {
-    /// <summary>Largest width or height accepted, which also bounds the memory a file can make us use.</summary>
+    /// <summary>Largest width or height accepted.</summary>
     public const int MaxSide = 8192;
+
+    /// <summary>
+    /// Most pixels a decode may make unless the caller says otherwise (4096x4096, 64 MB of RGBA).
+    /// A few hundred bytes of compressed data can declare a picture of gigabytes, so the header's
+    /// size is checked against this before anything is inflated or allocated.
+    /// </summary>
+    public const long DefaultMaxPixels = 4096L * 4096;
 
     static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
     static readonly uint[] CrcTable = MakeCrcTable();
@@ -29,13 +36,14 @@ public static class PngDecoder
         public int Channels => ColorType switch { 2 => 3, 4 => 2, 6 => 4, _ => 1 };
     }
 
-    public static bool TryDecode(byte[] data, string name, out Picture picture, out string error)
+    /// <param name="maxPixels">The most pixels (width times height) accepted; a bigger picture is refused from its header alone.</param>
+    public static bool TryDecode(byte[] data, string name, out Picture picture, out string error, long maxPixels = DefaultMaxPixels)
     {
         picture = null;
         error = null;
         try
         {
-            picture = Decode(data, name);
+            picture = Decode(data, name, maxPixels);
             return true;
         }
         catch (BadPng e) { error = e.Message; }
@@ -43,7 +51,7 @@ public static class PngDecoder
         return false;
     }
 
-    static Picture Decode(byte[] data, string name)
+    static Picture Decode(byte[] data, string name, long maxPixels)
     {
         if (data == null || data.Length < Signature.Length || !data.AsSpan(0, Signature.Length).SequenceEqual(Signature))
             throw new BadPng("not a PNG file");
@@ -71,7 +79,7 @@ public static class PngDecoder
             {
                 case "IHDR":
                     if (header != null) throw new BadPng("more than one IHDR");
-                    header = ReadHeader(body);
+                    header = ReadHeader(body, maxPixels);
                     break;
                 case "PLTE":
                     if (palette != null || inIdat) throw new BadPng("misplaced PLTE");
@@ -98,11 +106,12 @@ public static class PngDecoder
         }
     }
 
-    static Header ReadHeader(ReadOnlySpan<byte> b)
+    static Header ReadHeader(ReadOnlySpan<byte> b, long maxPixels)
     {
         if (b.Length != 13) throw new BadPng("IHDR has the wrong length");
         uint w = ReadU32(b, 0), h = ReadU32(b, 4);
         if (w == 0 || h == 0 || w > MaxSide || h > MaxSide) throw new BadPng($"unsupported size {w}x{h} (at most {MaxSide}x{MaxSide})");
+        if ((ulong)w * h > (ulong)maxPixels) throw new BadPng($"picture too large: {w}x{h} is over the limit of {maxPixels} pixels");
         var header = new Header { Width = (int)w, Height = (int)h, BitDepth = b[8], ColorType = b[9], Interlaced = b[12] == 1 };
         bool depthOk = header.ColorType switch
         {

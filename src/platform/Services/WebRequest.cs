@@ -8,6 +8,9 @@ public enum WebOutcome
     ConnectionError,
     /// <summary>The server answered, with any status code.</summary>
     Answer,
+    /// <summary>The server began an answer (<see cref="WebRequest.StatusCode"/> is set) whose body could not be
+    /// read whole: over the size bound, or cut off before its end. There is a server, but no document.</summary>
+    UnreadableAnswer,
 }
 
 /// <summary>
@@ -35,6 +38,9 @@ public sealed class WebRequest : IAsyncOperation
 
     /// <summary>Called on the game thread by the client that ran the request.</summary>
     public void CompleteWithAnswer(int status, byte[] body) { StatusCode = status; Bytes = body ?? Array.Empty<byte>(); Outcome = WebOutcome.Answer; RunWhenDone(); }
+
+    /// <summary>Called on the game thread by the client that ran the request.</summary>
+    public void CompleteWithUnreadableAnswer(int status, string error) { StatusCode = status; Error = error; Outcome = WebOutcome.UnreadableAnswer; RunWhenDone(); }
 
     /// <summary>Called on the game thread by the client that ran the request.</summary>
     public void CompleteWithConnectionError(string error) { Error = error; Outcome = WebOutcome.ConnectionError; RunWhenDone(); }

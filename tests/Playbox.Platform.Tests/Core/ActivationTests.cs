@@ -126,6 +126,26 @@ public class ActivationTests
         Assert.Null(SceneObject.Find("gone"));
     }
 
+    [Fact]
+    public void A_door_opens_the_scene_it_names_at_the_moment_of_loading()
+    {
+        string behind = "a";
+        var build = new BuildList().Add("a", () => { }).Add("b", () => { }).AddDoor("way-in", () => behind);
+        using var h = new Harness(build);
+        h.Load("way-in");
+        Assert.Equal("a", Scenes.ActiveName);
+        behind = "b";
+        Assert.True(Scenes.Exists("way-in"));
+        Scenes.Load("way-in");
+        h.Step();
+        Assert.Equal(("b", 1), (Scenes.ActiveName, Scenes.ActiveBuildIndex));
+        Assert.Equal(new[] { "a", "b" }, build.Scenes.Select(s => s.Name));
+        // A door that leads nowhere (or to itself) is a scene the build lacks.
+        behind = "way-in";
+        Assert.False(Scenes.Exists("way-in"));
+        Assert.Throws<ArgumentException>(() => build.AddDoor("a", () => "b"));
+    }
+
     [Theory]
     [InlineData("nowhere")]
     [InlineData(null)]

@@ -82,19 +82,34 @@ public class HttpWebClientTests
         }
     }
 
+    public enum BadBody { OverTheLimit, OverTheLimitChunked, CutOff }
+
+    /// <summary>The server is there and answered, so these are unreadable answers, not connection errors.</summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_body_over_the_limit_fails_with_a_clear_message(bool chunked)
+    [InlineData(BadBody.OverTheLimit, "too large")]
+    [InlineData(BadBody.OverTheLimitChunked, "too large")]
+    [InlineData(BadBody.CutOff, "ended prematurely")]
+    public void A_body_over_the_limit_or_cut_off_is_an_unreadable_answer(BadBody bad, string why)
     {
-        using var server = new LoopbackServer((_, s, _) => LoopbackServer.Reply(s, 200, new string('x', 2000), chunked));
+        using var server = new LoopbackServer(async (_, s, _) =>
+        {
+            if (bad == BadBody.CutOff)
+            {
+                await s.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\nonly part"u8.ToArray());
+                s.Close();
+            }
+            else await LoopbackServer.Reply(s, 200, new string('x', 2000), chunked: bad == BadBody.OverTheLimitChunked);
+        });
         using var web = new HttpWebClient(maxBodyBytes: 1000);
 
         var request = web.Get(server.BaseUrl);
         ServiceTestKit.DrainUntilDone(request);
 
-        Assert.True(request.IsConnectionError);
-        Assert.Contains("too large", request.Error);
+        Assert.Equal(WebOutcome.UnreadableAnswer, request.Outcome);
+        Assert.False(request.IsConnectionError);
+        Assert.False(request.Succeeded);
+        Assert.Equal(200, request.StatusCode);
+        Assert.Contains(why, request.Error);
     }
 
     [Theory]

@@ -156,6 +156,80 @@ public class PictureLoaderTests : IDisposable
         Assert.Equal(1, slot.Sets); // the earlier picture never showed, not even for a frame
     }
 
+    /// <summary>An 8192x8192 RGBA picture with all its rows (256 MB decoded, about 260 KB on the wire).</summary>
+    static byte[] Bomb()
+    {
+        const int side = 8192;
+        var data = new MemoryStream();
+        using (var z = new System.IO.Compression.ZLibStream(data, System.IO.Compression.CompressionLevel.Optimal, leaveOpen: true))
+        {
+            var row = new byte[1 + side * 4];
+            for (int y = 0; y < side; y++) z.Write(row);
+        }
+        byte[] header = PngDecoderTests.U32(side).Concat(PngDecoderTests.U32(side)).Concat(new byte[] { 8, 6, 0, 0, 0 }).ToArray();
+        return PngDecoderTests.Png(new[] { ("IHDR", header), ("IDAT", data.ToArray()), ("IEND", Array.Empty<byte>()) });
+    }
+
+    /// <summary>
+    /// A server that sends only pictures declaring 8192x8192: each is refused from its header with one
+    /// line that says so, costs no more than its own bytes, and is kept in neither cache (asked again, it is fetched again).
+    /// </summary>
+    [Fact]
+    public void Oversized_pictures_are_refused_before_decoding_and_never_cached()
+    {
+        using var folder = new TempFolder();
+        byte[] bomb = Bomb();
+        var names = Enumerable.Range(0, 8).Select(i => $"bomb{i}").ToList();
+        foreach (var name in names) File.WriteAllBytes(folder.File(name + ".png"), bomb);
+        using var server = new ContentServer(folder.Path);
+        server.Start();
+        var web = new CountingWeb(http);
+        var loader = new PictureLoader(web, cache.Path);
+        Log.Clear();
+
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+        var slots = names.Select(_ => new Slot()).ToList();
+        var requests = names.Select((n, i) => loader.Load(server.BaseUrl + n + ".png", slots[i])).ToArray();
+        ServiceTestKit.DrainUntilDone(requests);
+        long allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
+
+        Assert.All(requests, r => Assert.Contains("8192x8192", r.Error));
+        Assert.All(slots, s => Assert.Equal(0, s.Sets));
+        Assert.Equal(names.Count, Log.Lines.Count(l => l.Contains("too large") && l.Contains(server.BaseUrl)));
+        Assert.Empty(Directory.GetFiles(cache.Path));
+        // Eight bodies and their copies, not eight pictures of 256 MB.
+        Assert.True(allocated < 64L * 1024 * 1024, $"{allocated / (1024 * 1024)} MB allocated");
+
+        var again = loader.Load(server.BaseUrl + names[0] + ".png", new Slot());
+        ServiceTestKit.DrainUntilDone(again);
+        Assert.False(again.Succeeded);
+        Assert.Equal(names.Count + 1, web.Urls.Count);
+    }
+
+    [Fact]
+    public void Close_waits_for_the_cache_writes_in_flight_and_later_pictures_are_not_cached()
+    {
+        var web = new ManualWeb();
+        var loader = new PictureLoader(web, cache.Path);
+        string url = "http://pictures.test/a.png", late = "http://pictures.test/late.png";
+        var request = loader.Load(url, new Slot());
+        ServiceTestKit.DrainUntil(() => web.Requests.Count == 1);
+        byte[] png = ServiceTestKit.SuiteBytes("basn6a08");
+        web.Requests[0].CompleteWithAnswer(200, png); // the decode and the write start in the background
+
+        Assert.True(loader.Close(TimeSpan.FromSeconds(10)));
+        Assert.Equal(png, File.ReadAllBytes(loader.CachePath(url)));
+        Assert.Equal(new[] { loader.CachePath(url) }, Directory.GetFiles(cache.Path)); // no temporary file left
+
+        var after = loader.Load(late, new Slot());
+        ServiceTestKit.DrainUntil(() => web.Requests.Count == 2);
+        web.Requests[1].CompleteWithAnswer(200, png);
+        ServiceTestKit.DrainUntilDone(request, after);
+        Assert.True(after.Succeeded);
+        Assert.False(File.Exists(loader.CachePath(late)));
+        Assert.Single(Directory.GetFiles(cache.Path));
+    }
+
     [Theory]
     [InlineData("plain", "plain")]
     [InlineData("my pic #1.png", "my%20pic%20%231.png")]

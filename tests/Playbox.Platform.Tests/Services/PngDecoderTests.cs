@@ -109,12 +109,12 @@ public class PngDecoderTests
 
     // A 2x2 palette picture built here, so each case below breaks exactly one thing.
     static readonly byte[] Pixels2x2 = { 0, 0, 1, 0, 1, 0 }; // rows of filter byte + two indexes
-    static (string, byte[])[] Chunks(int width = 2, int height = 2, int depth = 8, int type = 3) => new[]
+    static (string, byte[])[] Chunks(int width = 2, int height = 2, int depth = 8, int type = 3, byte[] raw = null) => new[]
     {
         ("IHDR", Concat(U32(width), U32(height), new byte[] { (byte)depth, (byte)type, 0, 0, 0 })),
         ("PLTE", new byte[] { 255, 0, 0, 0, 0, 255 }),
         ("tRNS", new byte[] { 128 }),
-        ("IDAT", Zlib(Pixels2x2)),
+        ("IDAT", Zlib(raw ?? Pixels2x2)),
         ("IEND", Array.Empty<byte>()),
     };
 
@@ -142,7 +142,8 @@ public class PngDecoderTests
         switch (breakage)
         {
             case "width 0": chunks[0] = Chunks(width: 0)[0]; break;
-            case "too wide": chunks[0] = Chunks(width: PngDecoder.MaxSide + 1)[0]; break;
+            // One row with all its data: only the side limit can refuse it.
+            case "too wide": chunks = Chunks(width: PngDecoder.MaxSide + 1, height: 1, raw: new byte[1 + PngDecoder.MaxSide + 1]).ToList(); break;
             case "huge": chunks[0] = Chunks(width: -1, height: -1)[0]; break;
             case "palette in grey": chunks[0] = Chunks(type: 0)[0]; break;
             case "no palette": chunks.RemoveAll(c => c.Item1 is "PLTE" or "tRNS"); break;
@@ -171,6 +172,35 @@ public class PngDecoderTests
         Assert.Null(picture);
         Assert.False(string.IsNullOrWhiteSpace(error));
     }
+
+    /// <summary>
+    /// A picture within the side limit but over the pixel limit, with all its data (8 MB of rows that
+    /// compress to a few kilobytes): refused from its header, before anything large is allocated.
+    /// </summary>
+    [Fact]
+    public void A_picture_over_the_pixel_limit_is_refused_before_it_costs_memory()
+    {
+        const int side = PngDecoder.MaxSide;
+        var raw = new byte[side * (1 + side / 8)]; // 1-bit palette rows, filter 0, every pixel index 0
+        byte[] file = Png(Chunks(width: side, height: side, depth: 1, raw: raw));
+        Assert.True(file.Length < 64 * 1024, $"the fixture is {file.Length} bytes");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool ok = PngDecoder.TryDecode(file, "bomb", out var picture, out var error);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(ok);
+        Assert.Null(picture);
+        Assert.Contains($"{side}x{side}", error);
+        Assert.Contains("too large", error);
+        Assert.True(allocated < 2 * file.Length + 256 * 1024, $"{allocated} bytes allocated to refuse it");
+    }
+
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(3, false)]
+    public void The_pixel_limit_is_the_callers_to_set(long maxPixels, bool decodes) =>
+        Assert.Equal(decodes, PngDecoder.TryDecode(Png(Chunks()), "built", out _, out _, maxPixels));
 
     [Theory]
     [InlineData("basn0g01")]
@@ -206,7 +236,8 @@ public class PngDecoderTests
         return list;
     }
 
-    static byte[] Png(IEnumerable<(string type, byte[] data)> chunks)
+    /// <summary>A PNG file of the given chunks, with their lengths and checksums.</summary>
+    internal static byte[] Png(IEnumerable<(string type, byte[] data)> chunks)
     {
         var file = new MemoryStream();
         file.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
@@ -238,7 +269,7 @@ public class PngDecoderTests
         return ~c;
     }
 
-    static byte[] U32(int v) => new[] { (byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v };
+    internal static byte[] U32(int v) => new[] { (byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v };
     static uint ReadU32(byte[] b, int at) => (uint)(b[at] << 24 | b[at + 1] << 16 | b[at + 2] << 8 | b[at + 3]);
     static byte[] Concat(params byte[][] parts) => parts.SelectMany(p => p).ToArray();
 }

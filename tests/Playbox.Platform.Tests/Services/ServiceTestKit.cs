@@ -5,18 +5,8 @@ namespace Playbox.Platform.Tests.Services;
 /// <summary>Helpers the service tests share: test data, temp folders, and waiting for game-thread completions.</summary>
 static class ServiceTestKit
 {
-    /// <summary>The PNG suite. shared/ sits beside the repo (and beside CI's clone), so walk up until a folder holds it.</summary>
-    public static string PngSuite => Path.Combine(SharedTestData(), "pngsuite", "png");
-
-    static string SharedTestData()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "shared", "testdata");
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        throw new DirectoryNotFoundException("shared/testdata not found above " + AppContext.BaseDirectory);
-    }
+    /// <summary>The PNG suite, from the repository's tests/testdata (the build copies it beside the tests).</summary>
+    public static string PngSuite => Path.Combine(AppContext.BaseDirectory, "testdata", "pngsuite", "png");
 
     public static IEnumerable<string> SuiteFiles(bool broken) =>
         Directory.GetFiles(PngSuite, "*.png").Select(Path.GetFileNameWithoutExtension)

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.Pipes;
@@ -26,6 +27,14 @@ public class GameManagerpzlh : Behaviour
     /// <summary>Piece templates by kind: none, one, straight, three, four, corner open sides.</summary>
     public Template[] piecePrefabs = new Template[6];
     public Puzzle puzzle = new();
+    /// <summary>The ladder's menu behaviour and this board's level on it: a win unlocks the next level.</summary>
+    public pzlscore123m ladderMenu;
+    public int level;
+    /// <summary>The click of a turned piece and the fanfare of a win.</summary>
+    public AudioSource turnSound, winSound;
+
+    /// <summary>Seconds between two diagonals of the win's pulse along the pipes.</summary>
+    public const float PulseStep = 0.07f;
 
     protected override void Awake()
     {
@@ -85,137 +94,83 @@ public class GameManagerpzlh : Behaviour
         puzzle.width = (int)aux.X;
         puzzle.height = (int)aux.Y;
         puzzle.pieces = new piece123m[puzzle.width, puzzle.height];
+        puzzle.board = new PipeBoard(puzzle.width, puzzle.height);
         foreach (var p in found)
         {
             var pos = p.Transform.Position;
             int x = (int)pos.X, y = (int)pos.Y;
             // A piece more than a cell left of or below the board's corner has no cell.
             if (x < 0 || y < 0) continue;
-            puzzle.pieces[x, y] = p.GetComponent<piece123m>();
+            var piece = p.GetComponent<piece123m>();
+            puzzle.pieces[x, y] = piece;
+            puzzle.board[x, y] = piece?.values;
         }
     }
 
     /// <summary>
-    /// Makes a solvable board row by row: each side facing a built neighbour copies that neighbour's
-    /// side, each side facing the border is closed, the others are drawn at random.
+    /// Makes a solvable board (see <see cref="PipeBoard.Generate"/>) and a piece of the right kind on
+    /// each cell, turned to show its sides.
     /// </summary>
     public void GeneratePuzzle()
     {
-        int w = Math.Max(0, puzzle.width), h = Math.Max(0, puzzle.height);
+        var wanted = PipeBoard.Generate(puzzle.width, puzzle.height, Rand.Range);
+        int w = wanted.Width, h = wanted.Height;
         puzzle.pieces = new piece123m[w, h];
-        var auxValues = new int[4];
+        puzzle.board = new PipeBoard(w, h);
         for (int y = 0; y < h; y++)
         {
             for (int x = 0; x < w; x++)
             {
-                // left
-                auxValues[3] = x == 0 ? 0 : puzzle.pieces[x - 1, y].values[1];
-                // right
-                auxValues[1] = x == w - 1 ? 0 : Rand.Range(0, 2);
-                // bottom
-                auxValues[2] = y == 0 ? 0 : puzzle.pieces[x, y - 1].values[0];
-                // top
-                auxValues[0] = y == h - 1 ? 0 : Rand.Range(0, 2);
-
-                int kind = KindOf(auxValues);
-                var go = Instantiate(piecePrefabs[kind], new Vector3(x, y, 0), Quaternion.Identity);
+                var sides = wanted[x, y];
+                var go = Instantiate(piecePrefabs[PipeBoard.KindOf(sides)], new Vector3(x, y, 0), Quaternion.Identity);
                 var piece = go.GetComponent<piece123m>();
-                TurnUntil(piece, auxValues);
+                TurnUntil(piece, sides);
                 puzzle.pieces[x, y] = piece;
+                puzzle.board[x, y] = piece.values;
             }
         }
     }
 
     /// <summary>The template index for a set of sides: the open count, with two adjacent sides as kind 5.</summary>
-    public static int KindOf(int[] sides)
-    {
-        int sum = sides[0] + sides[1] + sides[2] + sides[3];
-        if (sum == 2 && sides[0] != sides[2]) return 5;
-        return sum;
-    }
+    public static int KindOf(int[] sides) => PipeBoard.KindOf(sides);
 
     /// <summary>Turns a piece until its sides are the wanted ones (at most a full turn: a piece of the wrong kind never matches).</summary>
     public static bool TurnUntil(piece123m piece, int[] wanted)
     {
         for (int turns = 0; turns < 4; turns++)
         {
-            if (SameSides(piece.values, wanted)) return true;
+            if (PipeBoard.SameSides(piece.values, wanted)) return true;
             piece.RotatePiece();
         }
-        return SameSides(piece.values, wanted);
+        return PipeBoard.SameSides(piece.values, wanted);
     }
 
-    static bool SameSides(int[] a, int[] b) => a[0] == b[0] && a[1] == b[1] && a[2] == b[2] && a[3] == b[3];
-
-    /// <summary>A side of the piece at a cell; a cell without a piece is closed all round.</summary>
-    int Side(int x, int y, int side)
-    {
-        var p = puzzle.pieces[x, y];
-        return p == null ? 0 : p.values[side];
-    }
-
-    /// <summary>Connected joints of the whole board, each counted once (up and right of every cell).</summary>
-    public int Sweep()
-    {
-        if (puzzle.pieces == null) return 0;
-        int value = 0;
-        for (int h = 0; h < puzzle.height; h++)
-        {
-            for (int w = 0; w < puzzle.width; w++)
-            {
-                if (h != puzzle.height - 1 && Side(w, h, 0) == 1 && Side(w, h + 1, 2) == 1) value++;
-                if (w != puzzle.width - 1 && Side(w, h, 1) == 1 && Side(w + 1, h, 3) == 1) value++;
-            }
-        }
-        return value;
-    }
+    /// <summary>Connected joints of the whole board, each counted once.</summary>
+    public int Sweep() => puzzle.board?.Sweep() ?? 0;
 
     /// <summary>Connected joints of the piece at a cell with its up to four neighbours.</summary>
-    public int QuickSweep(int w, int h)
-    {
-        int value = 0;
-        if (h != puzzle.height - 1 && Side(w, h, 0) == 1 && Side(w, h + 1, 2) == 1) value++;
-        if (w != puzzle.width - 1 && Side(w, h, 1) == 1 && Side(w + 1, h, 3) == 1) value++;
-        if (w != 0 && Side(w, h, 3) == 1 && Side(w - 1, h, 1) == 1) value++;
-        if (h != 0 && Side(w, h, 2) == 1 && Side(w, h - 1, 0) == 1) value++;
-        return value;
-    }
+    public int QuickSweep(int w, int h) => puzzle.board?.QuickSweep(w, h) ?? 0;
 
-    /// <summary>Joints of the solved board: every open side once, paired.</summary>
-    public int GetWinValue()
-    {
-        if (puzzle.pieces == null) return 0;
-        int sum = 0;
-        for (int h = 0; h < puzzle.height; h++)
-            for (int w = 0; w < puzzle.width; w++)
-                for (int s = 0; s < 4; s++) sum += Side(w, h, s);
-        return sum / 2;
-    }
+    /// <summary>Joints of the solved board.</summary>
+    public int GetWinValue() => puzzle.board?.WinValue() ?? 0;
 
-    /// <summary>Scrambles the board: every piece turned 0 to 3 times.</summary>
+    /// <summary>Scrambles the board: every piece turned 0 to 3 times, its angle with its sides.</summary>
     public void Shuffle()
     {
-        if (puzzle.pieces == null) return;
+        if (puzzle.board == null) return;
+        var turns = puzzle.board.ScrambleTurns(Rand.Range);
         for (int x = 0; x < puzzle.width; x++)
-        {
             for (int y = 0; y < puzzle.height; y++)
-            {
-                var p = puzzle.pieces[x, y];
-                int k = Rand.Range(0, 4);
-                if (p == null) continue;
-                for (int i = 0; i < k; i++) p.RotatePiece();
-            }
-        }
+                for (int i = 0; i < turns[x, y]; i++) puzzle.pieces[x, y].RotatePiece();
     }
 
     public void Win() => StartRoutine(WinRoutine());
 
     IEnumerator WinRoutine()
     {
-        var store = Engine.Current.Store;
-        string key = Scenes.ActiveName;
-        int n = store.GetInt(key) + 1;
-        store.SetInt(key, n);
+        int n = StoreKeys.Counter(Scenes.ActiveName);
+        // The next level opens with the win itself, whichever way the player leaves the board.
+        ladderMenu?.am(level);
 
         SetText(0, "You win " + mode + " mode");
         SetText(1, "Level : " + n + " completed");
@@ -226,9 +181,43 @@ public class GameManagerpzlh : Behaviour
             if (box != null) box.Enabled = false;
         }
         isWin = true;
+        winSound?.Play();
+        StartRoutine(Pulse());
 
         yield return new WaitForSeconds(3f);
         winPanl?.Show();
+    }
+
+    /// <summary>
+    /// The win's celebration while the panel waits: a pulse of light runs over the joined pipes
+    /// from the lower left corner, one diagonal of cells at a time, each piece bouncing as it passes.
+    /// </summary>
+    IEnumerator Pulse()
+    {
+        if (puzzle.pieces == null) yield break;
+        int diagonals = puzzle.width + puzzle.height - 1;
+        for (int d = 0; d <= diagonals + 1; d++)
+        {
+            ForDiagonal(d, piece =>
+            {
+                piece.GetComponent<PipeLook>()?.Flash(true);
+                piece.Transform.PunchScale(new Vector3(0.12f, 0.12f, 0), 0.35f, 4, 1f);
+            });
+            // The light lingers two diagonals behind the front.
+            ForDiagonal(d - 2, piece => piece.GetComponent<PipeLook>()?.Flash(false));
+            yield return new WaitForSeconds(PulseStep);
+        }
+    }
+
+    void ForDiagonal(int d, Action<piece123m> act)
+    {
+        for (int x = 0; x < puzzle.width; x++)
+        {
+            int y = d - x;
+            if (y < 0 || y >= puzzle.height) continue;
+            var piece = puzzle.pieces[x, y];
+            if (piece != null) act(piece);
+        }
     }
 
     void SetText(int child, string value)

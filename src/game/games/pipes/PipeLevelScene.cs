@@ -32,6 +32,8 @@ public static class PipeLevelScene
         if (handLaid == null) gm.puzzle = new Puzzle { width = w, height = h };
         var style = Style(ladder.Look);
         gm.piecePrefabs = PipeArt.Templates(style);
+        gm.turnSound = Sound(controller, "TurnSound", Synth.Click());
+        gm.winSound = Sound(controller, "WinSound", Synth.Win());
 
         BoardFrame(w, h, water);
         if (water) WaterWorks(w, h);
@@ -50,13 +52,21 @@ public static class PipeLevelScene
         counter.SceneObject.Add(new JointCounter { text = counter });
         ShellPanels.AddBackButton(hud, ladder.MenuScene);
 
-        // The ladder's menu object, kept hidden here: the win panel's buttons unlock the next level through it.
+        // The ladder's menu object, kept hidden here: the win unlocks the next level through it.
         var menu = new SceneObject(ladder.MenuObject);
         var ladderMenu = menu.Add(new pzlscore123m());
         menu.Hide();
 
-        gm.winPanl = WinPanel(ladder, level, gm, ladderMenu);
+        gm.ladderMenu = ladderMenu;
+        gm.level = level;
+        gm.winPanl = WinPanel(ladder, level, gm);
         ShellPanels.AddConfirmExit();
+    }
+
+    static AudioSource Sound(SceneObject parent, string name, AudioClip clip)
+    {
+        var o = new SceneObject(name, parent);
+        return o.Add(new AudioSource { Clip = clip });
     }
 
     static PipeStyle Style(LadderLook look)
@@ -66,9 +76,13 @@ public static class PipeLevelScene
             case LadderLook.Painted:
                 {
                     Material wall = new(), tile = new(), wet = new(), cap = new();
-                    // A new set of colours for every board of this ladder.
-                    new SceneObject("ColourChanger").Add(new changeColor { m = wall, mm = tile, mmm = wet, end = cap });
-                    return PipeStyle.Painted(tile, wall, wet, cap);
+                    // A new set of colours for every board of this ladder; the channel paint is then
+                    // brightened where it would leave lit and unlit pipes too alike.
+                    var changer = new SceneObject("ColourChanger");
+                    changer.Add(new changeColor { m = wall, mm = tile, mmm = wet, end = cap });
+                    var style = PipeStyle.Painted(tile, wall, wet, cap);
+                    changer.Add(new PaintContrast { paint = wet, lit = style.Wet, unlit = style.Dry });
+                    return style;
                 }
             case LadderLook.Water: return PipeStyle.Copper();
             default: return PipeStyle.Steel();
@@ -228,9 +242,9 @@ public static class PipeLevelScene
 
     /// <summary>
     /// The win panel: a card whose child 0 and child 1 are the win texts, then the buttons. Each
-    /// button first unlocks the next level of the ladder.
+    /// button shows that the next board is loading (the win itself has unlocked the next level).
     /// </summary>
-    static SceneObject WinPanel(PipeLadder ladder, int level, GameManagerpzlh gm, pzlscore123m ladderMenu)
+    static SceneObject WinPanel(PipeLadder ladder, int level, GameManagerpzlh gm)
     {
         var canvas = UiKit.Canvas("WinCanvas", ShellPanels.WinPanelOrder);
         var card = UiKit.Panel(canvas, "WinPanel", UiKit.Cream, 28).At(0.5f, 0.5f, 760, 400);
@@ -248,7 +262,6 @@ public static class PipeLevelScene
 
         void Leave(Action go)
         {
-            ladderMenu.am(level);
             loading.SceneObject.Show();
             go();
         }

@@ -18,7 +18,7 @@ public static class PipeMenuScene
     {
         "Turn the pieces until every pipe joins",
         "New colours on every board",
-        "Let the water through to light the bulbs",
+        "Join every pipe; passing bubbles light the bulbs",
     };
 
     public static void Build(PipeLadder ladder)

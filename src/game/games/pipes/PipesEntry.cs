@@ -19,7 +19,7 @@ public static class PipesEntry
         Cards = new[]
         {
             new MenuCard("GamePipes", "Pipes", "Eleven boards", PipeLadder.First.MenuScene, GameCategory.PipePuzzles),
-            new MenuCard("GamePipes2", "Pipes 2", "Eleven more boards", PipeLadder.Second.MenuScene, GameCategory.PipePuzzles),
+            new MenuCard("GamePipes2", PipeLadder.Second.Title, "New colours each board", PipeLadder.Second.MenuScene, GameCategory.PipePuzzles),
             new MenuCard("GameWaterPipes", "Water pipes", "Let it flow", PipeLadder.Water.MenuScene, GameCategory.PipePuzzles),
         },
         Keys = Keys(),

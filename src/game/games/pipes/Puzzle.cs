@@ -12,4 +12,6 @@ public class Puzzle
     /// <summary>Rows (y grows upwards).</summary>
     public int height;
     public piece123m[,] pieces;
+    /// <summary>The rules of the board; each cell shares its side array with the piece on it.</summary>
+    public PipeBoard board;
 }

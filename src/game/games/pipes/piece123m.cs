@@ -52,9 +52,7 @@ public class piece123m : Behaviour
     /// <summary>Turns the sides only: each moves one place towards the front.</summary>
     public void RotateValues()
     {
-        int first = values[0];
-        for (int i = 0; i < values.Length - 1; i++) values[i] = values[i + 1];
-        values[values.Length - 1] = first;
+        PipeBoard.Turn(values);
     }
 
     /// <summary>Quarter turns the piece stands at (0 to 3).</summary>
@@ -65,14 +63,12 @@ public class piece123m : Behaviour
         // A press can land before the board exists (the first frame of the scene): nothing to turn yet.
         var g = FindManager();
         var puzzle = g?.puzzle;
-        if (puzzle?.pieces == null) return;
+        if (puzzle?.board == null) return;
         int x = (int)Transform.Position.X, y = (int)Transform.Position.Y;
         if (x < 0 || y < 0 || x >= puzzle.width || y >= puzzle.height) return;
 
-        int before = g.QuickSweep(x, y);
-        RotatePiece();
-        int after = g.QuickSweep(x, y);
-        puzzle.curValue += after - before;
+        puzzle.curValue += puzzle.board.TurnAt(x, y, RotatePiece);
+        g.turnSound?.Play();
         BoardLights.RefreshAround(puzzle, x, y);
         if (puzzle.curValue == puzzle.winValue) g.Win();
     }

@@ -1,3 +1,4 @@
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.Pipes;
@@ -34,9 +35,7 @@ public class pzlscore123m : Behaviour
     /// <summary>Unlocks the level after level i; the unlock value never goes down.</summary>
     public void am(int i)
     {
-        var store = Engine.Current.Store;
-        string key = Ladder.UnlockKey;
-        if (i >= store.GetInt(key)) store.SetInt(key, i + 1);
+        StoreKeys.Unlock(Ladder.UnlockKey, i);
     }
 
     public void loadScene(string name) => Scenes.Load(name);

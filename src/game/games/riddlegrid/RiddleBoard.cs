@@ -58,6 +58,7 @@ public static class RiddleBoard
         controller.url = riddle;
         controller.data = layout;
         controller.friend = markers;
+        controller.number = number;
         for (int n = 0; n < ArrayLayouti1.Size * ArrayLayouti1.Size; n++) Tile(grid, n);
 
         // The screen around the grid.
@@ -106,19 +107,35 @@ public static class RiddleBoard
         t.Hide();
     }
 
-    /// <summary>The column of riddle numbers on the right, the current one lit.</summary>
+    /// <summary>
+    /// The column of riddle numbers on the right, the current one lit: solved riddles (ticked) and
+    /// the first unsolved one open when pressed, the rest are dimmed.
+    /// </summary>
     static void Ladder(SceneObject canvas, int number, int count)
     {
+        int solved = RiddleScenes.Solved;
         var ladder = UiKit.Node(canvas, "Ladder").At(1, 0.5f, 60, count * 50, -70, -40);
         ladder.Add(new LinearLayoutGroup { Vertical = true, Spacing = 8, ChildAlignment = TextAnchor.MiddleCenter });
         for (int i = 1; i <= count; i++)
         {
             var step = UiKit.Node(ladder, "Step" + i.ToString(CultureInfo.InvariantCulture));
             step.GetComponent<RectTransform>().SizeDelta = new Vector2(42, 42);
-            bool current = i == number;
+            bool current = i == number, open = RiddleLadder.CanOpen(i, solved), done = RiddleLadder.IsSolved(i, solved);
             var face = UiKit.Node(step, "Face").At(0.5f, 0.5f, 42, 42);
-            face.Add(new Image { Color = current ? UiKit.Coral : UiKit.NightLight, Round = true, RaycastTarget = false });
-            UiKit.Label(face, "Number", "", 22, current ? Color.white : UiKit.Muted);
+            var faceColor = current ? UiKit.Coral : done ? UiKit.Teal : UiKit.NightLight;
+            face.Add(new Image { Color = open ? faceColor : faceColor.WithAlpha(0.45f), Round = true, RaycastTarget = false });
+            UiKit.Label(face, "Number", "", 22, current || done ? Color.white : open ? UiKit.Cream : UiKit.Muted.WithAlpha(0.6f));
+            if (done)
+            {
+                var tick = UiKit.Node(step, "Solved").At(1, 1, 18, 18, -2, -2);
+                tick.Add(new Image { Color = UiKit.Gold, Round = true, RaycastTarget = false });
+            }
+            if (open && !current)
+            {
+                string scene = RiddleScenes.SceneName(i);
+                step.Add(new Image { Color = Color.clear });
+                step.Add(new Button()).OnClick.AddListener(() => Scenes.Load(scene));
+            }
         }
         ladder.Add(new numbering());
     }

@@ -12,10 +12,12 @@ public static class RiddleEntry
         Tagline = "Swap the letters",
         Category = GameCategory.Puzzles,
         Register = RiddleScenes.Register,
-        EntryScene = RiddleScenes.SceneName(1),
-        Keys = GameEntry.Ints(StoreKeys.RiddleProgress),
+        // The way in opens the first riddle not yet solved.
+        EntryScene = RiddleScenes.Entry,
+        Keys = GameEntry.Ints(StoreKeys.RiddleProgress, StoreKeys.RiddlesSolved),
+        BoardRows = new[] { new BoardRow("riddles", "Riddles solved", StoreKeys.RiddlesSolved) },
         Help = "Read the riddle and spell its answer: swap letter tiles until each stands on its own cell.\n" +
-               "Drag a tile onto another: swap them. Escape: leave.",
+               "Drag a tile onto another: swap them. The numbers on the right open solved riddles and the next one. Escape: leave.",
         RoundEnds = new[] { new RoundEnd("WinPanel", RoundResult.Win) },
     };
 }

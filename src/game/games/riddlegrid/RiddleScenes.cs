@@ -1,4 +1,5 @@
 using System.Globalization;
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.RiddleGrid;
@@ -10,6 +11,11 @@ namespace Playbox.Games.RiddleGrid;
 public static class RiddleScenes
 {
     public const string Prefix = "riddle";
+    /// <summary>The game's way in: a door to the first unsolved riddle.</summary>
+    public const string Entry = "riddle";
+
+    /// <summary>How many riddles are solved, from the store (none when no engine is running, as when a build list is only read).</summary>
+    public static int Solved => Engine.Current == null ? 0 : StoreKeys.Get(StoreKeys.RiddlesSolved);
 
     public static string SceneName(int number) => Prefix + number.ToString(CultureInfo.InvariantCulture);
 
@@ -22,5 +28,6 @@ public static class RiddleScenes
             int number = i + 1;
             b.Add(SceneName(number), () => RiddleBoard.Build(riddle.Text, riddle.Layout(), riddle.Answer, number, count, number == count));
         }
+        b.AddDoor(Entry, () => SceneName(RiddleLadder.FirstUnsolved(Solved, count)));
     }
 }

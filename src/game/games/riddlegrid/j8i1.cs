@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.RiddleGrid;
@@ -42,6 +43,8 @@ public class j8i1 : Behaviour
     public int i, j, k;
     /// <summary>The tiles' resting colour.</summary>
     public Color c;
+    /// <summary>This riddle's number (from 1) among the riddles; 0 for a riddle outside the ladder.</summary>
+    public int number;
 
     protected override void Awake() => j8i1instance = this;
 
@@ -123,22 +126,17 @@ public class j8i1 : Behaviour
     /// <summary>Counts the tiles on a cell of their own text, locks the new ones, and wins when all are.</summary>
     public void check()
     {
-        k = 0;
         var tiles = SceneObject;
-        for (int cell = 0; cell < chkString.Count && cell < helpChkPos.Count; cell++)
+        var all = Enumerable.Range(0, tiles.ChildCount).Select(tiles.GetChild).ToList();
+        var home = RiddleRules.HomeTiles(helpChkPos, chkString,
+            all.Select(t => t.Transform.Position).ToList(), all.Select(t => LabelOf(t)?.Value).ToList());
+        k = home.Count;
+        foreach (int t in home)
         {
-            for (int p = 0; p < tiles.ChildCount; p++)
-            {
-                var tile = tiles.GetChild(p);
-                if (!Mathx.VectorEquals(tile.Transform.Position, helpChkPos[cell])) continue;
-                var label = LabelOf(tile);
-                if (label == null || label.Value != chkString[cell]) continue;
-                k++;
-                var sprite = tile.GetComponent<Sprite>();
-                if (sprite != null && sprite.Color == c) StartRoutine(checkHelp(tile));
-            }
+            var sprite = all[t].GetComponent<Sprite>();
+            if (sprite != null && sprite.Color == c) StartRoutine(checkHelp(all[t]));
         }
-        if (k == chkString.Count) StartRoutine(win());
+        if (RiddleRules.Solved(k, chkString.Count)) StartRoutine(win());
     }
 
     /// <summary>Locks one tile on its cell: it turns green and no longer takes part in swaps.</summary>
@@ -156,6 +154,9 @@ public class j8i1 : Behaviour
 
     public IEnumerator win()
     {
+        // The solve is kept at once, before the celebration: leaving now still counts it.
+        if (number > 0 && RiddleLadder.Advances(number, StoreKeys.Get(StoreKeys.RiddlesSolved)))
+            StoreKeys.Unlock(StoreKeys.RiddlesSolved, number - 1);
         var tiles = SceneObject;
         for (int p = 0; p < tiles.ChildCount; p++)
         {

@@ -120,8 +120,10 @@ public class GameManager_emoji : Behaviour
 
         if (!request.Succeeded)
         {
-            // An error page is not the document: nothing is stored and nothing opens.
-            Log.Warning($"word sheets not downloaded: the server answered {request.StatusCode}");
+            // An error page, or an answer too large or cut off, is not the document: nothing is stored and nothing opens.
+            Log.Warning(request.Outcome == WebOutcome.UnreadableAnswer
+                ? "word sheets could not be read: " + request.Error
+                : $"word sheets not downloaded: the server answered {request.StatusCode}");
             ShowPanel(UnreadablePanelChild);
             yield break;
         }

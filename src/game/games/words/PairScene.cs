@@ -11,6 +11,8 @@ namespace Playbox.Games.Words;
 public static class PairScene
 {
     public const float CardWidth = 2.3f, CardHeight = 1.3f;
+    /// <summary>The word's box on a card, in the card's canvas units (the content inset by 9, the word by 6 more at the sides).</summary>
+    public static readonly System.Numerics.Vector2 WordBox = new(CardWidth / ContentScale - 18 - 12, CardHeight / ContentScale - 18);
     /// <summary>Item content is a world canvas at this scale: 100 canvas units per world unit.</summary>
     const float ContentScale = 0.01f;
     public static readonly Color CardFace = UiKit.Cream;

@@ -145,12 +145,13 @@ public class tiny1GameManager_emoji : Behaviour
     IEnumerator showwords()
     {
         yield return WaitForEndOfFrame.Instance;
-        // The sheets' lists are parallel, but a hand-made document may not be: draw within both.
-        int entries = Math.Min(leftwords.Count, rightwords.Count);
         int rows = Math.Min(Rows, Math.Min(rightwala.ChildCount, leftwala.ChildCount));
-        for (int k = 0; k < rows; k++)
+        // Distinct entries that the player can tell apart (the sheets' lists are parallel, but a
+        // hand-made document may not be: the deal draws within both).
+        var dealt = PairRules.Deal(leftwords, rightwords, rows, Rand.Range);
+        for (int k = 0; k < dealt.Count; k++)
         {
-            int n = Rand.Range(0, entries);
+            int n = dealt[k];
             number.Add(n);
             var right = Item(rightwala.GetChild(k));
             var left = Item(leftwala.GetChild(k));
@@ -173,8 +174,10 @@ public class tiny1GameManager_emoji : Behaviour
     {
         var text = item.Word;
         text.Value = word;
-        // Long words get a smaller font so that they stay on their card.
-        text.FontSize = word.Length <= 7 ? WordFont : MathF.Max(20f, WordFont * 7f / word.Length);
+        // A word too long for its card gets a smaller font (a phrase also breaks at a space), so it stays on the card.
+        var box = text.GetComponent<RectTransform>()?.Size ?? Vector2.Zero;
+        if (box.X <= 0 || box.Y <= 0) box = PairScene.WordBox;
+        text.FontSize = PairRules.FitFont(word, box.X, box.Y, WordFont);
     }
 
     public const float WordFont = 44f;
@@ -184,7 +187,7 @@ public class tiny1GameManager_emoji : Behaviour
         for (int k = 0; k < Rows && k < rightwala.ChildCount; k++)
         {
             var right = Item(rightwala.GetChild(k));
-            GameManager_emoji.LoadPicture(right.Word.Value, right.Picture);
+            CardPicture.Load(right, right.Word.Value);
         }
         yield return WaitForEndOfFrame.Instance;
         shuffle();
@@ -196,8 +199,8 @@ public class tiny1GameManager_emoji : Behaviour
         {
             var right = Item(rightwala.GetChild(k));
             var left = Item(leftwala.GetChild(k));
-            GameManager_emoji.LoadPicture(right.Word.Value, right.Picture);
-            GameManager_emoji.LoadPicture(left.Word.Value, left.Picture);
+            CardPicture.Load(right, right.Word.Value);
+            CardPicture.Load(left, left.Word.Value);
         }
         yield return WaitForEndOfFrame.Instance;
         shuffle();
@@ -248,8 +251,7 @@ public class tiny1GameManager_emoji : Behaviour
         {
             var item = Item(rightwala.GetChild(k));
             var partner = wala_emoji.Of(item.myPair);
-            string wanted = item.myNumber >= 0 && item.myNumber < leftwords.Count ? leftwords[item.myNumber] : null;
-            if (partner != null && partner.Word.Value == wanted)
+            if (partner != null && PairRules.IsRightPair(partner.Word.Value, item.myNumber, leftwords))
             {
                 right++;
                 continue;
@@ -262,7 +264,36 @@ public class tiny1GameManager_emoji : Behaviour
         else
         {
             wrongaudio?.GetComponent<AudioSource>()?.Play();
+            reveal = StartRoutine(showRightPairs());
             StartRoutine(showWinLosePanlHallese(losePanl));
+        }
+    }
+
+    /// <summary>Seconds after a lost check when the right pairs are drawn: the wrong pairs have stopped shaking, the panel comes a second later.</summary>
+    public const float RevealDelay = 1f;
+    public static readonly Color AnswerColor = new(1f, 0.72f, 0.15f, 1f);
+    Routine reveal;
+
+    /// <summary>
+    /// After a loss, shows how the board should have been joined: every right item gets a line to a
+    /// left item that shows its entry's left word (its own partner where that was right).
+    /// </summary>
+    IEnumerator showRightPairs()
+    {
+        yield return new WaitForSeconds(RevealDelay);
+        var rights = Column(rightwala).Select(Item).ToList();
+        var lefts = Column(leftwala).Select(Item).ToList();
+        foreach (var item in rights.Concat(lefts)) item.HideLine();
+        var taken = new HashSet<wala_emoji>();
+        foreach (var r in rights)
+        {
+            var own = wala_emoji.Of(r.myPair);
+            var answer = own != null && !taken.Contains(own) && PairRules.IsRightPair(own.Word.Value, r.myNumber, leftwords)
+                ? own
+                : lefts.FirstOrDefault(l => !taken.Contains(l) && PairRules.IsRightPair(l.Word.Value, r.myNumber, leftwords));
+            if (answer == null) continue;
+            taken.Add(answer);
+            r.ShowAnswer(answer, answer == own ? Color.green : AnswerColor);
         }
     }
 
@@ -323,6 +354,8 @@ public class tiny1GameManager_emoji : Behaviour
 
     void ResetItems()
     {
+        StopRoutine(reveal);
+        reveal = null;
         foreach (var o in rightleft)
         {
             var item = Item(o);

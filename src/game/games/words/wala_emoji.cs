@@ -133,6 +133,18 @@ public abstract class wala_emoji : Behaviour
 
     public void HideLine() => Line.Enabled = false;
 
+    /// <summary>Draws this item's line to the item it should be joined to, both dots shown in the colour.</summary>
+    public void ShowAnswer(wala_emoji answer, Color color)
+    {
+        Line.Enabled = true;
+        SetLine(Dot.Transform.Position, answer.Dot.Transform.Position);
+        SetLineColor(color);
+        Dot.Show();
+        answer.Dot.Show();
+        SetDotColor(color);
+        answer.SetDotColor(color);
+    }
+
     public void SetLineColor(Color c)
     {
         if (Line == null) return;
