@@ -204,7 +204,16 @@ public class DuelTests
         d.Launcher.fiveBullet = true;
         d.Throw(1.1f);
         d.Keep.health = 0f;
-        d.H.StepSeconds(6f);
+        d.H.Step();
+        // Over: a press no longer throws and a stone still in the air scores nothing.
+        int thrown = d.Launcher.counter;
+        d.H.Tap(Duel.Field);
+        d.H.StepSeconds(0.7f);
+        Assert.True(d.Launcher.counter - thrown <= 4); // only the running five-shot routine's stones
+        Assert.True(d.HitEnemy());
+        Assert.Equal("0", d.Score);
+        Assert.Equal(1f, d.Enemy.health);
+        d.H.StepSeconds(5.3f);
         Assert.True(d.EndPanel.ActiveSelf);
         // The panel takes the press: no stone leaves behind it.
         int counter = d.Launcher.counter;

@@ -58,7 +58,7 @@ public abstract class PullLauncher : Behaviour
     protected override void Update()
     {
         // A press on a button or panel is the UI's: it neither aims nor, at its release, throws.
-        if (Input.GetMouseButtonDown(0) && !Input.PointerOverUI)
+        if (Input.GetMouseButtonDown(0) && !Input.PointerOverUI && CanAim)
         {
             go = true;
             xx = PointerWorld();
@@ -89,6 +89,9 @@ public abstract class PullLauncher : Behaviour
         if ((started & 4) != 0) StartRoutine(justWaitfour(), nameof(justWaitfour));
         if ((started & 8) != 0) StartRoutine(justWaitfive(), nameof(justWaitfive));
     }
+
+    /// <summary>Whether a press may start a draw now.</summary>
+    protected virtual bool CanAim => true;
 
     /// <summary>Sound or show at a release (the throw itself is the pool entry's).</summary>
     protected virtual void OnRelease() { }

@@ -19,6 +19,9 @@ public class catapult : PullLauncher
 
     protected override void OnRelease() => aud?.Play();
 
+    /// <summary>Once the castle is down the duel is over: no more throws.</summary>
+    protected override bool CanAim => !gada.DuelOver;
+
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;

@@ -115,6 +115,9 @@ public class changePos : Behaviour
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         aud?.Play();
+        // Stones still in the air when the castle falls burst on the enemy but no longer count:
+        // the best score was taken at the fall.
+        if (gada.DuelOver) return;
         scoreCounter += DuelRules.PointsPerHit;
         if (scoreText != null) scoreText.Value = scoreCounter.ToString(CultureInfo.InvariantCulture);
         var other = collision.Transform;

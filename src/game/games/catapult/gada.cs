@@ -26,6 +26,12 @@ public class gada : Behaviour
     public const float ShakeReach = 0.1f;
     static readonly Vector3 CameraHome = new(0, 0, -10);
 
+    /// <summary>The figure is down: the duel is over.</summary>
+    public bool Broken => DuelRules.IsBroken(health);
+
+    /// <summary>Whether the duel of the current scene is over (false where there is no figure).</summary>
+    public static bool DuelOver => instance != null && !instance.IsDestroyed && instance.Broken;
+
     protected override void Start()
     {
         instance = this;
@@ -53,7 +59,7 @@ public class gada : Behaviour
 
     protected override void Update()
     {
-        if (DuelRules.IsBroken(health))
+        if (Broken)
         {
             myBody?.Show();
             SceneObject.Hide();
