@@ -10,14 +10,14 @@ public static class CatapultEntry
     {
         Id = "catapult",
         Title = "Catapult",
-        Tagline = "Duel the castle",
+        Tagline = "Defend the castle",
         Category = GameCategory.SkillGames,
         Picture = "rock",
         Register = CatapultScenes.Register,
         EntryScene = CatapultScenes.Duel,
         Cards = new[]
         {
-            new MenuCard("GameCatapult", "Catapult", "Duel the castle", CatapultScenes.Duel, GameCategory.SkillGames),
+            new MenuCard("GameCatapult", "Catapult", "Defend the castle", CatapultScenes.Duel, GameCategory.SkillGames),
             // The launcher's bow copy, on a practice range of its own.
             new MenuCard("GameBow", "Bow", "Practice the draw", Bow.BowScene.Name, GameCategory.SkillGames),
         },
