@@ -136,3 +136,20 @@ public class LauncherTests
         Assert.All(d.Launcher.bullet, s => Assert.Equal(0.75f, s.Transform.LocalScale.X));
     }
 }
+
+public class ScreenTests
+{
+    [Fact]
+    public void Escape_opens_the_confirm_box_which_takes_presses_until_no_closes_it()
+    {
+        using var d = Duel.Open();
+        d.H.Key(Key.Escape);
+        Assert.True(d.H.FindAny("ConfirmBox").ActiveInHierarchy);
+        d.H.Tap(Duel.Field);
+        Assert.Equal(0, d.Launcher.counter);
+        d.H.Tap("No");
+        Assert.False(d.H.FindAny("ConfirmBox").ActiveInHierarchy);
+        d.H.Tap(Duel.Field);
+        Assert.Equal(1, d.Launcher.counter);
+    }
+}
