@@ -140,13 +140,20 @@ public class LauncherTests
 public class ScreenTests
 {
     [Fact]
-    public void Escape_opens_the_confirm_box_which_takes_presses_until_no_closes_it()
+    public void Escape_opens_the_confirm_box_which_pauses_the_duel_and_takes_presses_until_no_closes_it()
     {
         using var d = Duel.Open();
         d.H.Key(Key.Escape);
         Assert.True(d.H.FindAny("ConfirmBox").ActiveInHierarchy);
         d.H.Tap(Duel.Field);
         Assert.Equal(0, d.Launcher.counter);
+        // The round holds still under the box: the rising bubble and the enemy's time wait with it.
+        var bubble = d.Bubble;
+        bubble.SceneObject.Show();
+        float y = bubble.Transform.Position.Y, pause = d.Enemy.count;
+        d.H.Step(120);
+        Assert.Equal(y, bubble.Transform.Position.Y);
+        Assert.Equal(pause, d.Enemy.count);
         d.H.Tap("No");
         Assert.False(d.H.FindAny("ConfirmBox").ActiveInHierarchy);
         d.H.Tap(Duel.Field);

@@ -27,7 +27,7 @@ public class draganddrop : Behaviour
         var cam = Camera.Main;
         if (cam == null) return;
         var pointer = cam.ScreenToWorld(Input.MousePosition).XY();
-        if (Input.GetMouseButtonDown(0) && !Input.PointerOverUI)
+        if (Input.GetMouseButtonDown(0))
         {
             screenSpace = Input.MousePosition.XY();
             offset = Transform.Position.XY() - pointer;

@@ -57,8 +57,9 @@ public abstract class PullLauncher : Behaviour
 
     protected override void Update()
     {
-        // A press on a button or panel is the UI's: it neither aims nor, at its release, throws.
-        if (Input.GetMouseButtonDown(0) && !Input.PointerOverUI && CanAim)
+        // The field's input never sees a press that a button or panel took; a release throws only
+        // what a press here began.
+        if (Input.GetMouseButtonDown(0) && CanAim)
         {
             go = true;
             xx = PointerWorld();
