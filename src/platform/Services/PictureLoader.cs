@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Playbox.Platform;
@@ -56,9 +55,8 @@ public sealed class PictureLoader
         _ => Uri.EscapeDataString(name),
     };
 
-    /// <summary>The cache file of an address: the SHA-256 of the address in lowercase hex, never the address itself.</summary>
-    public string CachePath(string url) =>
-        Path.Combine(cacheDir, Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(url))) + ".png");
+    /// <summary>The cache file of an address: a stable 128-bit hash of the address in lowercase hex, never the address itself.</summary>
+    public string CachePath(string url) => Path.Combine(cacheDir, AddressHash.Hex(url) + ".png");
 
     public PictureRequest Load(string url, IPictureTarget target)
     {

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Playbox.Platform.Tests.Services;
@@ -86,7 +85,7 @@ public class PictureLoaderTests : IDisposable
         foreach (var name in names)
             Assert.Equal(PictureFiles.Load(Path.Combine(ServiceTestKit.PngSuite, name + ".png")).Rgba, slots[name].Picture.Rgba);
 
-        var expectedFiles = names.Select(n => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Url(n)))) + ".png");
+        var expectedFiles = names.Select(n => AddressHash.Hex(Url(n)) + ".png");
         Assert.Equal(expectedFiles.Order(), Directory.GetFiles(cache.Path).Select(Path.GetFileName).Order());
     }
 
