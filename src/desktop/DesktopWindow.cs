@@ -237,6 +237,7 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
             string dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             Rlgl.DrawRenderBatchActive();
+            if (ScreenStrips.TrySave(path, box)) { Log.Info($"screenshot saved to {path}"); return; }
             var image = Raylib.LoadImageFromScreen();
             try
             {

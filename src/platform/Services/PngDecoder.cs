@@ -303,7 +303,7 @@ public static class PngDecoder
 
     static int ReadU16(ReadOnlySpan<byte> b, int at) => b[at] << 8 | b[at + 1];
 
-    static uint Crc(ReadOnlySpan<byte> bytes)
+    internal static uint Crc(ReadOnlySpan<byte> bytes)
     {
         uint c = 0xFFFFFFFF;
         foreach (byte b in bytes) c = CrcTable[(c ^ b) & 0xFF] ^ (c >> 8);
