@@ -76,6 +76,7 @@ sealed unsafe class FontSet : IDisposable
                 Rectangle* recs = null;
                 var atlas = Raylib.GenImageFontAtlas(p.Glyphs[i], &recs, codepoints.Length, Sizes[i], Padding, 0);
                 Trim(&atlas, recs, codepoints.Length);
+                if (DesktopGl.Available) KeepAlphaOnly(&atlas);
                 // The glyph pictures are in the atlas now; text is drawn from the atlas alone.
                 for (int g = 0; g < codepoints.Length; g++)
                 {
@@ -106,6 +107,24 @@ sealed unsafe class FontSet : IDisposable
         if (height < atlas->Height) Raylib.ImageCrop(atlas, new Rectangle(0, 0, atlas->Width, height));
     }
 
+    /// <summary>
+    /// raylib's atlas is white with the glyphs' coverage as alpha, two bytes a pixel; the coverage
+    /// alone is half of that, in memory and in the texture (which a software driver keeps in the
+    /// process too). The texture then samples its one channel as alpha over white, so text looks
+    /// the same.
+    /// </summary>
+    static void KeepAlphaOnly(Raylib_cs.Image* atlas)
+    {
+        if (atlas->Format != PixelFormat.UncompressedGrayAlpha || atlas->Mipmaps != 1) return;
+        int pixels = atlas->Width * atlas->Height;
+        var grayAlpha = (byte*)atlas->Data;
+        var alpha = (byte*)Raylib.MemAlloc((uint)pixels);
+        for (int i = 0; i < pixels; i++) alpha[i] = grayAlpha[2 * i + 1];
+        Raylib.MemFree(grayAlpha);
+        atlas->Data = alpha;
+        atlas->Format = PixelFormat.UncompressedGrayscale;
+    }
+
     public FontSet(string ttfPath) : this(Prepare(ttfPath)) { }
 
     /// <summary>Finishes loading on the thread that owns the graphics context: the atlases go to the GPU.</summary>
@@ -121,6 +140,7 @@ sealed unsafe class FontSet : IDisposable
             {
                 font = new Font { BaseSize = Sizes[i], GlyphCount = prepared.Count, GlyphPadding = Padding, Glyphs = prepared.Glyphs[i], Recs = prepared.Recs[i] };
                 font.Texture = Raylib.LoadTextureFromImage(prepared.Atlases[i]);
+                if (prepared.Atlases[i].Format == PixelFormat.UncompressedGrayscale) DesktopGl.SwizzleRedToAlpha(font.Texture.Id);
                 Raylib.UnloadImage(prepared.Atlases[i]);
                 if (font.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
