@@ -1,8 +1,8 @@
 namespace Playbox.Desktop;
 
 /// <summary>
-/// Collects the young generation between frames once a few megabytes have been allocated since
-/// the last collection. The runtime sizes that generation by the processor's cache (16 MB and more
+/// Collects the young generation between frames once a megabyte has been allocated since the
+/// last collection (measured over the window tour: some 5 MB less at its peak than at 4 MB). The runtime sizes that generation by the processor's cache (16 MB and more
 /// on a large one) and commits memory for all of it, though a frame of play allocates a few hundred
 /// bytes and what survives a scene load is small; a collection of it costs a fraction of a
 /// millisecond and here falls between frames rather than inside one. The runtime offers no setting
@@ -11,7 +11,7 @@ namespace Playbox.Desktop;
 sealed class FrameCollector
 {
     /// <summary>Bytes allocated (all threads) after which the next frame boundary collects.</summary>
-    public const long Budget = 4L << 20;
+    public const long Budget = 1L << 20;
 
     long mark = GC.GetTotalAllocatedBytes(false);
 
