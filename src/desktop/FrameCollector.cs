@@ -2,11 +2,12 @@ namespace Playbox.Desktop;
 
 /// <summary>
 /// Collects the young generation between frames once a megabyte has been allocated since the
-/// last collection (measured over the window tour: some 5 MB less at its peak than at 4 MB). The runtime sizes that generation by the processor's cache (16 MB and more
-/// on a large one) and commits memory for all of it, though a frame of play allocates a few hundred
-/// bytes and what survives a scene load is small; a collection of it costs a fraction of a
-/// millisecond and here falls between frames rather than inside one. The runtime offers no setting
-/// for that size outside an environment variable, so the window does it.
+/// last collection (over the window tour some 5 MB less at its peak than at 4 MB). The runtime
+/// sizes that generation by the processor's cache (16 MB and more on a large one) and commits
+/// memory for all of it, though a frame of play allocates a few hundred bytes and what survives a
+/// scene load is small; a collection of it costs a fraction of a millisecond and here falls
+/// between frames rather than inside one. The app also caps the runtime's own budget for it
+/// (System.GC.Gen0MaxBudget in its project), which bounds the bursts of a scene load.
 /// </summary>
 sealed class FrameCollector
 {
