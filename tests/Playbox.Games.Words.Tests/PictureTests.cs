@@ -65,7 +65,7 @@ public class PictureTests
             // The cache names files by a hash of the address, never by the name the document gave.
             var files = Directory.GetFiles(cache).Select(Path.GetFileName).ToList();
             Assert.NotEmpty(files);
-            Assert.All(files, f => Assert.Matches(new Regex("^[0-9a-f]{64}\\.png$"), f));
+            Assert.All(files, f => Assert.Matches(new Regex("^[0-9a-f]{32}\\.png$"), f));
             Assert.Empty(h.ErrorLines);
         }
         finally
