@@ -15,11 +15,19 @@ sealed class FrameCollector
     public const long Budget = 1L << 20;
 
     long mark = GC.GetTotalAllocatedBytes(false);
+    long trimmedAt;
+
+    /// <summary>The C heaps are trimmed after a collection, at most this often.</summary>
+    const long TrimEveryMs = 1000;
 
     public void AfterFrame()
     {
         if (GC.GetTotalAllocatedBytes(false) - mark < Budget) return;
         GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         mark = GC.GetTotalAllocatedBytes(false);
+        // Allocation on the managed side goes with native work (scene loads, pictures, text).
+        if (Environment.TickCount64 - trimmedAt < TrimEveryMs) return;
+        NativeHeap.Trim();
+        trimmedAt = Environment.TickCount64;
     }
 }
