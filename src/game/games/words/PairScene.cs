@@ -39,6 +39,8 @@ public static class PairScene
         WordLook.LeaveButton(canvas);
         WordLook.TopRightButton(canvas, "Games", "Games", WordScenes.Menu);
         board.onewordNotice = Notice(canvas);
+        // Beside the left column: the bottom centre is the compound-word notice's.
+        UiKit.Label(canvas, "Hint", "Drag a line from each card on the left to its match on the right", 24, UiKit.Cream.WithAlpha(0.75f)).SceneObject.At(0, 0.5f, 300, 120, 175, 0);
 
         var (empty, card, why) = WordLook.MessagePanel(canvas, "EmptyBoard", "Nothing to match", "");
         // The message is drawn over the board but leaves the top bar reachable.
