@@ -138,7 +138,11 @@ public sealed class DesktopWindow : IDisposable
             if (Raylib.IsKeyReleased(raylib)) input.QueueKeyUp(key);
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.M))
+        // Typed characters, as the keyboard layout makes them (raylib queues them per frame).
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+            if (c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.QueueText(char.ConvertFromUtf32(c));
+        // M mutes, except while a scene reads typed letters: there it is a letter like any other.
+        if (Raylib.IsKeyPressed(KeyboardKey.M) && !input.TextWanted)
         {
             Audio.Muted = !Audio.Muted;
             Log.Info(Audio.Muted ? "sound off" : "sound on");

@@ -17,6 +17,10 @@ public static class Input
     public static bool GetKeyDown(Key key) => S.KeyDown(key);
     public static bool GetKey(Key key) => S.KeyHeld(key);
     public static bool GetKeyUp(Key key) => S.KeyUp(key);
+    /// <summary>The characters typed this frame, in order ("" when none).</summary>
+    public static string inputString => S.TypedText;
+    /// <summary>Whether the current scene reads typed letters (see <see cref="InputState.TextWanted"/>).</summary>
+    public static bool TextWanted { get => S.TextWanted; set => S.TextWanted = value; }
 
     /// <summary>Raw pointer axes: "Mouse X" and "Mouse Y", the pointer's movement since the previous frame in screen pixels / 20.</summary>
     public static float GetAxis(string axis) => axis switch
