@@ -137,6 +137,10 @@ public sealed class DesktopWindow : IDisposable
             if (Raylib.IsKeyPressed(raylib)) input.QueueKeyDown(key);
             if (Raylib.IsKeyReleased(raylib)) input.QueueKeyUp(key);
         }
+        // A key pressed and released between two polls (xdotool's taps, a quick finger) never reads
+        // as down; raylib still queues the press, so it counts as a press and release in this frame.
+        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
+            if (!Raylib.IsKeyPressed(pressed) && KeyMap.FromRaylib(pressed) is var tapped && tapped != Key.None) input.QueueKeyPress(tapped);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         // Typed characters, as the keyboard layout makes them (raylib queues them per frame).
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())

@@ -86,4 +86,47 @@ public static class WordLook
         b.GetComponent<RectTransform>().SizeDelta = ShellPanels.PanelButtonSize + new Vector2(40, 0);
         return b;
     }
+
+    /// <summary>Sets the message line of a panel made by <see cref="ShellPanels.AddWinPanel"/>.</summary>
+    public static void SetMessage(SceneObject panel, string text)
+    {
+        var message = panel?.FindChild("Card/Message")?.GetComponent<Text>();
+        if (message != null) message.Value = text;
+    }
+
+    /// <summary>An end panel (hidden) with its title and message, and no Next button: the word games add their own.</summary>
+    public static SceneObject EndPanel(string name, string title, string message)
+    {
+        var panel = ShellPanels.AddWinPanel(title, nextButton: false, name: name);
+        SetMessage(panel, message);
+        return panel;
+    }
+
+    /// <summary>
+    /// The message a word game shows instead of its board when there is nothing to play (no word
+    /// lists, an empty list), drawn over the board but leaving the top bar reachable, with a way
+    /// back to the word-game menu. Hidden; returns the panel and its message text.
+    /// </summary>
+    public static (SceneObject panel, Text why) EmptyBoard(SceneObject canvas, string heading)
+    {
+        var (empty, card, why) = MessagePanel(canvas, "EmptyBoard", heading, "");
+        empty.GetComponent<Image>().Color = new Color(0, 0, 0, 0);
+        empty.GetComponent<RectTransform>().Stretch(0, 0, 0, 100);
+        CardButton(card, "ToWordGames", "Word games", () =>
+        {
+            var c = GameManager_emoji.Current;
+            if (c != null) c.loadScene(WordScenes.Menu);
+            else Scenes.Load(WordScenes.Entry);
+        }, UiKit.Teal);
+        empty.Hide();
+        return (empty, why);
+    }
+
+    /// <summary>A line of help under the title.</summary>
+    public static Text Hint(SceneObject canvas, string text)
+    {
+        var t = UiKit.Label(canvas, "Hint", text, 24, UiKit.Cream.WithAlpha(0.8f));
+        t.SceneObject.At(0.5f, 1, 1000, 34, 0, -100);
+        return t;
+    }
 }
