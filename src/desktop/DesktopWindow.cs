@@ -66,6 +66,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         Raylib.SetTargetFPS(60);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (!MouseButtonEvents.Install()) Log.Info("mouse buttons read once per frame: a press and release within one frame may be missed");
         renderer = new Renderer(font.GetAwaiter().GetResult());
         if (options.Audio)
         {
@@ -129,29 +130,45 @@ public sealed class DesktopWindow : IDisposable
             pointerHeld = false;
         }
         hadFocus = focused;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) { input.QueuePointerDown(mouse); pointerHeld = true; }
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left) && pointerHeld) { input.QueuePointerUp(mouse); pointerHeld = false; }
+        if (MouseButtonEvents.Installed)
+        {
+            // Each press and release in the order they happened, so a click within one frame is a
+            // press followed by a release, not nothing.
+            buttonEvents.Clear();
+            MouseButtonEvents.Drain(buttonEvents);
+            foreach (bool down in buttonEvents)
+            {
+                if (down && !pointerHeld) { input.QueuePointerDown(mouse); pointerHeld = true; }
+                else if (!down && pointerHeld) { input.QueuePointerUp(mouse); pointerHeld = false; }
+            }
+        }
+        else
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) { input.QueuePointerDown(mouse); pointerHeld = true; }
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left) && pointerHeld) { input.QueuePointerUp(mouse); pointerHeld = false; }
+        }
 
+        // raylib's key queue keeps every press of the poll, also one already released again, which
+        // its per-poll key state misses: such a key is queued as pressed and released in one frame.
+        keysPressed.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) keysPressed.Add((KeyboardKey)k);
         foreach (var (key, raylib) in KeyMap.Pairs)
         {
             if (Raylib.IsKeyPressed(raylib)) input.QueueKeyDown(key);
+            else if (keysPressed.Contains(raylib) && !Raylib.IsKeyDown(raylib)) { input.QueueKeyPress(key); continue; }
             if (Raylib.IsKeyReleased(raylib)) input.QueueKeyUp(key);
         }
-        // A key pressed and released between two polls (xdotool's taps, a quick finger) never reads
-        // as down; raylib still queues the press, so it counts as a press and release in this frame.
-        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
-            if (!Raylib.IsKeyPressed(pressed) && KeyMap.FromRaylib(pressed) is var tapped && tapped != Key.None) input.QueueKeyPress(tapped);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Pressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         // Typed characters, as the keyboard layout makes them (raylib queues them per frame).
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
             if (c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.QueueText(char.ConvertFromUtf32(c));
         // M mutes, except while a scene reads typed letters: there it is a letter like any other.
-        if (Raylib.IsKeyPressed(KeyboardKey.M) && !input.TextWanted)
+        if (Pressed(KeyboardKey.M) && !input.TextWanted)
         {
             Audio.Muted = !Audio.Muted;
             Log.Info(Audio.Muted ? "sound off" : "sound on");
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (Pressed(KeyboardKey.F12))
         {
             captureThisFrame = Path.Combine(options.ScreenshotDir ?? Directory.GetCurrentDirectory(), $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
             // raylib's own copy (taken as the key went down, of the whole window): ours replaces it.
@@ -162,6 +179,11 @@ public sealed class DesktopWindow : IDisposable
             }
         }
     }
+
+    readonly List<bool> buttonEvents = new();
+    readonly HashSet<KeyboardKey> keysPressed = new();
+
+    bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || keysPressed.Contains(key);
 
     /// <summary>The engine's drawing phase: build the list and draw it. Also used to redraw the last list.</summary>
     void DrawFrame(Engine engine)
@@ -232,6 +254,7 @@ public sealed class DesktopWindow : IDisposable
         renderer?.Dispose();
         device?.Dispose();
         device = null;
+        MouseButtonEvents.Uninstall();
         Raylib.CloseWindow();
         opened = false;
     }

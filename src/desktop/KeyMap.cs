@@ -27,11 +27,4 @@ public static class KeyMap
         foreach (var (k, r) in Pairs) if (k == key) return r;
         return KeyboardKey.Null;
     }
-
-    /// <summary>The game's key for a raylib key (Key.None when the game has no such key).</summary>
-    public static Key FromRaylib(KeyboardKey raylib)
-    {
-        foreach (var (k, r) in Pairs) if (r == raylib) return k;
-        return Key.None;
-    }
 }

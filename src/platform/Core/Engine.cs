@@ -71,13 +71,17 @@ public sealed class Engine : IDisposable
     {
         MakeCurrent();
         MainThread.Drain();
+        // A modal box shown by the end of the last frame pauses this one: game time stands still,
+        // so countdowns, timed waits, tweens, physics and animations hold where they are.
+        Paused = Ui.ModalOpen;
         Time.FrameCount++;
         Time.UnscaledDeltaTime = dt;
-        Time.DeltaTime = dt * Time.TimeScale;
+        Time.DeltaTime = Paused ? 0f : dt * Time.TimeScale;
         Time.TotalScaled += Time.DeltaTime;
         Time.TotalReal += dt;
 
         Input.BeginFrame();
+        Input.GamePaused = Paused;
         StepPhysics(Time.DeltaTime);
         Ui.Layout();
         RoutePointer();
@@ -139,9 +143,18 @@ public sealed class Engine : IDisposable
         {
             var c = list[i];
             if (!c.started || c.destroyed || !c.Enabled || !c.SceneObject.activeInHierarchy) continue;
+            // While paused only the UI runs (the modal box and its buttons); the round's own
+            // behaviours, which may count frames rather than seconds, wait with it.
+            if (Paused && c.SceneObject.GetComponentInParent<Canvas>() == null) continue;
             Call(c, hook);
         }
     }
+
+    /// <summary>
+    /// True in a frame that a modal box covers (it was shown when the frame began): game time does
+    /// not advance, the game's input polling sees nothing, and only behaviours under a canvas update.
+    /// </summary>
+    public bool Paused { get; private set; }
 
     internal enum Hook { Awake, OnEnable, OnDisable, Start, Update, LateUpdate, OnDestroy, OnApplicationQuit }
 
@@ -489,6 +502,9 @@ public sealed class Engine : IDisposable
         if (Input.PointerDownThisFrame)
         {
             pointerTarget = null; pressedButton = null;
+            // The press is the UI's, to its release, when it lands on a widget or a modal box is open;
+            // the game's own polling (Input) then does not see it, so it never also acts on the field.
+            Input.PointerTakenByUi = hitUi != null || Paused || Ui.ModalOpen;
             if (hitUi != null)
             {
                 for (var o = hitUi.SceneObject; o != null; o = o.Parent)
@@ -503,7 +519,7 @@ public sealed class Engine : IDisposable
                     }
                 }
             }
-            else
+            else if (!Input.PointerTakenByUi)
             {
                 var col = Physics.OverlapPoint(world.XY());
                 pointerTarget = col?.SceneObject;
