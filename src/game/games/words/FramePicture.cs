@@ -16,6 +16,14 @@ public sealed class FramePicture : Behaviour
     public Image image;
     /// <summary>Shown when the picture could not be had (a "?" on the frame).</summary>
     public SceneObject missing;
+    /// <summary>
+    /// Whether the stand-in names the picture (its text becomes the name): where the name gives
+    /// nothing away, a word lets the round go on; in the spelling game it would tell the answer.
+    /// </summary>
+    public bool tellName;
+
+    /// <summary>The largest size of a name that stands in for its picture.</summary>
+    public const float NameFont = 30f;
 
     IAsyncOperation current;
     // One target for the frame's life: the loader lets the latest request for a target win.
@@ -68,8 +76,15 @@ public sealed class FramePicture : Behaviour
         }
         else
         {
+            var text = missing?.GetComponent<Text>();
+            if (tellName && text != null)
+            {
+                text.Value = Name;
+                var box = text.GetComponent<RectTransform>()?.Size ?? System.Numerics.Vector2.Zero;
+                if (box.X > 0 && box.Y > 0) text.FontSize = PairRules.FitFont(Name, box.X, box.Y, NameFont);
+            }
             missing?.Show();
-            FallBack = "question mark";
+            FallBack = tellName ? "name" : "question mark";
         }
         Log.Info($"picture {Name}: not loaded, showing its {FallBack}");
     }

@@ -23,8 +23,8 @@ public static class PairScene
 
         var boardObject = new SceneObject("Board");
         var board = boardObject.Add(new tiny1GameManager_emoji());
-        board.rightaudio = Sound("RightAudio", WordSounds.Join);
-        board.wrongaudio = Sound("WrongAudio", WordSounds.Wrong);
+        board.rightaudio = WordLook.Sound("RightAudio", WordSounds.Join);
+        board.wrongaudio = WordLook.Sound("WrongAudio", WordSounds.Wrong);
 
         board.rightwala = new SceneObject("RightColumn");
         board.leftwala = new SceneObject("LeftColumn");
@@ -52,13 +52,6 @@ public static class PairScene
         ShellPanels.AddPanelButton(board.losePanl, "NewWords", "New words", () => { board.losePanl.Hide(); board.newGame(); }, UiKit.NightLight);
 
         ShellPanels.AddConfirmExit();
-    }
-
-    static SceneObject Sound(string name, AudioClip clip)
-    {
-        var o = new SceneObject(name);
-        o.Add(new AudioSource { Clip = clip });
-        return o;
     }
 
     /// <summary>

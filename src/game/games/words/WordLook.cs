@@ -129,4 +129,33 @@ public static class WordLook
         t.SceneObject.At(0.5f, 1, 1000, 34, 0, -100);
         return t;
     }
+
+    /// <summary>An object with an audio source that plays a clip (a game's join or miss sound).</summary>
+    public static SceneObject Sound(string name, AudioClip clip)
+    {
+        var o = new SceneObject(name);
+        o.Add(new AudioSource { Clip = clip });
+        return o;
+    }
+
+    /// <summary>
+    /// The picture layer of a world box (child 0 of the box): a world canvas with its own drawing
+    /// order whose child 0 is the picture, managed by a <see cref="FramePicture"/> that names a
+    /// picture it cannot get. Returns the picture widget.
+    /// </summary>
+    public static Image PictureLayer(SceneObject box, float size, int order)
+    {
+        const float scale = 0.01f;
+        var layer = new SceneObject("Layer", box);
+        layer.Transform.LocalScale = new Vector3(scale, scale, 1);
+        layer.Add(new RectTransform()).Place(new Vector2(0.5f, 0.5f), new Vector2(size / scale, size / scale), Vector2.Zero);
+        layer.Add(new Canvas { Mode = CanvasMode.WorldSpace, SortingOrder = order });
+        var pic = UiKit.Fill(layer, "Picture", size / scale * 0.12f);
+        var image = pic.Add(new Image { Color = new Color(1, 1, 1, 0), PreserveAspect = true, RaycastTarget = false });
+        var missing = UiKit.Label(layer, "Missing", "?", FramePicture.NameFont, UiKit.Ink).SceneObject;
+        missing.GetComponent<RectTransform>().Stretch(8, 8, 8, 8);
+        missing.Hide();
+        pic.Add(new FramePicture { image = image, missing = missing, tellName = true });
+        return image;
+    }
 }

@@ -34,5 +34,6 @@ public static class WordScenes
         b.Add(Menu, WordMenuScene.Build);
         b.Add(Pairs, PairScene.Build);
         b.Add(Spelling, SpellScene.Build);
+        b.Add(Groups, GroupScene.Build);
     }
 }
