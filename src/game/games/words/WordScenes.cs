@@ -35,5 +35,6 @@ public static class WordScenes
         b.Add(Pairs, PairScene.Build);
         b.Add(Spelling, SpellScene.Build);
         b.Add(Groups, GroupScene.Build);
+        b.Add(OddOneOut, ChoiceScene.Build);
     }
 }
