@@ -36,5 +36,6 @@ public static class WordScenes
         b.Add(Spelling, SpellScene.Build);
         b.Add(Groups, GroupScene.Build);
         b.Add(OddOneOut, ChoiceScene.Build);
+        b.Add(FindAndTap, TapScene.Build);
     }
 }
