@@ -75,7 +75,7 @@ public class ChoiceSceneTests
         for (int r = 0; r < 3; r++)
         {
             var answer = AnswerOf(h, r);
-            Assert.Equal(g.img42difimg[game.kholder[r]], img4manager_emoji.Picture(answer.SceneObject).SceneObject.GetComponent<FramePicture>().Name);
+            Assert.Equal(g.img42difimg[game.kholder[r]], img4manager_emoji.Picture(answer.SceneObject).SceneObject.GetComponent<FramePicture>().PictureName);
             Assert.Equal(ChoiceRules.Question(g.img42q[game.kholder[r]]), game.Question(r).Value);
             Assert.Equal(ChoiceRules.Columns[answer.SceneObject.SiblingIndex], answer.Transform.Position.X, 3);
             h.Tap(answer.Transform.Position.XY());
@@ -127,7 +127,7 @@ public class ChoiceSceneTests
         for (int r = 0; r < 3; r++)
         {
             var answer = AnswerOf(h, r);
-            Assert.Equal(g.img42difimg[game.kholder[r]], img4manager_emoji.Picture(answer.SceneObject).SceneObject.GetComponent<FramePicture>().Name);
+            Assert.Equal(g.img42difimg[game.kholder[r]], img4manager_emoji.Picture(answer.SceneObject).SceneObject.GetComponent<FramePicture>().PictureName);
             Assert.All(Row(h, r), b => Assert.Equal(img4box_emoji.Idle, b.sp.Color));
             Assert.All(Row(h, r), b => Assert.Equal(ChoiceRules.Columns[b.SceneObject.SiblingIndex], b.Transform.Position.X, 3));
         }

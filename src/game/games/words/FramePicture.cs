@@ -30,8 +30,8 @@ public sealed class FramePicture : Behaviour
     Target target;
 
     /// <summary>The name asked for last.</summary>
-    public string Name { get; private set; }
-    /// <summary>What the frame fell back to for <see cref="Name"/>: null while loading or loaded.</summary>
+    public string PictureName { get; private set; }
+    /// <summary>What the frame fell back to for <see cref="PictureName"/>: null while loading or loaded.</summary>
     public string FallBack { get; private set; }
 
     /// <summary>Asks for the picture of a name into a frame (adding the behaviour to its object on first use).</summary>
@@ -45,7 +45,7 @@ public sealed class FramePicture : Behaviour
 
     public void Request(string name)
     {
-        Name = name;
+        PictureName = name;
         FallBack = null;
         StopAllRoutines();
         missing?.Hide();
@@ -68,7 +68,7 @@ public sealed class FramePicture : Behaviour
 
     void Fail()
     {
-        var bundled = Engine.Current?.BundledPicture?.Invoke(Name);
+        var bundled = Engine.Current?.BundledPicture?.Invoke(PictureName);
         if (bundled != null)
         {
             Arrived(bundled);
@@ -79,14 +79,14 @@ public sealed class FramePicture : Behaviour
             var text = missing?.GetComponent<Text>();
             if (tellName && text != null)
             {
-                text.Value = Name;
+                text.Value = PictureName;
                 var box = text.GetComponent<RectTransform>()?.Size ?? System.Numerics.Vector2.Zero;
-                if (box.X > 0 && box.Y > 0) text.FontSize = PairRules.FitFont(Name, box.X, box.Y, NameFont);
+                if (box.X > 0 && box.Y > 0) text.FontSize = PairRules.FitFont(PictureName, box.X, box.Y, NameFont);
             }
             missing?.Show();
             FallBack = tellName ? "name" : "question mark";
         }
-        Log.Info($"picture {Name}: not loaded, showing its {FallBack}");
+        Log.Info($"picture {PictureName}: not loaded, showing its {FallBack}");
     }
 
     void Arrived(Picture picture)

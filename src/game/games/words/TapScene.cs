@@ -59,6 +59,6 @@ public static class TapScene
         var shine = UiKit.Panel(o, "Shine", new Color(1, 1, 1, 0.12f), 12).At(0.5f, 1, ButtonSize.X - 24, 18, 0, -14);
         shine.GetComponent<Image>().RaycastTarget = false;
         var word = UiKit.Fill(o, "Word", 6);
-        word.Add(new Text { Value = "?", FontSize = 38, Color = UiKit.Cream, OutlineWidth = 2, OutlineColor = new Color(0, 0, 0, 0.6f) });
+        word.Add(new Text { Value = "?", FontSize = 38, Color = UiKit.Cream });
     }
 }
