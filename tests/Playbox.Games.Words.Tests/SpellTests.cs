@@ -249,4 +249,56 @@ public class SpellSceneTests
         Assert.True(frame.missing.ActiveInHierarchy);
         Assert.Null(Game(h).img1.Picture);
     }
+
+    [Fact]
+    public void Typed_letters_wait_while_the_confirm_box_covers_the_round()
+    {
+        using var h = Spelling("img1game");
+        var game = Game(h);
+        h.Key(Key.Escape);
+        h.Type(game.word);
+        h.Step(2);
+        Assert.Equal(0, game.main.ChildCount);
+        h.Key(Key.Escape);
+        h.Type(game.word[..1]);
+        Assert.Equal(1, game.main.ChildCount);
+    }
+
+    [Fact]
+    public void The_last_rounds_pictures_arriving_late_never_land_on_the_new_words_frames()
+    {
+        byte[] doc = System.Text.Encoding.UTF8.GetBytes(Doc);
+        var web = new FakeWeb(url => url == SheetUrl ? (200, doc) : null);
+        string cache = Directory.CreateTempSubdirectory("playbox-spell-pictures-").FullName;
+        try
+        {
+            using var h = new Harness(Playbox.Games.GameBuild.Create(), 7, web: web, settings: Settings());
+            h.Engine.LoadPicture = new PictureLoader(web, cache).Load;
+            h.Load(WordScenes.Entry);
+            Assert.True(h.StepUntil(() => h.Engine.Scene.Name == WordScenes.Pairs, 300));
+            GameManager_emoji.Current.myGame = "img1game";
+            h.Load(WordScenes.Spelling).Step(2);
+            var game = Game(h);
+            string firstUrl = PictureBase + GameManager_emoji.Current.img1imgs[game.number] + ".png";
+            Assert.True(h.StepUntilReal(() => web.Held.Any(r => r.Url == firstUrl)));
+            Assert.True(h.StepUntil(() => !game.isWin, 300));
+            h.Type(game.word);
+            h.StepSeconds(3f);
+            game.newGame();
+            h.Step(2);
+            string secondUrl = PictureBase + GameManager_emoji.Current.img1imgs[game.number] + ".png";
+            Assert.NotEqual(firstUrl, secondUrl);
+
+            string file = Path.Combine(RepoContent, "words", "pictures", "cat.png");
+            foreach (var r in web.Held.Where(r => r.Url == firstUrl).ToList()) r.CompleteWithAnswer(200, File.ReadAllBytes(file));
+            h.StepUntilReal(() => false, 0.5);
+            Assert.Null(game.img1.Picture);
+            Assert.Equal(0f, game.img1.Color.a);
+            Assert.Equal(GameManager_emoji.Current.img1imgs[game.number], game.img1.SceneObject.GetComponent<FramePicture>().PictureName);
+        }
+        finally
+        {
+            try { Directory.Delete(cache, true); } catch (IOException) { }
+        }
+    }
 }
