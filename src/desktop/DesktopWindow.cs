@@ -11,7 +11,7 @@ namespace Playbox.Desktop;
 /// (at most 0.1 s), and draws the frame's list into the letterboxed 1280x720 screen. F11 toggles
 /// borderless full screen, M toggles the sound, F12 saves a screenshot into the data folder.
 /// </summary>
-public sealed class DesktopWindow : IDisposable
+public sealed class DesktopWindow : IDisposable, IDrawSink
 {
     public const float MaxFrameTime = 0.1f;
 
@@ -82,7 +82,7 @@ public sealed class DesktopWindow : IDisposable
     {
         if (!opened) Open();
         attached = engine;
-        engine.Render = DrawFrame;
+        engine.Sink = this;
         engine.Audio = Audio;
     }
 
@@ -95,24 +95,34 @@ public sealed class DesktopWindow : IDisposable
     {
         Attach(engine);
         int frames = 0;
-        while (!Raylib.WindowShouldClose())
+        var runner = new FrameRunner(engine)
         {
-            box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            PumpInput(engine.Input);
-            beforeStep?.Invoke(engine);
-            double now = clock.Elapsed.TotalSeconds;
-            float dt = lastStep < 0 ? 1f / 60f : (float)Math.Clamp(now - lastStep, 0, MaxFrameTime);
-            lastStep = now;
-            drewThisFrame = false;
-            engine.Step(dt);
-            // Without a drawn frame raylib would not poll events, and the window would freeze.
-            if (!drewThisFrame) DrawFrame(null);
-            device?.Update();
-            frames++;
-            afterFrame?.Invoke(frames);
-            if (engine.QuitRequested || (maxFrames > 0 && frames >= maxFrames)) break;
-        }
-        return frames;
+            BeforeFrame = e =>
+            {
+                box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                PumpInput(e.Input);
+                beforeStep?.Invoke(e);
+                drewThisFrame = false;
+            },
+            FrameTime = MeasuredFrameTime,
+            AfterFrame = _ =>
+            {
+                // Without a drawn frame raylib would not poll events, and the window would freeze.
+                if (!drewThisFrame) Redraw();
+                device?.Update();
+                afterFrame?.Invoke(++frames);
+            },
+        };
+        return runner.Run(maxFrames, () => Raylib.WindowShouldClose());
+    }
+
+    /// <summary>The time since the last frame, at most <see cref="MaxFrameTime"/> (a frame of 1/60 s first).</summary>
+    float MeasuredFrameTime()
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        float dt = lastStep < 0 ? 1f / 60f : (float)Math.Clamp(now - lastStep, 0, MaxFrameTime);
+        lastStep = now;
+        return dt;
     }
 
     /// <summary>True once the user asked to close the window.</summary>
@@ -185,10 +195,14 @@ public sealed class DesktopWindow : IDisposable
 
     bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || keysPressed.Contains(key);
 
-    /// <summary>The engine's drawing phase: build the list and draw it. Also used to redraw the last list.</summary>
-    void DrawFrame(Engine engine)
+    /// <summary>The engine's drawing phase hands its frame here.</summary>
+    public void Draw(DrawList frame) => DrawFrame(frame);
+
+    /// <summary>Draws the attached engine's last list again.</summary>
+    void Redraw() => DrawFrame(attached?.DrawList);
+
+    void DrawFrame(DrawList list)
     {
-        var list = engine != null ? engine.BuildDrawList() : attached?.DrawList;
         if (box.Scale <= 0) box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
         if (list != null) renderer.Draw(list, box);
@@ -209,7 +223,7 @@ public sealed class DesktopWindow : IDisposable
         if (!opened) return false;
         box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         captureThisFrame = path;
-        DrawFrame(null);
+        Redraw();
         return File.Exists(path);
     }
 
@@ -250,7 +264,7 @@ public sealed class DesktopWindow : IDisposable
             previousDirectory = null;
         }
         if (!opened) return;
-        if (attached != null && attached.Render == (Action<Engine>)DrawFrame) attached.Render = null;
+        if (attached != null && attached.Sink == this) attached.Sink = null;
         renderer?.Dispose();
         device?.Dispose();
         device = null;
