@@ -232,6 +232,7 @@ public class SpellSceneTests
         h.Step(3);
         Assert.True(h.Shown("EmptyBoard"));
         Assert.Contains(why, h.Message("EmptyBoard"));
+        Assert.False(Input.TextWanted);
         Assert.False(h.Shown("keyboard"));
         h.Tap("GiveUp");
         Assert.False(h.Shown("LosePanel"));

@@ -124,6 +124,8 @@ public class imgwordmanager1_emoji : Behaviour
     void ShowEmpty(string why)
     {
         Playable = false;
+        // Nothing here reads letters, so M is the mute key again.
+        Input.TextWanted = false;
         keyboard?.Hide();
         main?.Hide();
         slots?.Hide();
