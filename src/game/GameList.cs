@@ -16,5 +16,8 @@ public static class GameList
         GoldMiner.GoldMinerEntry.Entry,
         Pumpkins.PumpkinScenes.ShooterEntry,
         Pumpkins.PumpkinScenes.KnockDownEntry,
+        Arcade.ArcadeScenes.FishEntry,
+        Arcade.ArcadeScenes.BalloonEntry,
+        Arcade.ArcadeScenes.CutAppleEntry,
     };
 }

@@ -1,0 +1,6 @@
+namespace Playbox.Games.Arcade;
+
+public static class AppleScene
+{
+    public static void Build() { }
+}

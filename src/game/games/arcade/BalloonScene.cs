@@ -1,0 +1,6 @@
+namespace Playbox.Games.Arcade;
+
+public static class BalloonScene
+{
+    public static void Build() { }
+}
