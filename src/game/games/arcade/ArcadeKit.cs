@@ -139,8 +139,8 @@ public static class ArcadeKit
         if (arrows)
         {
             round.arrow = UiKit.Label(hud, "ArrowText", "Arrow : 5", 30, UiKit.Cream, TextAnchor.MiddleLeft);
-            round.arrow.SceneObject.At(0, 1, 200, 40, 290, -42);
-            var holder = UiKit.Node(hud, "arrowHolder").At(0, 1, 200, 60, 480, -42);
+            round.arrow.SceneObject.At(0, 1, 160, 40, 105, -110);
+            var holder = UiKit.Node(hud, "arrowHolder").At(0, 1, 140, 54, 260, -110);
             for (int i = 0; i < ArcadeScore.StartArrows; i++)
             {
                 var icon = UiKit.Node(holder, "ArrowIcon" + i).At(0, 0.5f, 14, 54, 12 + i * 26);
