@@ -6,8 +6,8 @@ namespace Playbox.Games.Arcade;
 /// <summary>
 /// The arcade bow: it turns toward the pointer; a press draws the string (the longer it is held,
 /// the harder the shot, up to a full draw) and the release looses a new arrow from the template
-/// along the aim. A click is a short draw and still a fair shot. A press taken by a button or panel
-/// never reaches the bow, because pointer polling does not see it.
+/// along the aim. A click is a short draw and still a fair shot. A press on a button or a panel
+/// never draws the bow.
 /// </summary>
 public class ArcadeBow : Behaviour
 {
@@ -42,7 +42,8 @@ public class ArcadeBow : Behaviour
     protected override void Update()
     {
         Aim();
-        if (Input.GetMouseButtonDown(0))
+        // A press that lands on a button or a panel belongs to it, not to the bow.
+        if (Input.GetMouseButtonDown(0) && !Input.PointerOverUI)
         {
             drawing = true;
             draw = 0f;

@@ -8,10 +8,9 @@ public class maineMara : Behaviour
     public bool bondryTouch, appleTouch, pawrTouch;
     bool counted;
 
-    protected override void Start()
-    {
-        bondryTouch = appleTouch = pawrTouch = false;
-    }
+    // The flags start false when the arrow is made. They are not cleared again before its first
+    // frame: physics runs before that, and an arrow that touches something in its very first step
+    // must keep what it touched.
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {

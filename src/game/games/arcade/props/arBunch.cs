@@ -19,7 +19,7 @@ public class arBunch : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetMouseButtonUp(0))
+        if (Input.GetMouseButtonUp(0) && !Input.PointerOverUI)
         {
             gogo = true;
             GetComponent<AudioSource>()?.Play();

@@ -7,7 +7,7 @@ public class banBan : Behaviour
 {
     protected override void Update()
     {
-        if (!Input.GetMouseButtonUp(0)) return;
+        if (!Input.GetMouseButtonUp(0) || Input.PointerOverUI) return;
         var box = GetComponent<BoxCollider2D>();
         if (box != null) box.Enabled = true;
     }
