@@ -7,7 +7,7 @@ using Playbox.Platform.Testing;
 
 // Playbox benchmark: frame cost per scene, start-up, peak memory and a sprite stress figure.
 // dotnet run -c Release --project bench [-- --frames 1000 --warmup 120 --seed 7 --json FILE --scene NAME --soak N --no-window]
-//   [--only frames|startup|memory|stress (repeatable)] [--runs 5] [--tour-seconds 1] [--verbose]
+//   [--only frames|startup|memory|stress|arcade (repeatable)] [--runs 5] [--tour-seconds 1] [--verbose]
 
 var opts = BenchOptions.Parse(args);
 Log.ToConsole = false;
@@ -34,6 +34,8 @@ using (var content = new LocalContent("bench"))
         }
         return failed == 0 ? 0 : 1;
     }
+
+    if (opts.Wants("arcade")) report["arcade"] = ArcadeStress.Run(opts, content, names);
 
     if (opts.Wants("frames"))
     {
@@ -91,7 +93,7 @@ sealed record BenchOptions(int Frames, int Warmup, int Seed, string Json, string
     {
         int frames = 1000, warmup = 120, seed = 7, soak = 0; string json = "bench-results.json", scene = null; bool window = true;
         int runs = 5; double tourSeconds = 1; bool verbose = false; var only = new HashSet<string>();
-        string[] parts = { "frames", "startup", "memory", "stress" };
+        string[] parts = { "frames", "startup", "memory", "stress", "arcade" };
         for (int i = 0; i < a.Length; i++)
         {
             string Next() => i + 1 < a.Length ? a[++i] : throw new ArgumentException($"{a[i]} needs a value");
