@@ -42,13 +42,16 @@ static class ArcadeHarness
     }
 }
 
-/// <summary>A store that counts its integer writes.</summary>
+/// <summary>A store that counts its integer writes, every best-value request included (even one that changes nothing).</summary>
 sealed class CountingStore : IKeyValueStore
 {
     readonly MemoryStore inner = new();
     public readonly Dictionary<string, int> Writes = new();
     public int GetInt(string key) => inner.GetInt(key);
-    public void SetInt(string key, int value) { Writes[key] = Writes.GetValueOrDefault(key) + 1; inner.SetInt(key, value); }
+    public void SetInt(string key, int value) { Count(key); inner.SetInt(key, value); }
+    public int Best(string key, int value) { Count(key); return inner.Best(key, value); }
+    public int Counter(string key) { Count(key); return inner.Counter(key); }
+    void Count(string key) => Writes[key] = Writes.GetValueOrDefault(key) + 1;
     public string GetString(string key) => inner.GetString(key);
     public void SetString(string key, string value) => inner.SetString(key, value);
     public bool HasKey(string key) => inner.HasKey(key);
