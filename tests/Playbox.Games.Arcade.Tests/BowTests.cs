@@ -52,4 +52,27 @@ public class BowTests
         for (int i = 0; i < bow.maxInFlight + 3; i++) h.Tap(new Vector2(-10, 4));
         Assert.Equal(bow.maxInFlight, bow.InFlight);
     }
+
+    [Fact]
+    public void The_arrow_keys_turn_the_aim_and_space_draws_and_shoots()
+    {
+        using var h = Open(ArcadeEnd.Balloons);
+        var bow = h.Get<ArcadeBow>();
+        h.MoveTo(new Vector2(-10, bow.Transform.Position.Y)); // straight to the left
+        float before = bow.Transform.Up.Y;
+        h.Engine.Input.QueueKeyDown(Key.Up);
+        h.Step(30);
+        h.Engine.Input.QueueKeyUp(Key.Up);
+        h.Step();
+        Assert.True(bow.Transform.Up.Y > before + 0.4f); // about 45 degrees higher
+        Assert.True(bow.Transform.Up.X < 0);
+        var up = bow.Transform.Up.XY();
+        h.Engine.Input.QueueKeyDown(Key.Space);
+        h.Step(10);
+        Assert.True(bow.drawing);
+        h.Engine.Input.QueueKeyUp(Key.Space);
+        h.Step();
+        var arrow = Arrows(h).Single();
+        Assert.True(Vector2.Dot(Vector2.Normalize(arrow.GetComponent<Rigidbody2D>().Velocity), up) > 0.999f);
+    }
 }

@@ -25,8 +25,12 @@ public class ArcadeBow : Behaviour
     public Func<int, bool> mayShoot;
     public AudioSource drawSound, shootSound;
 
+    /// <summary>How fast the arrow keys turn the aim, in degrees a second.</summary>
+    public float keyTurn = 90f;
+
     public float draw;
     public bool drawing;
+    Vector3 lastPointer = new(float.NaN, float.NaN, 0);
     readonly List<SceneObject> flying = new();
     Vector3? stringRest;
 
@@ -43,14 +47,15 @@ public class ArcadeBow : Behaviour
     {
         Aim();
         // A press that lands on a button or a panel belongs to it, not to the bow.
-        if (Input.GetMouseButtonDown(0) && !Input.PointerOverUI)
+        bool press = (Input.GetMouseButtonDown(0) && !Input.PointerOverUI) || Input.GetKeyDown(Key.Space);
+        if (press && !drawing)
         {
             drawing = true;
             draw = 0f;
             drawSound?.Play();
         }
-        if (drawing && Input.GetMouseButton(0)) draw = Mathx.Clamp01(draw + Time.DeltaTime / fullDrawSeconds);
-        if (drawing && Input.GetMouseButtonUp(0))
+        if (drawing && (Input.GetMouseButton(0) || Input.GetKey(Key.Space))) draw = Mathx.Clamp01(draw + Time.DeltaTime / fullDrawSeconds);
+        if (drawing && (Input.GetMouseButtonUp(0) || Input.GetKeyUp(Key.Space)))
         {
             Shoot();
             drawing = false;
@@ -59,11 +64,17 @@ public class ArcadeBow : Behaviour
         ShowDraw();
     }
 
+    /// <summary>The pointer aims when it moves or presses; the arrow keys turn the aim (Up and Left higher, Down and Right lower).</summary>
     void Aim()
     {
+        float turn = (Input.GetKey(Key.Down) || Input.GetKey(Key.Right) ? 1 : 0) - (Input.GetKey(Key.Up) || Input.GetKey(Key.Left) ? 1 : 0);
+        if (turn != 0) Transform.Rotate(0, 0, turn * keyTurn * Time.DeltaTime * (Transform.Up.X <= 0 ? 1 : -1));
+        var pointer = Input.MousePosition;
+        bool moved = pointer != lastPointer;
+        lastPointer = pointer;
         var cam = Camera.Main;
-        if (cam == null) return;
-        var world = cam.ScreenToWorld(Input.MousePosition).XY();
+        if (cam == null || !(moved || Input.GetMouseButtonDown(0))) return;
+        var world = cam.ScreenToWorld(pointer).XY();
         var d = world - Transform.Position.XY();
         if (d.LengthSquared() < 0.01f) return;
         Transform.Rotation = Mathx.Euler(0, 0, MathF.Atan2(d.Y, d.X) * Mathx.Rad2Deg - 90f);

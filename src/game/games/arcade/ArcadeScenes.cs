@@ -10,7 +10,7 @@ namespace Playbox.Games.Arcade;
 /// </summary>
 public static class ArcadeScenes
 {
-    const string Controls = "Mouse: aim with the pointer, hold the button to draw the bow (longer is faster), release to shoot; a click is a quick shot. Escape: leave.";
+    const string Controls = "Mouse: aim, hold to draw (longer is faster), release to shoot.\nKeys: Up/Down aim, hold Space to draw. Escape: leave.";
 
     static RoundEnd End() => new("EndPanel", RoundResult.Loss) { ScoreOf = () => score.scoreinstance?.myScore ?? 0 };
 
@@ -30,14 +30,14 @@ public static class ArcadeScenes
     };
 
     public static readonly GameEntry FishEntry = Entry(ArcadeEnd.Fish, "fish", "Fish", "Arrows at fish", "fish", StoreKeys.FishScore, "fish",
-        "Shoot the fish as they swim by: one point a hit. The black fish ends the game when an arrow hits it. Your best across the three bow games is kept.",
+        "Shoot the fish: a point a hit. Hitting the black fish ends the game.",
         FishScene.Build);
 
     public static readonly GameEntry BalloonEntry = Entry(ArcadeEnd.Balloons, "balloons", "Balloons", "Pop them all", "balloon", StoreKeys.BalloonScore, "balun",
-        "Pop the rising balloons: one point each. Popping the black balloon scores a last point and ends the game.",
+        "Pop the rising balloons: a point each. The black one ends the game.",
         BalloonScene.Build);
 
     public static readonly GameEntry CutAppleEntry = Entry(ArcadeEnd.CutApple, "cutapple", "Cut apple", "Split the apples", "apple", StoreKeys.CutAppleScore, "cutapple",
-        "Hit the apple: one point each time. Five arrows: one that misses everything is lost. A black apple ends the game; bubbles free a flying knife.",
+        "Hit the apple for points; a miss costs one of five arrows. A black apple ends it.",
         AppleScene.Build);
 }
