@@ -120,4 +120,21 @@ public class BalloonTests
         Assert.True(h.StepUntil(() => !volley.gogo, 60));
         Assert.Equal(new Vector2(21.76f, -14.43f), volley.Transform.Position.XY());
     }
+
+    [Fact]
+    public void Escape_opens_the_confirm_box_which_holds_the_balloons_and_the_bow_until_it_closes()
+    {
+        using var h = Open(ArcadeEnd.Balloons);
+        var b = Balloons(h)[0];
+        h.Key(Key.Escape);
+        Assert.True(h.Find("ConfirmBox") != null);
+        float y = b.Transform.Position.Y;
+        h.Tap(new Vector2(-12, -7)); // on the box's shade, not a shot
+        h.Step(30);
+        Assert.Equal(y, b.Transform.Position.Y);
+        Assert.Empty(h.Engine.AllObjects.Where(o => o.Name == "arrow"));
+        h.Key(Key.Escape);
+        h.Step();
+        Assert.True(b.Transform.Position.Y > y);
+    }
 }

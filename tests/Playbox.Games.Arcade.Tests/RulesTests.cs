@@ -104,6 +104,19 @@ public class RulesTests
     public void An_apple_arrow_is_lost_only_at_the_boundary_untouched(bool boundary, bool apple, bool bubble, bool lost) =>
         Assert.Equal(lost, ArcadeRules.ArrowLost(boundary, apple, bubble));
 
+    [Theory]
+    [InlineData("6", "cutapplescore", "Highest Score: ")]
+    [InlineData("7", "balunscore", "Highest Score: ")]
+    [InlineData("8", "fishscore", "High Score: ")]
+    [InlineData("menu", null, null)]
+    [InlineData("", null, null)]
+    public void The_end_keeps_each_arcade_scene_under_its_own_key_and_no_other_scene(string scene, string key, string label)
+    {
+        var end = ArcadeEnd.For(scene);
+        Assert.Equal(key, end?.Key);
+        Assert.Equal(label, end?.Label);
+    }
+
     [Fact]
     public void Steering_turns_toward_the_goal_and_always_moves_forward()
     {
