@@ -144,7 +144,10 @@ public static class AppleScene
     static Template Bubble(string name, Template knife) => new(name, () =>
     {
         var b = new SceneObject("pawr") { Tag = "pawr" };
-        b.Add(ArcadeKit.Picture("bubble", 3f, Color.white, ArcadeKit.EffectOrder - 2, Color.Hex("#bfe9ff").WithAlpha(0.5f)));
+        b.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(3f, 3f), Color = Color.Hex("#bfe9ff").WithAlpha(0.35f), OutlineWidth = 0.12f, OutlineColor = Color.white.WithAlpha(0.85f), SortingOrder = ArcadeKit.EffectOrder - 2 });
+        var shine = new SceneObject("Shine", b);
+        shine.Transform.LocalPosition = new Vector3(-0.7f, 0.75f, 0);
+        shine.Add(Sprite.Circle(0.6f, Color.white.WithAlpha(0.7f), ArcadeKit.EffectOrder - 1));
         var inside = new SceneObject("Inside", b);
         inside.Transform.LocalRotation = Mathx.Euler(0, 0, -30);
         inside.Add(new Sprite { Shape = SpriteShape.Polygon, Points = new[] { new Vector2(0, 1.1f), new Vector2(0.22f, 0), new Vector2(-0.18f, 0) }, Color = Color.Hex("#eceff1"), SortingOrder = ArcadeKit.EffectOrder - 1 });
@@ -219,6 +222,17 @@ public static class AppleScene
         var breast = new SceneObject("Breast", bird);
         breast.Transform.LocalPosition = new Vector3(-0.1f, -0.1f, 0);
         breast.Add(Sprite.Circle(0.45f, Color.Hex("#ff7043"), ArcadeKit.PropOrder + 3));
+        var eye = new SceneObject("Eye", bird);
+        eye.Transform.LocalPosition = new Vector3(-0.2f, 0.15f, 0);
+        eye.Add(Sprite.Circle(0.12f, Color.Hex("#212121"), ArcadeKit.PropOrder + 4));
+        var beak = new SceneObject("Beak", bird);
+        beak.Add(new Sprite { Shape = SpriteShape.Polygon, Points = new[] { new Vector2(-0.38f, 0.12f), new Vector2(-0.62f, 0.05f), new Vector2(-0.38f, -0.02f) }, Color = Color.Hex("#ffb300"), SortingOrder = ArcadeKit.PropOrder + 4 });
+        var tail = new SceneObject("Tail", bird);
+        tail.Add(new Sprite { Shape = SpriteShape.Polygon, Points = new[] { new Vector2(0.3f, -0.05f), new Vector2(0.75f, 0.25f), new Vector2(0.7f, -0.2f) }, Color = Color.Hex("#6d4c41"), SortingOrder = ArcadeKit.PropOrder + 1 });
+        var bough = new SceneObject("Bough", perch);
+        bough.Transform.LocalPosition = new Vector3(0.6f, -0.45f, 0.1f);
+        bough.Transform.LocalRotation = Mathx.Euler(0, 0, 8);
+        bough.Add(Sprite.Rounded(new Vector2(3.2f, 0.22f), Bark, 0.1f, ArcadeKit.PropOrder));
         bird.Add(new dola());
     }
 }

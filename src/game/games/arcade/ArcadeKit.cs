@@ -143,8 +143,12 @@ public static class ArcadeKit
             var holder = UiKit.Node(hud, "arrowHolder").At(0, 1, 140, 54, 260, -110);
             for (int i = 0; i < ArcadeScore.StartArrows; i++)
             {
-                var icon = UiKit.Node(holder, "ArrowIcon" + i).At(0, 0.5f, 14, 54, 12 + i * 26);
-                icon.Add(new Image { Color = UiKit.Gold, CornerRadius = 5, RaycastTarget = false });
+                // An upright arrow: shaft, head and feathers.
+                var icon = UiKit.Node(holder, "ArrowIcon" + i).At(0, 0.5f, 20, 54, 12 + i * 26);
+                icon.Add(new Image { Color = new Color(0, 0, 0, 0), RaycastTarget = false });
+                UiKit.Node(icon, "Shaft").At(0.5f, 0.5f, 5, 44).Add(new Image { Color = UiKit.Gold, RaycastTarget = false });
+                UiKit.Node(icon, "Head").At(0.5f, 1, 14, 14, 0, -7).Add(new Image { Color = UiKit.Cream, CornerRadius = 3, RaycastTarget = false }).SceneObject.Transform.LocalRotation = Mathx.Euler(0, 0, 45);
+                UiKit.Node(icon, "Feathers").At(0.5f, 0, 14, 12, 0, 6).Add(new Image { Color = UiKit.Coral, CornerRadius = 3, RaycastTarget = false });
             }
             round.arrowHolder = holder;
         }
