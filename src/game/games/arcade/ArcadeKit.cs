@@ -152,6 +152,11 @@ public static class ArcadeKit
             }
             round.arrowHolder = holder;
         }
+        else
+        {
+            // These games never run out of arrows; the HUD says so where the apple game counts them.
+            UiKit.Label(hud, "ArrowText", "Arrows: no limit", 26, UiKit.Cream, TextAnchor.MiddleLeft).SceneObject.At(0, 1, 260, 40, 155, -110);
+        }
         var hintPill = UiKit.Panel(hud, "HintPill", new Color(0, 0, 0, 0.45f), 14).At(0.5f, 0, 1000, 34, -60, 20);
         hintPill.GetComponent<Image>().RaycastTarget = false;
         UiKit.Label(hintPill, "Hint", hint, 20, UiKit.Cream).SceneObject.At(0.5f, 0.5f, 1000, 34);

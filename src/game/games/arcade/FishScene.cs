@@ -12,7 +12,7 @@ namespace Playbox.Games.Arcade;
 /// </summary>
 public static class FishScene
 {
-    public const string Hint = "Hold to draw the bow, release to shoot. Hit the fish, never the black one. Arrows never run out.";
+    public const string Hint = "Hold to draw the bow, release to shoot. Hit the fish, never the black one.";
     public static readonly Color[] Tints =
     {
         Color.white, Color.Hex("#ff9a5a"), Color.Hex("#ff8fc8"), Color.Hex("#7fe3ff"), Color.Hex("#9cff8f"), Color.Hex("#c9a4ff"), Color.Hex("#ffd84d"),
@@ -176,7 +176,7 @@ public static class FishScene
             weed.Transform.Position = new Vector3(-15 + i * 3.6f + Rand.Range(-0.6f, 0.6f), -8.6f, 2);
             var blade = new SceneObject("Blade", weed);
             blade.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
-            blade.Add(Sprite.Rounded(new Vector2(0.35f, 1f), i % 2 == 0 ? Color.Hex("#2f9e5b") : Color.Hex("#49b86f"), 0.17f, ArcadeKit.PropOrder));
+            blade.Add(new Sprite { Shape = SpriteShape.Polygon, Points = new[] { new Vector2(-0.2f, -0.5f), new Vector2(0.2f, -0.5f), new Vector2(0.12f, 0.25f), new Vector2(0.02f, 0.5f), new Vector2(-0.1f, 0.3f) }, Color = i % 2 == 0 ? Color.Hex("#2f9e5b") : Color.Hex("#49b86f"), SortingOrder = ArcadeKit.PropOrder });
             weed.Transform.LocalScale = new Vector3(1, 2.4f, 1);
             weed.Add(new plnt());
             weed.Add(new scale());
