@@ -24,7 +24,9 @@ public static class ScoreBoardScene
         for (int i = 0; i < rows.Count; i++)
         {
             var r = rows[i];
-            hs.Rows.Add((Row(i < half ? left : right, r.Field, r.Caption, accents[i % accents.Length]), r.Key, r.Prefix));
+            var text = Row(i < half ? left : right, r.Field, r.Caption, accents[i % accents.Length]);
+            if (r.Value != null) hs.Computed.Add((text, r.Value, r.Prefix));
+            else hs.Rows.Add((text, r.Key, r.Prefix));
         }
 
         ShellLook.BackToParentMenu(canvas);

@@ -45,7 +45,7 @@ public sealed class CartShop
     public bool Kill()
     {
         if (Over) return false;
-        KillCounter = checked(KillCounter + 1);
+        KillCounter++;
         TotKillCounter++;
         return true;
     }
