@@ -33,7 +33,7 @@ public static class SceneBench
             input.Feed();
             long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
-            h.Engine.Step(Harness.FrameTime);
+            h.Runner.Step();
             sw.Stop();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (h.Engine.Scene != scene)

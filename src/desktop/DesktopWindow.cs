@@ -11,7 +11,7 @@ namespace Playbox.Desktop;
 /// (at most 0.1 s), and draws the frame's list into the letterboxed 1280x720 screen. F11 toggles
 /// borderless full screen, M toggles the sound, F12 saves a screenshot into the data folder.
 /// </summary>
-public sealed class DesktopWindow : IDisposable
+public sealed class DesktopWindow : IDisposable, IDrawSink
 {
     public const float MaxFrameTime = 0.1f;
 
@@ -66,6 +66,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         Raylib.SetTargetFPS(60);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (!MouseButtonEvents.Install()) Log.Info("mouse buttons read once per frame: a press and release within one frame may be missed");
         renderer = new Renderer(font.GetAwaiter().GetResult());
         if (options.Audio)
         {
@@ -81,7 +82,7 @@ public sealed class DesktopWindow : IDisposable
     {
         if (!opened) Open();
         attached = engine;
-        engine.Render = DrawFrame;
+        engine.Sink = this;
         engine.Audio = Audio;
     }
 
@@ -94,24 +95,34 @@ public sealed class DesktopWindow : IDisposable
     {
         Attach(engine);
         int frames = 0;
-        while (!Raylib.WindowShouldClose())
+        var runner = new FrameRunner(engine)
         {
-            box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            PumpInput(engine.Input);
-            beforeStep?.Invoke(engine);
-            double now = clock.Elapsed.TotalSeconds;
-            float dt = lastStep < 0 ? 1f / 60f : (float)Math.Clamp(now - lastStep, 0, MaxFrameTime);
-            lastStep = now;
-            drewThisFrame = false;
-            engine.Step(dt);
-            // Without a drawn frame raylib would not poll events, and the window would freeze.
-            if (!drewThisFrame) DrawFrame(null);
-            device?.Update();
-            frames++;
-            afterFrame?.Invoke(frames);
-            if (engine.QuitRequested || (maxFrames > 0 && frames >= maxFrames)) break;
-        }
-        return frames;
+            BeforeFrame = e =>
+            {
+                box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                PumpInput(e.Input);
+                beforeStep?.Invoke(e);
+                drewThisFrame = false;
+            },
+            FrameTime = MeasuredFrameTime,
+            AfterFrame = _ =>
+            {
+                // Without a drawn frame raylib would not poll events, and the window would freeze.
+                if (!drewThisFrame) Redraw();
+                device?.Update();
+                afterFrame?.Invoke(++frames);
+            },
+        };
+        return runner.Run(maxFrames, () => Raylib.WindowShouldClose());
+    }
+
+    /// <summary>The time since the last frame, at most <see cref="MaxFrameTime"/> (a frame of 1/60 s first).</summary>
+    float MeasuredFrameTime()
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        float dt = lastStep < 0 ? 1f / 60f : (float)Math.Clamp(now - lastStep, 0, MaxFrameTime);
+        lastStep = now;
+        return dt;
     }
 
     /// <summary>True once the user asked to close the window.</summary>
@@ -129,21 +140,41 @@ public sealed class DesktopWindow : IDisposable
             pointerHeld = false;
         }
         hadFocus = focused;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) { input.QueuePointerDown(mouse); pointerHeld = true; }
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left) && pointerHeld) { input.QueuePointerUp(mouse); pointerHeld = false; }
+        if (MouseButtonEvents.Installed)
+        {
+            // Each press and release in the order they happened, so a click within one frame is a
+            // press followed by a release, not nothing.
+            buttonEvents.Clear();
+            MouseButtonEvents.Drain(buttonEvents);
+            foreach (bool down in buttonEvents)
+            {
+                if (down && !pointerHeld) { input.QueuePointerDown(mouse); pointerHeld = true; }
+                else if (!down && pointerHeld) { input.QueuePointerUp(mouse); pointerHeld = false; }
+            }
+        }
+        else
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) { input.QueuePointerDown(mouse); pointerHeld = true; }
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left) && pointerHeld) { input.QueuePointerUp(mouse); pointerHeld = false; }
+        }
 
+        // raylib's key queue keeps every press of the poll, also one already released again, which
+        // its per-poll key state misses: such a key is queued as pressed and released in one frame.
+        keysPressed.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) keysPressed.Add((KeyboardKey)k);
         foreach (var (key, raylib) in KeyMap.Pairs)
         {
             if (Raylib.IsKeyPressed(raylib)) input.QueueKeyDown(key);
+            else if (keysPressed.Contains(raylib) && !Raylib.IsKeyDown(raylib)) { input.QueueKeyPress(key); continue; }
             if (Raylib.IsKeyReleased(raylib)) input.QueueKeyUp(key);
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.M))
+        if (Pressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Pressed(KeyboardKey.M))
         {
             Audio.Muted = !Audio.Muted;
             Log.Info(Audio.Muted ? "sound off" : "sound on");
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (Pressed(KeyboardKey.F12))
         {
             captureThisFrame = Path.Combine(options.ScreenshotDir ?? Directory.GetCurrentDirectory(), $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
             // raylib's own copy (taken as the key went down, of the whole window): ours replaces it.
@@ -155,10 +186,19 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    /// <summary>The engine's drawing phase: build the list and draw it. Also used to redraw the last list.</summary>
-    void DrawFrame(Engine engine)
+    readonly List<bool> buttonEvents = new();
+    readonly HashSet<KeyboardKey> keysPressed = new();
+
+    bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || keysPressed.Contains(key);
+
+    /// <summary>The engine's drawing phase hands its frame here.</summary>
+    public void Draw(DrawList frame) => DrawFrame(frame);
+
+    /// <summary>Draws the attached engine's last list again.</summary>
+    void Redraw() => DrawFrame(attached?.DrawList);
+
+    void DrawFrame(DrawList list)
     {
-        var list = engine != null ? engine.BuildDrawList() : attached?.DrawList;
         if (box.Scale <= 0) box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
         if (list != null) renderer.Draw(list, box);
@@ -179,7 +219,7 @@ public sealed class DesktopWindow : IDisposable
         if (!opened) return false;
         box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         captureThisFrame = path;
-        DrawFrame(null);
+        Redraw();
         return File.Exists(path);
     }
 
@@ -220,10 +260,11 @@ public sealed class DesktopWindow : IDisposable
             previousDirectory = null;
         }
         if (!opened) return;
-        if (attached != null && attached.Render == (Action<Engine>)DrawFrame) attached.Render = null;
+        if (attached != null && attached.Sink == this) attached.Sink = null;
         renderer?.Dispose();
         device?.Dispose();
         device = null;
+        MouseButtonEvents.Uninstall();
         Raylib.CloseWindow();
         opened = false;
     }

@@ -48,7 +48,8 @@ public class InputScriptTests
         h.Load("fixture");
         for (int i = 0; i < 8; i++) { script.Feed(h.Engine); h.Step(); }
 
-        Assert.Equal(new[] { "2 escape", "3 down 940 560", "4 up", "6 down 712 288", "7 up" }, recorder.Seen);
+        // The tap on the button is the button's alone: the field's polling sees only the press at (1, -1).
+        Assert.Equal(new[] { "2 escape", "6 down 712 288", "7 up" }, recorder.Seen);
         Assert.Equal((1, 4), (clicks, clickFrame));
     }
 }

@@ -45,10 +45,13 @@ public class RunTests : IDisposable
         Assert.Contains(objects, o => o.TryGetProperty("text", out _));
         Assert.Equal(JsonValueKind.Object, root.GetProperty("store").ValueKind);
         var log = root.GetProperty("log").EnumerateArray().Select(l => l.GetString()).ToList();
-        Assert.Contains(log, l => l.StartsWith("first frame after ", StringComparison.Ordinal));
+        // Lines about the machine (timings, the server's port) stay in the log file, out of the dump.
+        Assert.DoesNotContain(log, l => l.StartsWith("first frame after ", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.StartsWith("Playbox ends after 60 frames", StringComparison.Ordinal));
         // With no addresses set, the bundled words are served from this machine.
         bool bundledWords = Directory.Exists(Path.Combine(Playbox.Platform.BundledContent.Locate(), "words"));
-        Assert.Contains(log, l => l.StartsWith(bundledWords ? "serving the bundled words at http://127.0.0.1:" : "no bundled words at", StringComparison.Ordinal));
+        var file = File.ReadAllLines(Path.Combine(dir, "playbox.log"));
+        Assert.Contains(file, l => l.Contains(bundledWords ? "serving the bundled words at http://127.0.0.1:" : "no bundled words at", StringComparison.Ordinal));
 
         // Everything lands in the data folder given.
         Assert.True(File.Exists(Path.Combine(dir, "store.db")));

@@ -17,10 +17,24 @@ public class ScoreTests
         Assert.Equal("0", b.H.Text("HighScoreText"));
     }
 
+    /// <summary>A store in memory that counts the writes made to it.</summary>
+    sealed class CountingStore : IKeyValueStore
+    {
+        readonly MemoryStore inner = new();
+        public int Writes { get; private set; }
+        public int GetInt(string key) => inner.GetInt(key);
+        public void SetInt(string key, int value) { Writes++; inner.SetInt(key, value); }
+        public string GetString(string key) => inner.GetString(key);
+        public void SetString(string key, string value) { Writes++; inner.SetString(key, value); }
+        public bool HasKey(string key) => inner.HasKey(key);
+        public IReadOnlyDictionary<string, object> Snapshot() => inner.Snapshot();
+        public void Dispose() => inner.Dispose();
+    }
+
     [Fact]
     public void Merges_add_up_and_the_best_follows_only_once_passed()
     {
-        var store = new MemoryStore();
+        var store = new CountingStore();
         store.SetInt("HighScore", 10);
         using var b = new Board(store: store);
         Assert.Equal("10", b.H.Text("HighScoreText"));
@@ -31,7 +45,9 @@ public class ScoreTests
         Assert.Equal(10, store.GetInt("HighScore"));
         Assert.Equal("10", b.H.Text("HighScoreText"));
 
-        b.Tracker.Score = 10; // level with the best: nothing changes
+        int writes = store.Writes;
+        b.Tracker.Score = 10; // level with the best: nothing is written
+        Assert.Equal(writes, store.Writes);
         Assert.Equal(10, store.GetInt("HighScore"));
 
         b.Set(2, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);

@@ -63,8 +63,11 @@ public class HookTests
         Assert.True(m.StepUntil(() => m.Round.countdownTimer == 0, 200));
         Assert.False(m.Arm.canRot);
 
-        // The item reaches the zone and the hook comes home, but nothing is handed over.
-        Assert.True(m.StepUntil(() => m.Arm.canRot, 3000));
+        // The item reaches the zone and the hook comes home, but nothing is handed over, and no
+        // popup offers money that is not scored.
+        bool popped = false;
+        Assert.True(m.StepUntil(() => { popped |= m.Popup.ActiveSelf; return m.Arm.canRot; }, 3000));
+        Assert.False(popped);
         m.H.StepSeconds(1f);
         Assert.True(item.SceneObject.ActiveSelf);
         Assert.True(m.OnHook(item));

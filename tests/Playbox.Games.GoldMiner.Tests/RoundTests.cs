@@ -49,6 +49,7 @@ public class RoundTests
         Assert.Equal(!won, r.losePanl.ActiveSelf);
         Assert.Equal(won ? 1 : 0, m.H.Store.GetInt("gmscore"));
         if (won) Assert.Equal("Your Score: " + N(r.maxScore + overTarget), r.winPanl.GetChild(0).GetComponent<Text>().Value);
+        else Assert.Equal($"You reached ${N(r.maxScore + overTarget)} of the ${N(r.maxScore)} target.", r.losePanl.FindChild("Card/Message").GetComponent<Text>().Value);
 
         // Nothing more happens after the end: no second panel, no second count.
         m.H.StepSeconds(6f);

@@ -112,13 +112,10 @@ public class SlidingSceneTests
         Assert.True(b.WinPanel.ActiveSelf);
         Assert.Equal(15, b.Manager.TilesHome());
         Assert.Equal(1, b.Solved);
-        Assert.Equal("Puzzles solved: 1", b.H.Text("Message"));
+        Assert.Equal("1 move in 0:01. Puzzles solved: 1", b.H.Text("Message"));
 
-        // The board still takes taps; sliding out and back home again shows the same panel and
-        // does not count the same puzzle twice.
+        // The panel covers the board and takes its taps: a tap on it slides nothing and counts nothing.
         b.TapSlot(14);
-        Assert.Equal(14, b.Manager.TilesHome());
-        b.TapSlot(15);
         Assert.Equal(15, b.Manager.TilesHome());
         Assert.True(b.WinPanel.ActiveSelf);
         Assert.Equal(1, b.Solved);
@@ -151,7 +148,9 @@ public class SlidingSceneTests
         b.H.Tap(new Vector2(0, 0));
         Assert.Equal(order, b.Order());
         Assert.Equal(1, b.Solved);
-        Assert.Equal("Puzzles solved: 1", b.H.Text("Message"));
+        Assert.StartsWith($"{taps.Count} moves in 0:", b.H.Text("Message"));
+        Assert.EndsWith(". Puzzles solved: 1", b.H.Text("Message"));
+        Assert.Equal(taps.Count, b.H.Store.GetInt("tileseasymoves"));
         Assert.Empty(b.H.ErrorLines);
     }
 

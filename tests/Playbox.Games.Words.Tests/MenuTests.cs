@@ -28,6 +28,23 @@ public class MenuTests
         Assert.Equal(key, GameManager_emoji.Current.myGame);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(1000)]
+    public void The_seed_alone_fixes_the_first_random_game_whatever_was_drawn_before(int drawsBefore)
+    {
+        // In the window the frame rate decides how often the rest of the game draws before the press.
+        using var h = PairBoard(Doc, "awords", build: BuildWithAllWordScenes());
+        h.Load(WordScenes.Menu).Step();
+        for (int i = 0; i < drawsBefore; i++) Rand.Range(0, 100);
+        h.Get<loadScene_emoji>().loadScn();
+        h.Step();
+        // What a run with this seed draws first for the random game, and nothing else.
+        var expected = loadScene_emoji.RandomGames[new RandomSource(h.Engine.Random.Seed).Stream(loadScene_emoji.RandomModeStream).Range(0, 16)];
+        Assert.Equal(expected.game, GameManager_emoji.Current.myGame);
+    }
+
     [Fact]
     public void A_random_game_opens_its_own_scene_and_the_favourites_come_twice_as_often()
     {

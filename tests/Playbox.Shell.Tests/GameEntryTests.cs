@@ -74,6 +74,18 @@ public class GameEntryTests
     }
 
     [Fact]
+    public void A_real_game_reports_its_round_through_its_entry()
+    {
+        using var h = Harness(GameBuild.Create());
+        h.Load("goldminer").Step();
+        Assert.Empty(RoundReports.Of(h.Engine));
+        h.StepSeconds(64); // no hook dropped: the clock runs out short of the target
+        var report = Assert.Single(RoundReports.Of(h.Engine));
+        Assert.Equal(("goldminer", RoundResult.Loss, "goldminer"), (report.Game, report.Result, report.Scene));
+        Assert.Contains("round finished: goldminer loss, score 0", h.LogLines);
+    }
+
+    [Fact]
     public void A_placeholder_goes_when_a_real_entry_opens_its_scene()
     {
         Assert.Contains(GameCollection.Default.Placeholders, p => p.EntryScene == "catapult");
@@ -116,6 +128,22 @@ public class GameEntryTests
                 else Assert.Equal(UiKit.Cream, card);
             }
         }
+    }
+
+    [Fact]
+    public void A_cards_question_mark_shows_the_games_help_from_its_entry_and_opens_nothing()
+    {
+        using var h = Harness(ShellOnly());
+        h.Load("submenu").Step();
+        h.Tap(h.Find("Game2048").FindChild("Help")).Step();
+        Assert.Equal("submenu", h.Scene.Name);
+        Assert.NotNull(h.Find("HelpPanel"));
+        Assert.Equal(Playbox.Games.Game2048.Game2048Entry.Entry.Help, h.Text("HelpText"));
+        h.Tap("HelpClose").Step();
+        Assert.Null(h.Find("HelpPanel"));
+        Assert.Equal("submenu", h.Scene.Name);
+        h.Load("skillgames").Step();
+        Assert.Null(h.Find("GameHandPicker").FindChild("Help")); // a planned game has no help yet
     }
 
     [Fact]

@@ -125,6 +125,25 @@ public class PanelTests
     }
 
     [Fact]
+    public void The_Esc_hint_and_the_box_go_when_a_win_panel_starts_loading()
+    {
+        SceneObject panel = null;
+        using var h = Harness(GameWith(() => { panel = ShellPanels.AddWinPanel("You win!"); ShellPanels.AddConfirmExit(); }));
+        h.Load("testgame").Step();
+        var hint = h.FindAny("Hint");
+        Assert.True(hint.ActiveInHierarchy);
+        panel.Show();
+        h.Step().Tap("Menu");
+        // The win panel's loading panel is on a lower canvas than the hint: the hint must not stay over it.
+        Assert.True(panel.GetChild(panel.ChildCount - 1).ActiveInHierarchy);
+        Assert.False(hint.ActiveInHierarchy);
+        // Nor does Escape open the box over it, which would pause the load.
+        h.Key(Key.Escape);
+        Assert.False(h.FindAny("ConfirmBox").ActiveSelf);
+        Assert.True(h.StepUntil(() => h.Scene.Name == "menu", 600));
+    }
+
+    [Fact]
     public void Win_panel_menu_goes_to_index_1_and_next_to_the_following_scene()
     {
         SceneObject panel = null;

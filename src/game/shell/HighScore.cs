@@ -19,9 +19,9 @@ public class HighScore : Behaviour
             if (field != null) field.Value = label + value(Engine.Current.Store).ToString(CultureInfo.InvariantCulture);
     }
 
-    static void Set(Text field, string key, string label = "")
+    void Set(Text field, string key, string label = "")
     {
-        int n = Engine.Current.Store.GetInt(key);
+        int n = Engine.Store.GetInt(key);
         if (field != null) field.Value = label + n.ToString(CultureInfo.InvariantCulture);
     }
 }

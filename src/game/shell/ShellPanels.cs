@@ -19,7 +19,8 @@ public static class ShellPanels
     /// <summary>
     /// Adds the confirm-exit panel on its own overlay canvas above the scene and returns the object
     /// carrying <c>rusureh1</c> ("ConfirmExit"). Its children: 0 "ConfirmBox" (hidden; "Leave the game?"
-    /// with "Yes" = leave through the loading bar to the main menu, "No" = close), 1 "Hint" (a small
+    /// with "Yes" = leave through the loading bar to the main menu, "No" = close; a modal box, so the
+    /// round pauses while it shows), 1 "Hint" (a small
     /// "Esc" hint, hidden when leaving), 2 "LoadingPanel" (hidden, <c>loadingPanlh1</c>). Escape toggles the box.
     /// </summary>
     /// <param name="go">
@@ -39,6 +40,8 @@ public static class ShellPanels
         // 0: the confirm box.
         var box = ScreenSized(holder, "ConfirmBox", sx);
         box.Add(new Image { Color = UiKit.Shade });
+        // While the box is open the round under it is paused and every press is the box's.
+        box.Add(new Modal());
         var card = UiKit.Panel(box, "Card", UiKit.Cream, 28).At(0.5f, 0.5f, 600, 320);
         card.GetComponent<Image>().OutlineWidth = 4;
         card.GetComponent<Image>().OutlineColor = new Color(0, 0, 0, 0.2f);

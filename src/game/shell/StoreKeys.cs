@@ -32,6 +32,14 @@ public static class StoreKeys
     public const string PipeJ = "j";
     /// <summary>Int, counter: sliding-tile puzzles solved.</summary>
     public const string Tiles = "123";
+    /// <summary>Int, least (0 = none yet): fewest slides that solved the 15-tile board.</summary>
+    public const string TilesBestMoves = "tilesmoves";
+    /// <summary>Int, least (0 = none yet): fewest whole seconds that solved the 15-tile board.</summary>
+    public const string TilesBestSeconds = "tilestime";
+    /// <summary>Int, least (0 = none yet): fewest slides that solved the 8-tile board.</summary>
+    public const string TilesEasyBestMoves = "tileseasymoves";
+    /// <summary>Int, least (0 = none yet): fewest whole seconds that solved the 8-tile board.</summary>
+    public const string TilesEasyBestSeconds = "tileseasytime";
     /// <summary>Int, counter: hand-picker rounds won.</summary>
     public const string HandPicker = "handpikr";
     /// <summary>String: the whole downloaded word-sheet document. Never read.</summary>
@@ -128,6 +136,18 @@ public static class StoreKeys
         if (i < stored) return stored;
         Store.SetInt(key, i + 1);
         return i + 1;
+    }
+
+    /// <summary>
+    /// Least value, for results where fewer is better (slides, seconds): writes <paramref name="value"/>
+    /// when nothing is stored yet (0) or when it is lower than the stored one; returns the stored value after.
+    /// </summary>
+    public static int Least(string key, int value)
+    {
+        int stored = Store.GetInt(key);
+        if (value <= 0 || (stored > 0 && value >= stored)) return stored;
+        Store.SetInt(key, value);
+        return value;
     }
 
     /// <summary>Reads an integer key (0 when missing).</summary>

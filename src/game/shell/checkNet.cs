@@ -18,13 +18,13 @@ public class checkNet : Behaviour
 
     IEnumerator Check()
     {
-        var web = Engine.Current.Web;
+        var web = Engine.Web;
         if (web == null)
         {
             Log.Info("internet check skipped: no web client");
             yield break;
         }
-        var url = Engine.Current.Settings.Get("InternetCheckUrl", DefaultCheckUrl);
+        var url = Engine.Settings.Get("InternetCheckUrl", DefaultCheckUrl);
         WebRequest request;
         try { request = web.Get(url); }
         catch (Exception e)

@@ -13,6 +13,10 @@ public class loadingPanlh1 : Behaviour
 {
     float f;
 
+    // The confirm panel's "Esc: menu" hint sits on the topmost canvas; over a loading panel it
+    // would offer a way out of a load already under way, so it goes when any loading panel shows.
+    protected override void OnEnable() => SceneObject.Engine.FindObjectOfType<rusureh1>()?.HideHint();
+
     /// <summary>
     /// Fills the bar and then loads the scene with build index <paramref name="s"/>. The caller starts
     /// it on its own behaviour, so it keeps running even if this panel's object is not the one that stays active.

@@ -39,9 +39,13 @@ public class rusureh1 : Behaviour
             first.GetChild(1).GetChild(0).Transform.LocalScale = new Vector3(4.5f, 2.25f, 1);
     }
 
+    // The box pauses the round under it, and a paused round's input polling sees no keys: the box
+    // reads the engine's full input, so Escape still closes it.
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape) || SceneObject.ChildCount == 0) return;
+        if (!SceneObject.Engine.Input.KeyDown(Key.Escape) || SceneObject.ChildCount == 0) return;
+        // Once a loading panel runs the scene is being left: a box opened now would pause the load.
+        if (Leaving) return;
         var box = SceneObject.GetChild(0);
         box.SetActive(!box.ActiveSelf);
     }
@@ -49,6 +53,16 @@ public class rusureh1 : Behaviour
     public void showrusure() { if (SceneObject.ChildCount > 0) SceneObject.GetChild(0).Show(); }
 
     public void hideRuSure() { if (SceneObject.ChildCount > 0) SceneObject.GetChild(0).Hide(); }
+
+    /// <summary>A loading panel is under way: the hint hides and Escape no longer opens the box.</summary>
+    public void HideHint()
+    {
+        Leaving = true;
+        if (SceneObject.ChildCount > 1) SceneObject.GetChild(1).Hide();
+    }
+
+    /// <summary>True once a loading panel has started leaving the scene.</summary>
+    public bool Leaving { get; private set; }
 
     public void mainmenu()
     {

@@ -2,21 +2,27 @@ using System.Numerics;
 
 namespace Playbox.Platform;
 
-/// <summary>The current frame's input, for game code. Button 0 is the primary pointer.</summary>
+/// <summary>
+/// The current frame's input, for game code. Button 0 is the primary pointer. This is the playing
+/// field's view: a press that a UI widget took (a button, a panel that blocks the pointer, a modal
+/// box) is not seen here from its down to its up, and while a modal box covers the round nothing is
+/// seen at all. Code that works the UI itself (a modal box closing on its key) reads the engine's
+/// <see cref="InputState"/>, which holds everything.
+/// </summary>
 public static class Input
 {
     static InputState S => Engine.Current.Input;
 
     /// <summary>The primary pointer in screen pixels (origin bottom-left, y up).</summary>
     public static Vector3 MousePosition => new(S.PointerPosition, 0);
-    public static bool GetMouseButtonDown(int button) => button == 0 && S.PointerDownThisFrame;
-    public static bool GetMouseButtonUp(int button) => button == 0 && S.PointerUpThisFrame;
-    public static bool GetMouseButton(int button) => button == 0 && S.PointerHeld;
-    public static int TouchCount => S.TouchCount;
-    public static Touch GetTouch(int index) => S.GetTouch(index);
-    public static bool GetKeyDown(Key key) => S.KeyDown(key);
-    public static bool GetKey(Key key) => S.KeyHeld(key);
-    public static bool GetKeyUp(Key key) => S.KeyUp(key);
+    public static bool GetMouseButtonDown(int button) => button == 0 && S.FieldPointerDown;
+    public static bool GetMouseButtonUp(int button) => button == 0 && S.FieldPointerUp;
+    public static bool GetMouseButton(int button) => button == 0 && S.FieldPointerHeld;
+    public static int TouchCount => S.FieldTouchCount;
+    public static Touch GetTouch(int index) => index < S.FieldTouchCount ? S.GetTouch(index) : throw new ArgumentOutOfRangeException(nameof(index));
+    public static bool GetKeyDown(Key key) => S.FieldKeyDown(key);
+    public static bool GetKey(Key key) => S.FieldKeyHeld(key);
+    public static bool GetKeyUp(Key key) => S.FieldKeyUp(key);
 
     /// <summary>Raw pointer axes: "Mouse X" and "Mouse Y", the pointer's movement since the previous frame in screen pixels / 20.</summary>
     public static float GetAxis(string axis) => axis switch

@@ -91,10 +91,36 @@ public sealed class InputState
         }
     }
 
+    // ----- whose input it is -----
+
+    /// <summary>
+    /// The current press (from its down to its up) landed on a UI widget: a button, a panel that
+    /// blocks the pointer, or anything while a modal box is open. Set by the engine's pointer routing.
+    /// </summary>
+    public bool PointerTakenByUi { get; internal set; }
+
+    /// <summary>A modal box covers the round this frame: the game's own polling sees no input at all.</summary>
+    public bool GamePaused { get; internal set; }
+
+    bool FieldHasPointer => !PointerTakenByUi && !GamePaused;
+
+    /// <summary>Pointer down this frame, as the game's own polling sees it: only presses on the playing field.</summary>
+    public bool FieldPointerDown => PointerDownThisFrame && FieldHasPointer;
+    /// <summary>Pointer up this frame, for a press that was the field's.</summary>
+    public bool FieldPointerUp => PointerUpThisFrame && FieldHasPointer;
+    /// <summary>Pointer held, for a press that was the field's.</summary>
+    public bool FieldPointerHeld => PointerHeld && FieldHasPointer;
+    /// <summary>The touches the game sees: none while the press is the UI's or the round is paused.</summary>
+    public int FieldTouchCount => FieldHasPointer ? TouchCount : 0;
+    /// <summary>A key down this frame as the game sees it: nothing while the round is paused.</summary>
+    public bool FieldKeyDown(Key k) => !GamePaused && KeyDown(k);
+    public bool FieldKeyHeld(Key k) => !GamePaused && KeyHeld(k);
+    public bool FieldKeyUp(Key k) => !GamePaused && KeyUp(k);
+
     public bool KeyDown(Key k) => downNow.Contains(k);
     public bool KeyHeld(Key k) => held.Contains(k);
     public bool KeyUp(Key k) => upNow.Contains(k);
     public Touch GetTouch(int i) => i == 0 && TouchCount > 0 ? touchBuf[0] : throw new ArgumentOutOfRangeException(nameof(i));
 
-    internal void Reset() { lock (gate) queue.Clear(); held.Clear(); downNow.Clear(); upNow.Clear(); PointerHeld = false; TouchCount = 0; }
+    internal void Reset() { lock (gate) queue.Clear(); held.Clear(); downNow.Clear(); upNow.Clear(); PointerHeld = false; TouchCount = 0; PointerTakenByUi = false; }
 }

@@ -9,13 +9,16 @@ namespace Playbox.Platform.Testing;
 public sealed class Harness : IDisposable
 {
     public Engine Engine { get; }
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = FrameRunner.HeadlessFrameTime;
+    /// <summary>The runner the harness steps the engine with (headless frames).</summary>
+    public FrameRunner Runner { get; }
 
     public Harness(BuildList build, int seed = 1, IKeyValueStore store = null, IWebClient web = null, Settings settings = null)
     {
         Log.Clear();
         Engine = new Engine(build, settings, seed) { Store = store ?? new MemoryStore(), Web = web };
         Engine.MakeCurrent();
+        Runner = new FrameRunner(Engine);
     }
 
     public IKeyValueStore Store => Engine.Store;
@@ -27,7 +30,7 @@ public sealed class Harness : IDisposable
     /// <summary>Runs frames of exactly 1/60 s.</summary>
     public Harness Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Engine.Step(FrameTime);
+        for (int i = 0; i < frames; i++) Runner.Step();
         return this;
     }
 
@@ -100,8 +103,9 @@ public sealed class Harness : IDisposable
     public T Get<T>() where T : class => Engine.FindObjectOfType<T>();
     public string Text(string objectName) => (FindAny(objectName) ?? throw new InvalidOperationException($"no object named {objectName}")).GetComponentInChildren<Text>(true)?.Value;
     public float Fill(string objectName) => FindAny(objectName).GetComponentInChildren<Image>(true).FillAmount;
-    public IReadOnlyList<string> LogLines => Log.Lines;
-    public IEnumerable<string> ErrorLines => Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
+    /// <summary>This harness's engine's lines (not those of engines in other tests running meanwhile).</summary>
+    public IReadOnlyList<string> LogLines => Engine.LogEntries.Select(e => e.Text).ToArray();
+    public IEnumerable<string> ErrorLines => Engine.LogEntries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
 
     public void Dispose() => Engine.Dispose();
 }

@@ -35,7 +35,7 @@ public sealed class LocalContent : IDisposable
         var h = new Harness(build, seed, web: Web, settings: settings);
         h.Engine.LoadPicture = loader.Load;
         h.Engine.BundledPicture = Bundled.Picture;
-        h.Engine.Render = e => e.BuildDrawList();
+        h.Engine.Sink = new RecordingSink();
         return h;
     }
 

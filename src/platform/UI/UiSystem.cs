@@ -13,6 +13,12 @@ public sealed class UiSystem
     internal void Unregister(Canvas c) => canvases.Remove(c);
     internal void RegisterLayout(LayoutGroup g) => layouts.Add(g);
 
+    readonly List<Modal> modals = new();
+    internal void ModalShown(Modal m) { if (!modals.Contains(m)) modals.Add(m); }
+    internal void ModalHidden(Modal m) => modals.Remove(m);
+    /// <summary>Whether a modal box is shown: the round under it is paused.</summary>
+    public bool ModalOpen => modals.Count > 0;
+
     /// <summary>Arranges every active layout group, parents before children.</summary>
     public void Layout()
     {

@@ -13,8 +13,8 @@ namespace Playbox.Games.Game2048;
 public static class Board2048Scene
 {
     public const string Name = "2048";
-    /// <summary>The pause between two steps of a move: short enough to feel instant, long enough to see tiles slide.</summary>
-    public const float StepDelay = 0.03f;
+    /// <summary>The pause between two steps of a move, and the time a number takes to glide one cell: quick, yet long enough to see the tiles slide.</summary>
+    public const float StepDelay = 0.045f;
 
     const float BoardSide = 600, BoardPadding = 16, CellSpacing = 16;
     const float CaptionSize = 64;
@@ -32,6 +32,11 @@ public static class Board2048Scene
         var scoreKeeper = new SceneObject("ScoreTracker");
         var tracker = scoreKeeper.Add(new ScoreTracker2048());
 
+        var soundHolder = new SceneObject("Sounds");
+        var sounds = soundHolder.Add(new Sounds2048());
+        sounds.moveSound = new SceneObject("MoveSound", soundHolder).Add(new AudioSource { Clip = Sounds2048.Slide() });
+        sounds.mergeSound = new SceneObject("MergeSound", soundHolder).Add(new AudioSource { Clip = Sounds2048.Merge() });
+
         var manager = new SceneObject("GameManager");
         var gm = manager.Add(new GameManager2048 { delay = StepDelay });
         new SceneObject("InputManager").Add(new InputManager2048());
@@ -39,6 +44,8 @@ public static class Board2048Scene
 
         var canvas = UiKit.Canvas();
         var board = UiKit.Panel(canvas, "Board", Look2048.Board, Look2048.BoardRadius).At(0, 0.5f, BoardSide, BoardSide, 560, -20);
+        // The board is the playing field, not a widget: a swipe over it must reach the swipe input.
+        board.GetComponent<Image>().RaycastTarget = false;
         var grid = UiKit.Fill(board, "Grid");
         grid.Add(new AutoGridLayout2048
         {
@@ -72,7 +79,7 @@ public static class Board2048Scene
         var face = UiKit.Fill(o, "NumberedCell");
         face.Add(new Image { Color = Look2048.EmptyCell, CornerRadius = Look2048.CellRadius, RaycastTarget = false });
         var caption = UiKit.Fill(face, "Number");
-        caption.Add(new Text { Value = "", FontSize = CaptionSize, Color = Look2048.Ink });
+        caption.Add(new Text { Value = "", FontSize = CaptionSize, Color = Look2048.Ink, RaycastTarget = false });
 
         var anim = o.Add(new Animator());
         var faceTransform = face.Transform;
@@ -98,7 +105,12 @@ public static class Board2048Scene
         UiKit.Label(panel, "ScoreCaption", "Score", 30, Look2048.Ink.WithAlpha(0.7f)).SceneObject.At(0.5f, 0.5f, 400, 40, 0, 55);
         gm.GameOverScoreText = UiKit.Label(panel, "GameOverScoreText", "0", 64, Look2048.Ink);
         gm.GameOverScoreText.SceneObject.At(0.5f, 0.5f, 400, 80, 0, -5);
-        UiKit.Button(panel, "TryAgainButton", "New game", gm.NewGameButtonHandler, Look2048.Button).SceneObject.At(0.5f, 0.5f, 280, 78, 0, -140);
+        // After a win the same board may play on: the row centres whichever buttons are shown.
+        var buttons = UiKit.Node(panel, "Buttons").At(0.5f, 0.5f, 560, 78, 0, -140);
+        buttons.Add(new LinearLayoutGroup { Spacing = 20, ChildAlignment = TextAnchor.MiddleCenter });
+        UiKit.Button(buttons, "TryAgainButton", "New game", gm.NewGameButtonHandler, Look2048.Button).SceneObject.At(0.5f, 0.5f, 250, 78);
+        gm.KeepGoingButton = UiKit.Button(buttons, "KeepGoingButton", "Keep going", gm.KeepGoing, Look2048.Amber).SceneObject.At(0.5f, 0.5f, 250, 78);
+        gm.KeepGoingButton.Hide();
         gm.GameOverPanel = panel;
         panel.Hide();
     }

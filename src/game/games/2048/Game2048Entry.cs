@@ -16,7 +16,7 @@ public static class Game2048Entry
         EntryScene = Board2048Scene.Name,
         Keys = GameEntry.Ints(StoreKeys.HighScore2048),
         BoardRows = new[] { new BoardRow("t2048", "2048", StoreKeys.HighScore2048) },
-        Help = "Slide every tile at once; two equal tiles that meet merge into their sum. Reach 2048.\n" +
+        Help = "Slide every tile at once; two equal tiles that meet merge into their sum. Reach 2048, then keep going if you like.\n" +
                "Arrow keys or a swipe: slide. Escape: leave.",
         LogLines = new[] { Tile2048.StyleError },
         RoundEnds = new[]

@@ -5,10 +5,10 @@ using Playbox.Platform;
 namespace Playbox.Games.Game2048;
 
 /// <summary>
-/// The board and its rules. A move pushes each line of the board one step at a time towards a wall:
-/// one call of a step function moves one tile by one cell or makes one merge, so a merged tile never
-/// moves again in the same move and no tile merges twice. After a move that changed the board one
-/// new tile appears; a 2048 wins and a full board without equal neighbours ends the game.
+/// The board. A move pushes each line one step at a time towards a wall by the rules of
+/// <see cref="LineMoves2048"/>; this behaviour shows each step (a glide, a merge pop, the score),
+/// places the new tile after a move that changed the board, and ends the game on a 2048 or a full
+/// board without equal neighbours. The cells are the <see cref="Tile2048"/> views themselves.
 /// </summary>
 public class GameManager2048 : Behaviour
 {
@@ -39,9 +39,15 @@ public class GameManager2048 : Behaviour
     /// <summary>Each row from left to right.</summary>
     public List<Tile2048[]> rows = new();
     public List<Tile2048> EmptyTiles = new();
+    /// <summary>The end panel's "Keep going" button, shown only for a win (editor).</summary>
+    public SceneObject KeepGoingButton;
+
+    bool keptGoing, mergedThisMove;
+    Sounds2048 sounds;
 
     protected override void Start()
     {
+        sounds = SceneObject.Engine.FindObjectOfType<Sounds2048>();
         foreach (var t in SceneObject.FindObjectsOfType<Tile2048>())
         {
             t.Number = 0;
@@ -62,7 +68,7 @@ public class GameManager2048 : Behaviour
     {
         if (EmptyTiles.Count == 0) return;
         int index = Rand.Range(0, EmptyTiles.Count);
-        int value = Rand.Range(0, 10) == 0 ? 4 : 2;
+        int value = LineMoves2048.NewTileValue(Rand.Range(0, 10));
         var tile = EmptyTiles[index];
         tile.Number = value;
         tile.PlayAppearAnimation();
@@ -81,46 +87,43 @@ public class GameManager2048 : Behaviour
     /// <summary>One step of a line towards its index 0; false when nothing could move or merge.</summary>
     public bool MakeOneMoveDownIndex(Tile2048[] line)
     {
-        for (int i = 0; i < line.Length - 1; i++)
-            if (StepPair(line[i], line[i + 1])) return true;
-        return false;
+        if (!LineMoves2048.StepTowardsStart(line, out var step)) return false;
+        Show(line, step);
+        return true;
     }
 
     /// <summary>One step of a line towards its index 3; false when nothing could move or merge.</summary>
     public bool MakeOneMoveUpIndex(Tile2048[] line)
     {
-        for (int i = line.Length - 1; i > 0; i--)
-            if (StepPair(line[i], line[i - 1])) return true;
-        return false;
+        if (!LineMoves2048.StepTowardsEnd(line, out var step)) return false;
+        Show(line, step);
+        return true;
     }
 
-    /// <summary>t is the cell nearer the wall, n its neighbour behind it.</summary>
-    bool StepPair(Tile2048 t, Tile2048 n)
+    /// <summary>
+    /// Shows one step of the rules: the number glides from its old cell into the new one, and a
+    /// merge pops, scores, sounds, and wins at 2048 (unless the player chose to keep going).
+    /// </summary>
+    void Show(Tile2048[] line, LineStep2048 step)
     {
-        if (t.Number == 0 && n.Number != 0)
-        {
-            t.Number = n.Number;
-            n.Number = 0;
-            return true;
-        }
-        if (t.Number != 0 && t.Number == n.Number && !t.mergedThisTurn && !n.mergedThisTurn)
-        {
-            t.Number *= 2;
-            n.Number = 0;
-            t.mergedThisTurn = true;
-            t.PlayMergeAnimation();
-            if (ScoreTracker2048.Instance != null) ScoreTracker2048.Instance.Score += t.Number;
-            if (t.Number == WinningNumber) YouWon();
-            return true;
-        }
-        return false;
+        var into = line[step.To];
+        into.GlideFrom(line[step.From], GlideSeconds);
+        if (!step.Merged) return;
+        into.PlayMergeAnimation();
+        mergedThisMove = true;
+        if (ScoreTracker2048.Instance != null) ScoreTracker2048.Instance.Score += into.Number;
+        if (into.Number == WinningNumber && !keptGoing) YouWon();
     }
+
+    /// <summary>How long a number takes to glide one cell: one step of an animated move, so a long slide is one smooth glide.</summary>
+    float GlideSeconds => delay > 0 ? delay : 0f;
 
     /// <summary>Plays one move. The input behaviours call it only while the state is Playing.</summary>
     public void Move(MoveDirection md)
     {
         Log.Info(MoveLines[(int)md]);
         moveMade = false;
+        mergedThisMove = false;
         foreach (var t in AllTiles) t.mergedThisTurn = false;
 
         if (delay > 0)
@@ -144,6 +147,7 @@ public class GameManager2048 : Behaviour
 
     void AfterMove()
     {
+        sounds?.Moved(mergedThisMove);
         UpdateEmptyTiles();
         Generate();
         if (!CanMove()) GameOver();
@@ -162,7 +166,8 @@ public class GameManager2048 : Behaviour
             yield return null;
 
         if (moveMade) AfterMove();
-        // A win or a full board during this move has ended the game; it must stay ended.
+        // A win or a full board during this move has ended the game; it must stay ended
+        // (unless the player already chose to keep going, which set the state back to waiting).
         if (State != GameState.GameOver) State = GameState.Playing;
         StopAllRoutines();
     }
@@ -190,31 +195,42 @@ public class GameManager2048 : Behaviour
     }
 
     /// <summary>Whether any move is left: an empty cell, or two equal neighbours in a column or a row.</summary>
-    public bool CanMove()
-    {
-        if (EmptyTiles.Count > 0) return true;
-        for (int c = 0; c < Size; c++)
-            for (int j = 0; j < Size - 1; j++)
-                if (AllTiles[j, c].Number == AllTiles[j + 1, c].Number) return true;
-        for (int r = 0; r < Size; r++)
-            for (int i = 0; i < Size - 1; i++)
-                if (AllTiles[r, i].Number == AllTiles[r, i + 1].Number) return true;
-        return false;
-    }
+    public bool CanMove() => EmptyTiles.Count > 0 || LineMoves2048.CanMove(AllTiles);
 
     public void YouWon()
     {
         State = GameState.GameOver;
         GameOverText.Hide();
         YouWonText.Show();
+        KeepGoingButton?.Show();
         ShowEndPanel();
     }
 
     public void GameOver()
     {
         State = GameState.GameOver;
+        // A board that has no move left cannot go on, even if it was won in this same move.
+        KeepGoingButton?.Hide();
+        if (keptGoing) { YouWonText?.Hide(); GameOverText?.Show(); }
         ShowEndPanel();
     }
+
+    /// <summary>
+    /// The win panel's "Keep going": the same board plays on past 2048 (a later 2048 wins nothing
+    /// more) and the best score keeps counting.
+    /// </summary>
+    public void KeepGoing()
+    {
+        if (State != GameState.GameOver || keptGoing || !YouWonText.ActiveSelf || !CanMove()) return;
+        keptGoing = true;
+        GameOverPanel.Hide();
+        bool lineStillMoving = !(lineMoveComplete[0] && lineMoveComplete[1] && lineMoveComplete[2] && lineMoveComplete[3]);
+        // A win in the middle of an animated move: the move hands the board back when it ends.
+        State = lineStillMoving ? GameState.WaitingForMoveToEnd : GameState.Playing;
+    }
+
+    /// <summary>True once the player chose to play on past a win.</summary>
+    public bool KeptGoing => keptGoing;
 
     void ShowEndPanel()
     {

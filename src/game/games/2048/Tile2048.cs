@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Playbox.Platform;
 
 namespace Playbox.Games.Game2048;
@@ -8,7 +9,7 @@ namespace Playbox.Games.Game2048;
 /// its number into another cell. Its coloured square is the image on the child "NumberedCell", its
 /// caption the first text below it, and its animator plays the "Merge" pop and the "Appear" grow.
 /// </summary>
-public class Tile2048 : Behaviour
+public class Tile2048 : Behaviour, ICell2048
 {
     public const string MergeTrigger = "Merge";
     public const string AppearTrigger = "Appear";
@@ -43,12 +44,32 @@ public class Tile2048 : Behaviour
         }
     }
 
+    public bool MergedThisTurn { get => mergedThisTurn; set => mergedThisTurn = value; }
+
+    SceneObject face;
+    Vector3 faceHome;
+
     protected override void Awake()
     {
         TileText = GetComponentInChildren<Text>(true);
-        TileImage = SceneObject.FindChild("NumberedCell")?.GetComponent<Image>();
+        face = SceneObject.FindChild("NumberedCell");
+        if (face != null) faceHome = face.Transform.LocalPosition;
+        TileImage = face?.GetComponent<Image>();
         anim = GetComponent<Animator>();
         if (TileText != null) captionSize = TileText.FontSize;
+    }
+
+    /// <summary>
+    /// Shows this cell's number arriving from a neighbouring cell: the square starts over that cell
+    /// and glides home. Steps of one move follow one another at this pace, so a number crossing the
+    /// board glides the whole way instead of hopping.
+    /// </summary>
+    public void GlideFrom(Tile2048 from, float seconds)
+    {
+        if (face == null || from == null || seconds <= 0f) return;
+        face.KillTweens();
+        face.Transform.LocalPosition = faceHome + (from.Transform.LocalPosition - Transform.LocalPosition);
+        face.Transform.LocalMoveTo(faceHome, seconds).SetEase(Ease.Linear);
     }
 
     public void PlayMergeAnimation() => anim?.SetTrigger(MergeTrigger);
@@ -59,7 +80,7 @@ public class Tile2048 : Behaviour
     public static int StyleIndex(int num)
     {
         if (num < 2 || num > 4096 || (num & (num - 1)) != 0) return -1;
-        return System.Numerics.BitOperations.Log2((uint)num) - 1;
+        return BitOperations.Log2((uint)num) - 1;
     }
 
     public void ApplyStyle(int num)

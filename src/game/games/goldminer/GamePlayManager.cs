@@ -25,6 +25,12 @@ public class GamePlayManager : Behaviour
     public int scoreCount;
     public Image scoreFillUI;
 
+    /// <summary>True once the countdown has reached zero: from then on nothing is delivered or scored.</summary>
+    public bool TimeUp => countdownTimer <= 0;
+
+    /// <summary>The lose panel's line (editor): what was reached against the target.</summary>
+    public Text loseText;
+
     protected override void Awake()
     {
         if (!LiveInstance.Holds(instance, this)) instance = this;
@@ -68,6 +74,7 @@ public class GamePlayManager : Behaviour
     IEnumerator youLose()
     {
         yield return new WaitForSeconds(4f);
+        if (loseText != null) loseText.Value = "You reached $" + Number(scoreCount) + " of the $" + Number(maxScore) + " target.";
         losePanl?.Show();
     }
 

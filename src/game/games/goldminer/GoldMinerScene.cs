@@ -218,6 +218,7 @@ public static class GoldMinerScene
         var lose = ShellPanels.AddWinPanel("Time's up!", nextButton: false, name: "LosePanel");
         var message = lose.FindChild("Card/Message")?.GetComponent<Text>();
         if (message != null) message.Value = "The target was not reached.";
+        round.loseText = message;
         var retry = ShellPanels.AddPanelButton(lose, "Again", "Again", () => Replay(lose), UiKit.Coral);
         retry.SceneObject.SiblingIndex = 0;
         round.losePanl = lose;

@@ -27,8 +27,12 @@ public class ItemScript : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other != null && other.SceneObject != null && other.SceneObject.Tag == TagManager.DELIVER_ITEM)
-            scoreText?.Show();
+        if (other == null || other.SceneObject == null || other.SceneObject.Tag != TagManager.DELIVER_ITEM) return;
+        // After time-up the hook hands nothing over, so an item still rising is not scored: a popup
+        // for it would show a stale value for money the player never gets.
+        var round = GamePlayManager.instance;
+        if (round != null && round.TimeUp) return;
+        scoreText?.Show();
     }
 
     protected override void OnDisable()

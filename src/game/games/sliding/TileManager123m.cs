@@ -1,11 +1,13 @@
 using System.Numerics;
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.Sliding;
 
 /// <summary>
 /// The board: deals the slots when it opens, shows the tiles (its own children, tile k's home
-/// being where it stands), and after every release tells whether all tiles are home.
+/// being where it stands), counts the slides and the time, and after every release (or arrow-key
+/// slide) tells whether all tiles are home; the first win keeps the board's best results.
 /// </summary>
 public class TileManager123m : Behaviour
 {
@@ -47,9 +49,62 @@ public class TileManager123m : Behaviour
         for (int k = 0; k < order.Length; k++) slots[order[k]].SiblingIndex = k;
     }
 
+    /// <summary>Slides made on this board.</summary>
+    public int Moves { get; private set; }
+    /// <summary>Seconds of play, from the landing of the board to its solving (game time: a pause stops it).</summary>
+    public float Seconds { get; private set; }
+    /// <summary>True once the board has been solved in this scene.</summary>
+    public bool Solved { get; private set; }
+    /// <summary>The store keys of this board's best results: fewest moves and fewest seconds.</summary>
+    public virtual string BestMovesKey => StoreKeys.TilesBestMoves;
+    public virtual string BestSecondsKey => StoreKeys.TilesBestSeconds;
+
+    bool slidByKey;
+
+    /// <summary>Every tile of the board.</summary>
+    public IEnumerable<TilesScript123m> Tiles()
+    {
+        for (int i = 0; i < SceneObject.ChildCount; i++)
+        {
+            var t = SceneObject.GetChild(i).GetComponent<TilesScript123m>();
+            if (t != null) yield return t;
+        }
+    }
+
+    /// <summary>True once every tile has landed on its dealt slot: before that nothing is won.</summary>
+    public bool Landed
+    {
+        get
+        {
+            // Asked every frame: a plain loop, no iterator to allocate.
+            int n = 0;
+            for (int i = 0; i < SceneObject.ChildCount; i++)
+            {
+                var t = SceneObject.GetChild(i).GetComponent<TilesScript123m>();
+                if (t == null) continue;
+                if (!t.Arrived) return false;
+                n++;
+            }
+            return n > 0;
+        }
+    }
+
+    /// <summary>Counts one slide.</summary>
+    public void Moved() { if (!Solved) Moves++; }
+
+    /// <summary>A slide made by an arrow key: no release follows it, so the win test runs this frame.</summary>
+    public void SlidByKey() => slidByKey = true;
+
+    protected override void Update()
+    {
+        if (!Solved && Landed) Seconds += Time.DeltaTime;
+    }
+
     protected override void LateUpdate()
     {
-        if (Input.GetMouseButtonUp(0) && TestsWinNow) check();
+        bool released = Input.GetMouseButtonUp(0) || slidByKey;
+        slidByKey = false;
+        if (released && TestsWinNow) check();
     }
 
     /// <summary>Whether this release should run the win test.</summary>
@@ -58,8 +113,19 @@ public class TileManager123m : Behaviour
     /// <summary>Counts the tiles on their home slots and declares the win when all are there.</summary>
     public void check()
     {
-        if (TilesHome() == TileCount) solved();
+        // The flying tiles are no result: a board is won only once it has landed.
+        if (!Landed || TilesHome() != TileCount) return;
+        if (!Solved)
+        {
+            Solved = true;
+            StoreKeys.Least(BestMovesKey, Moves);
+            StoreKeys.Least(BestSecondsKey, WholeSeconds);
+        }
+        solved();
     }
+
+    /// <summary>The play time in whole seconds, rounded up (a board solved in 0.2 s took 1).</summary>
+    public int WholeSeconds => (int)MathF.Ceiling(Seconds - 1e-4f);
 
     /// <summary>The tiles showing their home colour.</summary>
     public int TilesHome()

@@ -10,6 +10,8 @@ namespace Playbox.Games.Sliding;
 public class TileManagerEasy123m : TileManager123m
 {
     public override int TileCount => 8;
+    public override string BestMovesKey => StoreKeys.TilesEasyBestMoves;
+    public override string BestSecondsKey => StoreKeys.TilesEasyBestSeconds;
 
     protected override bool TestsWinNow => winPanl == null || !winPanl.ActiveSelf;
 

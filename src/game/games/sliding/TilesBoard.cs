@@ -106,8 +106,9 @@ public static class TilesBoard
         // The screen around the board.
         var canvas = UiKit.Canvas("Hud");
         UiKit.Label(canvas, "Title", easy ? "Tiles 8" : "Tiles 15", 56, UiKit.Cream).SceneObject.At(0.5f, 1, 700, 70, 0, -48);
-        UiKit.Label(canvas, "Hint", "Remember the order, then slide the tiles home", 24, UiKit.Muted).SceneObject.At(0.5f, 1, 900, 34, 0, -96);
+        UiKit.Label(canvas, "Hint", "Remember the order, then slide the tiles home: tap a tile or use the arrow keys", 24, UiKit.Muted).SceneObject.At(0.5f, 1, 1000, 34, 0, -96);
         ShellPanels.AddBackButton(canvas);
+        Stats(canvas, manager);
 
         var win = ShellPanels.AddWinPanel("Solved!", nextButton: false);
         manager.winPanl = win;
@@ -117,6 +118,22 @@ public static class TilesBoard
         ShellPanels.AddPanelButton(win, "Again", "Again", () => Replay(win), UiKit.Coral);
 
         ShellPanels.AddConfirmExit();
+    }
+
+    /// <summary>The column left of the board: slides, clock and the board's best result.</summary>
+    static void Stats(SceneObject canvas, TileManager123m manager)
+    {
+        var panel = UiKit.Panel(canvas, "Stats", UiKit.NightLight, 20).At(0, 0.5f, 260, 300, 190, -30);
+        panel.GetComponent<Image>().RaycastTarget = false;
+        Text Row(string name, string caption, float y, float size)
+        {
+            UiKit.Label(panel, name + "Caption", caption, 22, UiKit.Muted).SceneObject.At(0.5f, 1, 240, 30, 0, y);
+            return UiKit.Label(panel, name, "", size, UiKit.Cream).SceneObject.At(0.5f, 1, 240, 50, 0, y - 38).GetComponent<Text>();
+        }
+        var hud = panel.Add(new TilesHud123m { board = manager });
+        hud.movesText = Row("Moves", "MOVES", -30, 44);
+        hud.clockText = Row("Clock", "TIME", -130, 44);
+        hud.bestText = Row("Best", "BEST", -230, 28);
     }
 
     static string Number(int tileIndex) => (tileIndex + 1).ToString(CultureInfo.InvariantCulture);
@@ -133,6 +150,8 @@ public static class TilesBoard
         layer.Add(new RectTransform()).SizeDelta = new Vector2(size, size);
         layer.Add(new Canvas { Mode = CanvasMode.WorldSpace, SortingOrder = NumberOrder });
         var text = UiKit.Label(layer, "Number", number, size * 0.55f, ink);
+        // The number is part of the tile, not a widget: a tap on it is a tap on the tile.
+        text.RaycastTarget = false;
         text.SceneObject.At(0.5f, 0.5f, size, size);
         return t;
     }

@@ -5,7 +5,7 @@ namespace Playbox.Games.Sliding;
 
 /// <summary>
 /// One numbered tile. It flies from its home to the slot it was dealt, then glides halfway to its
-/// target every frame, and wears the home colours whenever its target is its home.
+/// target every frame, and wears the home colours once it has landed and its target is its home.
 /// </summary>
 public class TilesScript123m : Behaviour
 {
@@ -69,7 +69,8 @@ public class TilesScript123m : Behaviour
         var p = Transform.Position;
         Transform.Position = p + (targetPosition - p) * 0.5f;
 
-        bool home = Mathx.VectorEquals(targetPosition, correctPosition);
+        // Home colours only on the home slot: a flying tile is nowhere yet, whatever its target.
+        bool home = Arrived && Mathx.VectorEquals(targetPosition, correctPosition);
         if (number != null) number.Color = home ? endtc : initC;
         if (_sprite != null) _sprite.Color = home ? endc : Inic;
     }

@@ -24,7 +24,11 @@ public class winNote123m : Behaviour
             counted = true;
             score.addscore();
         }
-        if (message != null)
-            message.Value = "Puzzles solved: " + StoreKeys.Get(StoreKeys.Tiles).ToString(CultureInfo.InvariantCulture);
+        if (message == null) return;
+        var board = SceneObject.Engine.FindObjectOfType<TileManager123m>();
+        string result = board != null && board.Solved
+            ? TilesHud123m.Moves(board.Moves) + " in " + TilesHud123m.Clock(board.WholeSeconds) + ". "
+            : "";
+        message.Value = result + "Puzzles solved: " + StoreKeys.Get(StoreKeys.Tiles).ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -15,6 +15,9 @@ public class loadScene_emoji : Behaviour
         ("img1game", "imgword"), ("img4", "img4"), ("emojihalf", "words"), ("emojihalf", "words"),
     };
 
+    /// <summary>The name of the random stream the random word game is drawn from.</summary>
+    public const string RandomModeStream = "random word game";
+
     /// <summary>Destroys the catalogue (the object tagged "deleteme") and opens the main menu.</summary>
     public void loadMenu()
     {
@@ -33,8 +36,10 @@ public class loadScene_emoji : Behaviour
             return;
         }
         // Games whose scene is not in this build yet are drawn again, so the button always opens one.
-        var pick = RandomGames[Rand.Range(0, 16)];
-        for (int tries = 0; !Scenes.Exists(pick.scene) && tries < 64; tries++) pick = RandomGames[Rand.Range(0, 16)];
+        // Drawn from a stream of its own, so the run's seed fixes the mode in the window as well.
+        var draws = Rand.Stream(RandomModeStream);
+        var pick = RandomGames[draws.Range(0, 16)];
+        for (int tries = 0; !Scenes.Exists(pick.scene) && tries < 64; tries++) pick = RandomGames[draws.Range(0, 16)];
         if (!Scenes.Exists(pick.scene)) pick = ("emoji", "words");
         catalogue.myGame = pick.game;
         Scenes.Load(pick.scene);

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Playbox.Platform.Testing;
+namespace Playbox.Platform;
 
 /// <summary>A line of an input script that cannot be understood.</summary>
 public sealed class InputScriptException : Exception

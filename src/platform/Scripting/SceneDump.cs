@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Playbox.Platform.Testing;
+namespace Playbox.Platform;
 
 /// <summary>
 /// The state of a run as JSON: the scene, every object (path, name, tag, active in the hierarchy,
@@ -39,7 +39,8 @@ public static class SceneDump
                 }
             w.WriteEndObject();
             w.WriteStartArray("log");
-            foreach (var line in Log.Lines) w.WriteStringValue(line);
+            // The game's lines only: lines about the machine (paths, ports, timings) would make two equal runs differ.
+            foreach (var e in Log.Entries) if (!e.Host) w.WriteStringValue(e.Text);
             w.WriteEndArray();
             w.WriteEndObject();
         }
