@@ -3,7 +3,8 @@ namespace Playbox.Platform;
 /// <summary>
 /// A button that is held rather than clicked: it reports when it goes down and when it comes up.
 /// The pointer holds it from a press on it until the release (wherever the pointer has gone by
-/// then), and any of its <see cref="Keys"/> holds it while the key is down. Several sources at once
+/// then), and any of its <see cref="Keys"/> holds it while the key is down (a key tapped within
+/// one frame is a press and a release in that frame). Several sources at once
 /// are still one hold: <see cref="OnPress"/> runs when the first source takes it and
 /// <see cref="OnRelease"/> when the last one lets go, so a key and a finger together never press
 /// twice. Hiding or disabling it lets go of everything (a release, so nothing stays stuck on).
@@ -42,9 +43,19 @@ public sealed class HoldButton : Component
 
     protected internal override void Update()
     {
-        bool key = false;
+        bool key = false, tapped = false;
         if (Interactable)
-            for (int i = 0; i < Keys.Count && !key; i++) key = Input.GetKey(Keys[i]);
+            for (int i = 0; i < Keys.Count; i++)
+            {
+                if (Input.GetKey(Keys[i])) key = true;
+                else if (Input.GetKeyDown(Keys[i])) tapped = true;
+            }
+        if (tapped && !key)
+        {
+            // Down and up within one frame (a quick tap): still a press and then a release.
+            byKey = true;
+            Refresh();
+        }
         byKey = key;
         Refresh();
     }

@@ -49,6 +49,10 @@ public class HoldButtonTests
         h.Engine.Input.QueuePointerUp(On);
         h.Step();
         Assert.Equal(new[] { "press", "release", "press", "release" }, seen);
+        h.Engine.Input.QueueKeyPress(Key.Right);
+        h.Step();
+        Assert.Equal(6, seen.Count);
+        Assert.False(b.Held);
     }
 
     [Fact]

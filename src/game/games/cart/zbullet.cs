@@ -6,7 +6,7 @@ namespace Playbox.Games.Cart;
 /// <summary>
 /// A cart projectile: shown at its launch point, it flies flat the way the cart faces, 16 units
 /// at most. It follows the cart's facing every frame, so one still in the air when the cart turns
-/// round is gone at once. Whatever it touches gets a hit effect, and the projectile goes.
+/// round is gone at once. Whatever it touches (but another projectile) gets a hit effect, and the projectile goes.
 /// </summary>
 public class zbullet : Behaviour
 {
@@ -32,7 +32,8 @@ public class zbullet : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!SceneObject.ActiveInHierarchy) return;
+        // Projectiles pass through one another: two volleys thrown together fly side by side.
+        if (!SceneObject.ActiveInHierarchy || other.SceneObject.GetComponent<zbullet>() != null) return;
         var cart = zcatapult.zinstance;
         if (cart != null && cart.magic.Count > 0)
         {

@@ -62,15 +62,13 @@ public class zcatapult : Behaviour
         xPos = Transform.Position.X;
 
         // Right first, then left with x read anew: both held cancel out and leave the cart facing left.
-        if (canWalkRight && Transform.Position.X < CartRules.RightLimit) Step(1);
-        if (canWalkLeft && Transform.Position.X > CartRules.LeftLimit) Step(-1);
-    }
-
-    void Step(int facing)
-    {
+        var p = Transform.Position;
+        var (x, facing, steps) = CartRules.Drive(p.X, Facing, canWalkRight, canWalkLeft);
+        if (steps == 0) return;
         Transform.LocalScale = new Vector3(facing, 1, 1);
-        Transform.Translate(new Vector3(facing * CartRules.DriveStep, 0, 0), Space.World);
-        if (SceneObject.ChildCount > 3)
+        Transform.Position = new Vector3(x, p.Y, p.Z);
+        if (SceneObject.ChildCount <= 3) return;
+        for (int i = 0; i < steps; i++)
         {
             SceneObject.GetChild(2).Transform.Rotate(0, 0, CartRules.FrontWheelTurn);
             SceneObject.GetChild(3).Transform.Rotate(0, 0, CartRules.BackWheelTurn);
