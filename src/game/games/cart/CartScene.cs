@@ -182,9 +182,6 @@ public static class CartScene
         var post = new SceneObject("Post", cart);
         post.Transform.LocalPosition = new Vector3(-0.35f, 0.2f, 0);
         post.Add(Sprite.Rect(new Vector2(0.22f, 0.5f), WoodDark, CartOrder + 1));
-        var stop = new SceneObject("Stop", cart);
-        stop.Transform.LocalPosition = new Vector3(0.35f, 0.55f, 0);
-        stop.Add(Sprite.Rounded(new Vector2(0.5f, 0.14f), Iron, 0.05f, CartOrder + 1));
         var muzzle = new SceneObject("Muzzle", cart);
         muzzle.Transform.LocalPosition = new Vector3(0.85f, 0.55f, 0);
 
@@ -405,9 +402,9 @@ public static class CartScene
         // The three held controls: drive left, drive right, fire; each also held by its key.
         Hold(hud, "LeftButton", "<", 0, 150, 104, 95, 75, UiKit.Teal, Key.Left, cart.lButtonDown, cart.lButtonUp);
         Hold(hud, "RightButton", ">", 0, 150, 104, 260, 75, UiKit.Teal, Key.Right, cart.rButtonDown, cart.rButtonUp);
-        Hold(hud, "FireButton", "FIRE", 1, 190, 110, -125, 78, UiKit.Coral, Key.Space, cart.buttonDown, cart.buttonUp);
+        Hold(hud, "FireButton", "FIRE", 1, 190, 110, -125, 128, UiKit.Coral, Key.Space, cart.buttonDown, cart.buttonUp);
 
-        UiKit.Label(hud, "Hint", CartEntry.Hint, 22, Color.white).SceneObject.At(0.5f, 0, 720, 60, 20, 78).GetComponent<Text>().OutlineWidth = 2;
+        UiKit.Label(hud, "Hint", CartEntry.Hint, 20, Color.white).SceneObject.At(0.5f, 0, 600, 60, 50, 75).GetComponent<Text>().OutlineWidth = 2;
         hud.FindChild("Hint").GetComponent<Text>().OutlineColor = new Color(0, 0, 0, 0.5f);
     }
 
