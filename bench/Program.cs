@@ -8,6 +8,7 @@ using Playbox.Platform.Testing;
 // Playbox benchmark: frame cost per scene, start-up, peak memory and a sprite stress figure.
 // dotnet run -c Release --project bench [-- --frames 1000 --warmup 120 --seed 7 --json FILE --scene NAME --soak N --no-window]
 //   [--only frames|startup|memory|stress (repeatable)] [--runs 5] [--tour-seconds 1] [--verbose]
+//   [--input FILE: the frame costs follow this input script (the app's format) instead of random input]
 
 var opts = BenchOptions.Parse(args);
 Log.ToConsole = false;
@@ -43,7 +44,7 @@ using (var content = new LocalContent("bench"))
         var rows = new List<SceneFigures>();
         foreach (var n in names)
         {
-            var f = SceneBench.Measure(build.IndexOf(n), n, content, opts.Warmup, opts.Frames, opts.Seed);
+            var f = SceneBench.Measure(build.IndexOf(n), n, content, opts.Warmup, opts.Frames, opts.Seed, opts.Input);
             rows.Add(f);
             bool ok = f.MedianMs <= 0.5 && f.P99Ms <= 2.0;
             string frames = f.Frames < opts.Frames ? $" (only {f.Frames} frames: it never stays)" : "";
@@ -84,13 +85,15 @@ sealed record BenchOptions(int Frames, int Warmup, int Seed, string Json, string
     public double TourSeconds { get; init; } = 1;
     /// <summary>Print every probe of the sprite stress search.</summary>
     public bool Verbose { get; init; }
+    /// <summary>An input script to play instead of random input while measuring frame costs (a scene in a chosen state).</summary>
+    public string Input { get; init; }
 
     public bool Wants(string part) => Only.Count == 0 || Only.Contains(part);
 
     public static BenchOptions Parse(string[] a)
     {
         int frames = 1000, warmup = 120, seed = 7, soak = 0; string json = "bench-results.json", scene = null; bool window = true;
-        int runs = 5; double tourSeconds = 1; bool verbose = false; var only = new HashSet<string>();
+        int runs = 5; double tourSeconds = 1; bool verbose = false; var only = new HashSet<string>(); string input = null;
         string[] parts = { "frames", "startup", "memory", "stress" };
         for (int i = 0; i < a.Length; i++)
         {
@@ -112,9 +115,10 @@ sealed record BenchOptions(int Frames, int Warmup, int Seed, string Json, string
                 case "--runs": runs = Math.Max(1, int.Parse(Next())); break;
                 case "--tour-seconds": tourSeconds = double.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--verbose": verbose = true; break;
+                case "--input": input = Next(); break;
                 default: throw new ArgumentException($"unknown option {a[i]}");
             }
         }
-        return new BenchOptions(frames, warmup, seed, json, scene, soak, window) { Only = only, Runs = runs, TourSeconds = tourSeconds, Verbose = verbose };
+        return new BenchOptions(frames, warmup, seed, json, scene, soak, window) { Only = only, Runs = runs, TourSeconds = tourSeconds, Verbose = verbose, Input = input };
     }
 }

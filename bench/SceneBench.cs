@@ -15,10 +15,13 @@ public static class SceneBench
     /// <summary>Frames after a (re)load that are not counted: Start, first layouts and first pictures are not the steady state.</summary>
     public const int SettleFrames = 30;
 
-    public static SceneFigures Measure(int index, string name, LocalContent content, int warmup, int frames, int seed)
+    /// <param name="script">An input script to follow instead of random input (its frames count from the load), or null.</param>
+    public static SceneFigures Measure(int index, string name, LocalContent content, int warmup, int frames, int seed, string script = null)
     {
         using var h = content.Harness(GameBuild.Create(), seed);
-        var input = new RandomInput(h.Engine, seed);
+        var random = new RandomInput(h.Engine, seed);
+        var scripted = script != null ? InputScript.Load(script) : null;
+        Action feed = scripted != null ? () => scripted.Feed(h.Engine) : random.Feed;
         h.Load(name);
         // Random input soon taps a back button or Escape, and the frames would then be the menu's.
         // So a scene that is left is loaded again, and the frame that loaded another scene (which
@@ -30,7 +33,7 @@ public static class SceneBench
         while (counted < frames && budget-- > 0)
         {
             var scene = h.Engine.Scene;
-            input.Feed();
+            feed();
             long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             h.Runner.Step();

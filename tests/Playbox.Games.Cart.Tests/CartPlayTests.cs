@@ -70,13 +70,14 @@ public class CartPlayTests
         using var h = Open();
         Park(h);
         Cart.bullets = 6;
-        h.Key(Key.Space); // down and up in one frame: the arm swings and the volley starts
+        h.Key(Key.Space); // down and up in one frame: held through it, let go (the volley starts) in the next
+        h.Step();
         var counts = new List<int>();
         for (int i = 0; i < 6; i++) { h.Step(); counts.Add(Flying(h).Length); }
         Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, counts);
         Assert.Equal(6, Cart.counter);
         h.Key(Key.Space);
-        h.Step(3);
+        h.Step(4);
         Assert.Equal(9, Flying(h).Length);
         // One frame of driving left: every projectile still in the air is gone at once.
         KeyDown(h, Key.Left);
@@ -107,6 +108,7 @@ public class CartPlayTests
         h.Step(14);
         Assert.Empty(Flying(h));
         for (int i = 0; i < 30; i++) h.Key(Key.Space).Step();
+        h.Step(2);
         Assert.Equal(1, Cart.counter);
         Assert.Equal(31 % 6, Cart.audioCounter);
     }

@@ -3,8 +3,8 @@ namespace Playbox.Platform;
 /// <summary>
 /// A button that is held rather than clicked: it reports when it goes down and when it comes up.
 /// The pointer holds it from a press on it until the release (wherever the pointer has gone by
-/// then), and any of its <see cref="Keys"/> holds it while the key is down (a key tapped within
-/// one frame is a press and a release in that frame). Several sources at once
+/// then), and any of its <see cref="Keys"/> holds it while the key is down (a press and release
+/// within one frame, by key or pointer, holds it through that frame and lets go in the next). Several sources at once
 /// are still one hold: <see cref="OnPress"/> runs when the first source takes it and
 /// <see cref="OnRelease"/> when the last one lets go, so a key and a finger together never press
 /// twice. Hiding or disabling it lets go of everything (a release, so nothing stays stuck on).
@@ -19,7 +19,8 @@ public sealed class HoldButton : Component
     public Color NormalColor { get; set; } = Color.white;
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
 
-    bool byPointer, byKey, held;
+    bool byPointer, byKey, held, releasePointerLater;
+    int pointerDownFrame = -1;
 
     /// <summary>True from the press until the release.</summary>
     public bool Held => held;
@@ -32,30 +33,32 @@ public sealed class HoldButton : Component
     {
         if (!Interactable) return;
         byPointer = true;
+        releasePointerLater = false;
+        pointerDownFrame = Time.FrameCount;
         Refresh();
     }
 
     protected internal override void OnPointerUp(PointerEvent e)
     {
+        // A press and release in one frame (a quick tap) still holds the button through that frame,
+        // so whatever reads the hold in its frame sees it once; it lets go in the next.
+        if (byPointer && Time.FrameCount == pointerDownFrame) { releasePointerLater = true; return; }
         byPointer = false;
         Refresh();
     }
 
     protected internal override void Update()
     {
-        bool key = false, tapped = false;
+        if (releasePointerLater && Time.FrameCount > pointerDownFrame)
+        {
+            releasePointerLater = false;
+            byPointer = false;
+        }
+        bool key = false;
         if (Interactable)
             for (int i = 0; i < Keys.Count; i++)
-            {
-                if (Input.GetKey(Keys[i])) key = true;
-                else if (Input.GetKeyDown(Keys[i])) tapped = true;
-            }
-        if (tapped && !key)
-        {
-            // Down and up within one frame (a quick tap): still a press and then a release.
-            byKey = true;
-            Refresh();
-        }
+                // A key that went down and up within this frame holds the button until the next one.
+                if (Input.GetKey(Keys[i]) || Input.GetKeyDown(Keys[i])) key = true;
         byKey = key;
         Refresh();
     }
@@ -68,7 +71,7 @@ public sealed class HoldButton : Component
 
     protected internal override void OnDisable()
     {
-        byPointer = byKey = false;
+        byPointer = byKey = releasePointerLater = false;
         Refresh();
     }
 

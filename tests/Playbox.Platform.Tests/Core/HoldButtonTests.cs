@@ -42,14 +42,19 @@ public class HoldButtonTests
         h.UpAtScreen(Off);
         Assert.False(b.Held);
         Assert.Equal(new[] { "press", "release" }, seen);
-        // A press elsewhere does not hold it; a press and release within one frame is a short hold.
+        // A press elsewhere does not hold it; a press and release within one frame, by pointer or
+        // key, holds it through that frame and lets go in the next.
         h.TapScreen(Off);
         Assert.Equal(2, seen.Count);
         h.Engine.Input.QueuePointerDown(On);
         h.Engine.Input.QueuePointerUp(On);
         h.Step();
+        Assert.True(b.Held);
+        h.Step();
         Assert.Equal(new[] { "press", "release", "press", "release" }, seen);
         h.Engine.Input.QueueKeyPress(Key.Right);
+        h.Step();
+        Assert.True(b.HeldByKey);
         h.Step();
         Assert.Equal(6, seen.Count);
         Assert.False(b.Held);
