@@ -38,7 +38,8 @@ using (var content = new LocalContent("bench"))
 
     if (opts.Wants("frames"))
     {
-        Console.WriteLine($"Frame cost, headless, {opts.Warmup} warm-up + {opts.Frames} measured frames of seeded random input (seed {opts.Seed})");
+        string feed = opts.Input != null ? $"the input script {opts.Input}" : $"seeded random input (seed {opts.Seed})";
+        Console.WriteLine($"Frame cost, headless, {opts.Warmup} warm-up + {opts.Frames} measured frames of {feed}");
         Console.WriteLine($"(a scene that is left is loaded again; its load frame and the {SceneBench.SettleFrames} frames after are not counted: \"left\" says how often)");
         Console.WriteLine($"{"#",3} {"scene",-16} {"median ms",10} {"p99 ms",8} {"max ms",8} {"B/frame",9} {"objects",8} {"left",5}  verdict");
         var rows = new List<SceneFigures>();
