@@ -109,7 +109,7 @@ public class GameEntryTests
         using var h = Harness(GameBuild.Create(games));
         h.Load("skillgames").Step();
         Assert.Null(h.Find("GameCatapult2").FindChild("SoonRibbon"));
-        Assert.NotNull(h.Find("GameCart").FindChild("SoonRibbon"));
+        Assert.NotNull(h.Find("GameHandPicker").FindChild("SoonRibbon"));
     }
 
     [Fact]
