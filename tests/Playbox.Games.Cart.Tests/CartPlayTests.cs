@@ -328,4 +328,29 @@ public class CartPlayTests
         Assert.Equal("12", h.Text("oxscore"));
         Assert.Equal("6", h.Text("puzzleTotal"));
     }
+
+    [Fact]
+    public void The_board_text_shows_the_best_and_puts_the_puzzle_total_under_child_8_of_its_grandparent()
+    {
+        var store = new MemoryStore();
+        store.SetInt(StoreKeys.CartScore, 31);
+        foreach (var key in StoreKeys.CartTotalLevels) store.SetInt(key, 2);
+        Text own = null, total = null;
+        using var h = new Harness(new BuildList().Add("board", () =>
+        {
+            var grand = new SceneObject("Board");
+            for (int i = 0; i < 9; i++)
+            {
+                var row = new SceneObject("Row" + i, grand);
+                var label = new SceneObject("Value", row).Add(new Text());
+                if (i == 8) total = label;
+            }
+            var o = new SceneObject("Best", grand.GetChild(0));
+            own = o.Add(new Text());
+            o.Add(new textScoreChyaMayla());
+        }), 1, store);
+        h.Load("board").Step();
+        Assert.Equal("31", own.Value);
+        Assert.Equal("20", total.Value);
+    }
 }
