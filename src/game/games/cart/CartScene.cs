@@ -107,9 +107,8 @@ public static class CartScene
             var t = new SceneObject("Tree" + i, trees);
             t.Transform.Position = new Vector3(from + 4 + i * 10f + Rand.Range(-3f, 3f), GroundTop, 0);
             float hgt = Rand.Range(1.2f, 2f);
-            var trunk = new SceneObject("Trunk", t);
-            trunk.Transform.LocalPosition = new Vector3(0, hgt / 2, 0);
-            trunk.Add(Sprite.Rect(new Vector2(0.22f, hgt), WoodDark, TreeOrder));
+            // The trunk stands on the tree's own object (drawn up from its foot): one object fewer per tree.
+            t.Add(new Sprite { Size = new Vector2(0.22f, hgt), Pivot = new Vector2(0.5f, 0), Color = WoodDark, SortingOrder = TreeOrder });
             var crown = new SceneObject("Crown", t);
             crown.Transform.LocalPosition = new Vector3(0, hgt + 0.3f, 0);
             crown.Add(Sprite.Circle(Rand.Range(1.2f, 1.7f), i % 3 == 0 ? Color.Hex("#2f8f46") : GrassDark, TreeOrder + 1));
@@ -124,10 +123,10 @@ public static class CartScene
         var edge = new SceneObject("GrassEdge", ground);
         edge.Transform.LocalPosition = new Vector3(0, 2.5f - 0.4f, 0);
         edge.Add(Sprite.Rect(new Vector2(width, 0.08f), GrassDark, GroundOrder + 1));
-        for (int i = 0; i < 60; i++)
+        for (int i = 0; i < 40; i++)
         {
             var stone = new SceneObject("Stone" + i, ground);
-            stone.Transform.LocalPosition = new Vector3(-width / 2 + 2 + i * 5f + Rand.Range(-1.5f, 1.5f), Rand.Range(-2f, 1.6f), 0);
+            stone.Transform.LocalPosition = new Vector3(-width / 2 + 2 + i * 7.5f + Rand.Range(-2f, 2f), Rand.Range(-2f, 1.6f), 0);
             stone.Add(Sprite.Rounded(new Vector2(Rand.Range(0.3f, 0.7f), Rand.Range(0.18f, 0.35f)), DirtDark, 0.1f, GroundOrder + 1));
         }
 
