@@ -18,5 +18,8 @@ public static class GameList
         Pumpkins.PumpkinScenes.ShooterEntry,
         Pumpkins.PumpkinScenes.KnockDownEntry,
         Cart.CartEntry.Entry,
+        Arcade.ArcadeScenes.FishEntry,
+        Arcade.ArcadeScenes.BalloonEntry,
+        Arcade.ArcadeScenes.CutAppleEntry,
     };
 }
