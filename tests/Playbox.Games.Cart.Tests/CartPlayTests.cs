@@ -133,6 +133,8 @@ public class CartPlayTests
             Assert.True(h.StepUntil(() => e.hitCounter > before || !e.SceneObject.ActiveSelf, 30));
             xs.Add(e.SceneObject.ActiveSelf ? e.Transform.Position.X : e.lastPos.X);
         }
+        // Each hit played the next free hit effect.
+        Assert.Equal(3, Cart.magic.Count(m => m.GetComponent<ParticleSystem>().IsPlaying));
         var pushes = xs.Zip(xs.Skip(1), (a, b) => MathF.Round(b - a, 3)).ToArray();
         Assert.Equal(new[] { 0.3f, 0.5f, 0.5f }, pushes);
         Assert.False(e.SceneObject.ActiveSelf);
