@@ -16,5 +16,6 @@ public static class GameList
         GoldMiner.GoldMinerEntry.Entry,
         Pumpkins.PumpkinScenes.ShooterEntry,
         Pumpkins.PumpkinScenes.KnockDownEntry,
+        HandPicker.HandPickerEntry.Entry,
     };
 }
