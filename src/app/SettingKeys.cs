@@ -17,6 +17,7 @@ public static class SettingKeys
         new("BannerUnitId", "", ValueKind.Text, "banner advertising unit identifier"),
         new("InterstitialUnitId", "", ValueKind.Text, "interstitial advertising unit identifier"),
         new("TestAds", "true", ValueKind.Bool, "use the advertising service's test units"),
+        new("Ads", "true", ValueKind.Bool, "show the interstitial cards between game scenes; false turns every ad off"),
         new("RequestTimeoutSeconds", "10", ValueKind.PositiveNumber, "seconds a web request may take"),
         new("WindowWidth", "1280", ValueKind.PositiveInt, "window width in pixels"),
         new("WindowHeight", "720", ValueKind.PositiveInt, "window height in pixels"),

@@ -78,7 +78,8 @@ public sealed class GameCollection
 
     /// <summary>
     /// The build list: the shell's scenes, then each game's in list order. A game's scenes get a
-    /// <see cref="RoundWatch"/> on their camera when the game declares how its rounds end.
+    /// <see cref="RoundWatch"/> on their camera when the game declares how its rounds end, and the
+    /// entry scene of such a game the ad pacing (<see cref="adHandler"/>).
     /// </summary>
     public BuildList CreateBuild()
     {
@@ -87,7 +88,10 @@ public sealed class GameCollection
         foreach (var (game, scene) in gameScenes)
         {
             var build = scene.Build;
-            b.Add(scene.Name, game.RoundEnds.Count == 0 ? build : () => { build(); RoundWatch.Attach(game); });
+            // A game's own door (its entry scene) also carries the interstitial pacing, so a card
+            // comes between games, not between the levels of one.
+            bool paced = scene.Name == game.EntryScene;
+            b.Add(scene.Name, game.RoundEnds.Count == 0 ? build : () => { build(); RoundWatch.Attach(game); if (paced) adHandler.Attach(); });
         }
         foreach (var (name, opens) in gameDoors) b.AddDoor(name, opens);
         return b;

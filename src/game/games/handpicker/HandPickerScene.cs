@@ -189,8 +189,8 @@ public static class HandPickerScene
         Hold(hud, "TurnRightButton", "Turn right", 1, -100, 130, round.rotateDownBackward, round.MoveRotateUp);
 
         // Beside the slide buttons, clear of the hub and of the turn buttons.
-        UiKit.Label(hud, "Hint", "Hold the buttons (or the arrow keys) to slide\nand turn the green joint. Tap a joint to pick it.", 19, UiKit.Cream.WithAlpha(0.85f))
-            .SceneObject.At(0, 0, 390, 56, 390, 40);
+        UiKit.Label(hud, "Hint", "Hold the buttons (or the arrow keys) to slide\nand turn the green joint. Tap a joint to pick it.", 18, UiKit.Cream.WithAlpha(0.85f))
+            .SceneObject.At(0, 0, 420, 56, 400, 40);
     }
 
     static void Hold(SceneObject hud, string name, string caption, float side, float dx, float dy, Action press, Action release)
@@ -203,17 +203,9 @@ public static class HandPickerScene
     static void BuildPanels(GameManagerHandPikr round)
     {
         var win = ShellPanels.AddWinPanel("All apples picked!", nextButton: false, name: "WinPanel");
-        var again = ShellPanels.AddPanelButton(win, "Again", "Again", () => Replay(win), UiKit.Coral);
+        var again = ShellPanels.AddPanelButton(win, "Again", "Again", null, UiKit.Coral);
+        again.SceneObject.Add(new reloadThis());
         again.SceneObject.SiblingIndex = 0;
         round.winPanl = win;
-    }
-
-    /// <summary>A new round: the table again, through the panel's loading bar like its menu button.</summary>
-    static void Replay(SceneObject panel)
-    {
-        var loading = panel.GetChild(panel.ChildCount - 1);
-        var bar = loading.GetComponent<loadingPanlh1>();
-        loading.Show();
-        panel.GetComponent<winPanlh1>().StartRoutine(bar.loadingBar(Scenes.ActiveBuildIndex));
     }
 }
