@@ -33,6 +33,7 @@ public static class TourRunner
             : $"tour: {build.Count} scenes, {each} s each, headless: no window, so no screenshots are taken");
         int saved = 0, failed = 0, visited = 0;
         bool quitLogged = false;
+        var headless = new FrameRunner(engine);
         for (int i = 0; i < build.Count; i++)
         {
             string name = build[i].Name;
@@ -58,7 +59,7 @@ public static class TourRunner
                 int frames = Math.Max(1, (int)Math.Ceiling(seconds / PlayboxApp.HeadlessFrameTime - 1e-6));
                 for (int f = 0; f < frames; f++)
                 {
-                    engine.Step(PlayboxApp.HeadlessFrameTime);
+                    headless.Step();
                     NoteQuit(engine, name, ref quitLogged);
                 }
             }

@@ -11,7 +11,7 @@ namespace Playbox.Desktop;
 /// (at most 0.1 s), and draws the frame's list into the letterboxed 1280x720 screen. F11 toggles
 /// borderless full screen, M toggles the sound, F12 saves a screenshot into the data folder.
 /// </summary>
-public sealed class DesktopWindow : IDisposable
+public sealed class DesktopWindow : IDisposable, IDrawSink
 {
     public const float MaxFrameTime = 0.1f;
 
@@ -38,16 +38,22 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Frames the window has drawn.</summary>
     public int FramesDrawn { get; private set; }
 
+    /// <summary>The window's raylib flags (the benchmark opens a bare window with the same ones to compare memory).</summary>
+    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+
     /// <summary>Whether a window can be opened here at all (Linux needs an X or Wayland display).</summary>
     public static bool DisplayAvailable =>
         !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    readonly FrameCollector collector = new();
+
     public void Open()
     {
         if (opened) return;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // raylib's info lines would flood the console
+        NativeHeap.KeepLargeBlocksApart();
         // raylib itself also saves "screenshotNNN.png" into the working folder on F12; while the
         // window is open that folder is the data folder, so it never writes into the user's.
         if (options.ScreenshotDir != null)
@@ -58,7 +64,7 @@ public sealed class DesktopWindow : IDisposable
         }
         // Glyphs are rasterised meanwhile: that needs no graphics context, only the CPU.
         var font = Task.Run(() => FontSet.Prepare(Path.Combine(options.ContentDir, "fonts", "Comfortaa-Bold.ttf")));
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(Flags);
         Raylib.InitWindow(Math.Max(160, options.Width), Math.Max(90, options.Height), options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         opened = true;
@@ -82,7 +88,7 @@ public sealed class DesktopWindow : IDisposable
     {
         if (!opened) Open();
         attached = engine;
-        engine.Render = DrawFrame;
+        engine.Sink = this;
         engine.Audio = Audio;
     }
 
@@ -95,24 +101,35 @@ public sealed class DesktopWindow : IDisposable
     {
         Attach(engine);
         int frames = 0;
-        while (!Raylib.WindowShouldClose())
+        var runner = new FrameRunner(engine)
         {
-            box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            PumpInput(engine.Input);
-            beforeStep?.Invoke(engine);
-            double now = clock.Elapsed.TotalSeconds;
-            float dt = lastStep < 0 ? 1f / 60f : (float)Math.Clamp(now - lastStep, 0, MaxFrameTime);
-            lastStep = now;
-            drewThisFrame = false;
-            engine.Step(dt);
-            // Without a drawn frame raylib would not poll events, and the window would freeze.
-            if (!drewThisFrame) DrawFrame(null);
-            device?.Update();
-            frames++;
-            afterFrame?.Invoke(frames);
-            if (engine.QuitRequested || (maxFrames > 0 && frames >= maxFrames)) break;
-        }
-        return frames;
+            BeforeFrame = e =>
+            {
+                box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                PumpInput(e.Input);
+                beforeStep?.Invoke(e);
+                drewThisFrame = false;
+            },
+            FrameTime = MeasuredFrameTime,
+            AfterFrame = _ =>
+            {
+                // Without a drawn frame raylib would not poll events, and the window would freeze.
+                if (!drewThisFrame) Redraw();
+                device?.Update();
+                collector.AfterFrame();
+                afterFrame?.Invoke(++frames);
+            },
+        };
+        return runner.Run(maxFrames, () => Raylib.WindowShouldClose());
+    }
+
+    /// <summary>The time since the last frame, at most <see cref="MaxFrameTime"/> (a frame of 1/60 s first).</summary>
+    float MeasuredFrameTime()
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        float dt = lastStep < 0 ? 1f / 60f : (float)Math.Clamp(now - lastStep, 0, MaxFrameTime);
+        lastStep = now;
+        return dt;
     }
 
     /// <summary>True once the user asked to close the window.</summary>
@@ -159,7 +176,12 @@ public sealed class DesktopWindow : IDisposable
             if (Raylib.IsKeyReleased(raylib)) input.QueueKeyUp(key);
         }
         if (Pressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (Pressed(KeyboardKey.M))
+        // Typed characters, as the keyboard layout makes them (raylib queues them per frame).
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+            if (c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.QueueText(char.ConvertFromUtf32(c));
+        // M mutes, except while a scene reads typed letters: there it is a letter like any other
+        // (but not while a modal box covers that scene, when nothing reads them).
+        if (Pressed(KeyboardKey.M) && (!input.TextWanted || input.GamePaused))
         {
             Audio.Muted = !Audio.Muted;
             Log.Info(Audio.Muted ? "sound off" : "sound on");
@@ -181,10 +203,14 @@ public sealed class DesktopWindow : IDisposable
 
     bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || keysPressed.Contains(key);
 
-    /// <summary>The engine's drawing phase: build the list and draw it. Also used to redraw the last list.</summary>
-    void DrawFrame(Engine engine)
+    /// <summary>The engine's drawing phase hands its frame here.</summary>
+    public void Draw(DrawList frame) => DrawFrame(frame);
+
+    /// <summary>Draws the attached engine's last list again.</summary>
+    void Redraw() => DrawFrame(attached?.DrawList);
+
+    void DrawFrame(DrawList list)
     {
-        var list = engine != null ? engine.BuildDrawList() : attached?.DrawList;
         if (box.Scale <= 0) box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
         if (list != null) renderer.Draw(list, box);
@@ -205,7 +231,7 @@ public sealed class DesktopWindow : IDisposable
         if (!opened) return false;
         box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         captureThisFrame = path;
-        DrawFrame(null);
+        Redraw();
         return File.Exists(path);
     }
 
@@ -246,7 +272,7 @@ public sealed class DesktopWindow : IDisposable
             previousDirectory = null;
         }
         if (!opened) return;
-        if (attached != null && attached.Render == (Action<Engine>)DrawFrame) attached.Render = null;
+        if (attached != null && attached.Sink == this) attached.Sink = null;
         renderer?.Dispose();
         device?.Dispose();
         device = null;

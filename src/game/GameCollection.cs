@@ -79,7 +79,7 @@ public sealed class GameCollection
     /// <summary>
     /// The build list: the shell's scenes, then each game's in list order. A game's scenes get a
     /// <see cref="RoundWatch"/> on their camera when the game declares how its rounds end, and the
-    /// entry scene of such a game the ad pacing (<see cref="adHandler"/>).
+    /// scene of such a game that has only one scene the ad pacing (<see cref="adHandler"/>).
     /// </summary>
     public BuildList CreateBuild()
     {
@@ -88,9 +88,9 @@ public sealed class GameCollection
         foreach (var (game, scene) in gameScenes)
         {
             var build = scene.Build;
-            // A game's own door (its entry scene) also carries the interstitial pacing, so a card
-            // comes between games, not between the levels of one.
-            bool paced = scene.Name == game.EntryScene;
+            // A one-scene game also carries the interstitial pacing: a card comes between games,
+            // never inside one game's own chain of scenes (levels, loaders, boards).
+            bool paced = gameScenes.Count(g => g.game == game) == 1;
             b.Add(scene.Name, game.RoundEnds.Count == 0 ? build : () => { build(); RoundWatch.Attach(game); if (paced) adHandler.Attach(); });
         }
         foreach (var (name, opens) in gameDoors) b.AddDoor(name, opens);

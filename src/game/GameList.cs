@@ -14,8 +14,12 @@ public static class GameList
         RiddleGrid.RiddleEntry.Entry,
         Words.WordsEntry.Entry,
         GoldMiner.GoldMinerEntry.Entry,
+        Catapult.CatapultEntry.Entry,
         Pumpkins.PumpkinScenes.ShooterEntry,
         Pumpkins.PumpkinScenes.KnockDownEntry,
+        Arcade.ArcadeScenes.FishEntry,
+        Arcade.ArcadeScenes.BalloonEntry,
+        Arcade.ArcadeScenes.CutAppleEntry,
         HandPicker.HandPickerEntry.Entry,
     };
 }

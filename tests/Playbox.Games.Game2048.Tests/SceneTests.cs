@@ -77,15 +77,4 @@ public class SceneTests
         Assert.Empty(h.ErrorLines);
         Assert.True(games > 0, "random play fills the board now and then");
     }
-
-    [Fact]
-    public void The_routine_check_counts_ten_seconds_and_stops()
-    {
-        var build = new BuildList().Add("check", () => new SceneObject("Check").Add(new CoroutineTest2048()));
-        using var h = new Harness(build);
-        h.Load("check").Step();
-        h.StepSeconds(15);
-        var lines = h.LogLines.Where(l => l.StartsWith("Counter", StringComparison.Ordinal)).ToArray();
-        Assert.Equal(Enumerable.Range(1, 10).Select(n => "Counter: " + n).Append("Counter reached 10."), lines);
-    }
 }

@@ -1,3 +1,10 @@
-// The engine and the games keep static state (the current engine, game controllers' instances),
-// so the tests of one assembly run one at a time. Separate test projects still run in parallel.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Engines keep their own state (random generator, main-thread queue, log lines), so the engine's
+// tests run in parallel. The service tests share what has no engine (the process-wide log, the
+// queue of code that runs without one) and run on their own, after the others.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]
+
+namespace Playbox.Platform.Tests
+{
+    [CollectionDefinition("services", DisableParallelization = true)]
+    public sealed class ServicesCollection { }
+}

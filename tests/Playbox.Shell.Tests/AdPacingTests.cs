@@ -7,12 +7,8 @@ using static Playbox.Shell.Tests.TestBuilds;
 namespace Playbox.Shell.Tests;
 
 /// <summary>The facade, the pacing on "adcount" and the house card, through real scene visits.</summary>
-public class AdPacingTests : IDisposable
+public class AdPacingTests
 {
-    readonly IAdsService before = Ads.Service;
-
-    public void Dispose() => Ads.Service = before;
-
     /// <summary>Records what the facade asks of the service; its interstitials load at once.</summary>
     sealed class RecordingAds : IAdsService
     {
@@ -36,8 +32,12 @@ public class AdPacingTests : IDisposable
 
     const string Paced = "pacedtest";
 
-    static Platform.Testing.Harness Open(Settings settings = null) =>
-        Harness(WithScenes((Paced, adHandler.Attach)), settings: settings);
+    static Platform.Testing.Harness Open(IAdsService ads, Settings settings = null)
+    {
+        var h = Harness(WithScenes((Paced, adHandler.Attach)), settings: settings);
+        h.Engine.Ads = ads;
+        return h;
+    }
 
     /// <summary>One visit: the paced scene for a while, then the menu.</summary>
     static void Visit(Platform.Testing.Harness h, float seconds = 1.5f)
@@ -63,8 +63,7 @@ public class AdPacingTests : IDisposable
     public void Three_visits_to_a_paced_scene_ask_once_and_show_once_with_the_counter_kept_to_0_or_1()
     {
         var ads = new RecordingAds();
-        Ads.Service = ads;
-        using var h = Open();
+        using var h = Open(ads);
         var seen = new List<int>();
         for (int v = 0; v < 3; v++)
         {
@@ -90,9 +89,8 @@ public class AdPacingTests : IDisposable
     public void The_test_flag_picks_the_services_test_units_for_both_kinds(string testAds, string interstitial, string banner)
     {
         var ads = new RecordingAds();
-        Ads.Service = ads;
         var settings = new Settings { ["TestAds"] = testAds, ["InterstitialUnitId"] = "my-interstitial", ["BannerUnitId"] = "my-banner" };
-        using var h = Open(settings);
+        using var h = Open(ads, settings);
         h.Store.SetInt(StoreKeys.AdCount, 1);
         h.Load(Paced).Step(2);
         promoDesk.adinstance.RequestBanner();
@@ -103,8 +101,7 @@ public class AdPacingTests : IDisposable
     [Fact]
     public void A_scene_left_while_its_interstitial_loads_shows_nothing_and_the_next_request_replaces_it()
     {
-        Ads.Service = new StandInAds();
-        using var h = Open();
+        using var h = Open(new StandInAds());
         h.Store.SetInt(StoreKeys.AdCount, 1);
         Visit(h, seconds: 0.3f); // left before the second of loading
         Assert.Null(h.FindAny("AdInterstitial"));
@@ -122,8 +119,7 @@ public class AdPacingTests : IDisposable
     public void The_ads_setting_off_asks_for_nothing_and_leaves_the_counter_alone()
     {
         var ads = new RecordingAds();
-        Ads.Service = ads;
-        using var h = Open(new Settings { ["Ads"] = "false" });
+        using var h = Open(ads, new Settings { ["Ads"] = "false" });
         for (int v = 0; v < 4; v++) Visit(h);
         Assert.Empty(ads.Interstitials);
         Assert.Equal(0, ads.Shows);
@@ -134,7 +130,6 @@ public class AdPacingTests : IDisposable
     /// <summary>The hand picker's second visit, left for a new table as its Again button would: the card comes up over the new one.</summary>
     static Platform.Testing.Harness CardOverNewTable()
     {
-        Ads.Service = new StandInAds();
         var h = Harness(GameBuild.Create());
         h.Store.SetInt(StoreKeys.AdCount, 1);
         h.Load(HandPickerScene.Name).StepSeconds(1.5f);

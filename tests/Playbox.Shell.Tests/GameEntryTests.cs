@@ -74,30 +74,42 @@ public class GameEntryTests
     }
 
     [Fact]
+    public void A_real_game_reports_its_round_through_its_entry()
+    {
+        using var h = Harness(GameBuild.Create());
+        h.Load("goldminer").Step();
+        Assert.Empty(RoundReports.Of(h.Engine));
+        h.StepSeconds(64); // no hook dropped: the clock runs out short of the target
+        var report = Assert.Single(RoundReports.Of(h.Engine));
+        Assert.Equal(("goldminer", RoundResult.Loss, "goldminer"), (report.Game, report.Result, report.Scene));
+        Assert.Contains("round finished: goldminer loss, score 0", h.LogLines);
+    }
+
+    [Fact]
     public void A_placeholder_goes_when_a_real_entry_opens_its_scene()
     {
-        Assert.Contains(GameCollection.Default.Placeholders, p => p.EntryScene == "catapult");
-        var catapult = new GameEntry
+        Assert.Contains(GameCollection.Default.Placeholders, p => p.EntryScene == "catapult2");
+        var catapult2 = new GameEntry
         {
-            Id = "catapult",
-            Title = "Catapult",
-            Tagline = "Duel the castle",
+            Id = "catapult2",
+            Title = "Catapult 2",
+            Tagline = "A second duel",
             Category = GameCategory.SkillGames,
-            Register = b => b.Add("catapult", Empty),
-            EntryScene = "catapult",
-            BoardRows = new[] { new BoardRow("catapultReal", "Catapult", StoreKeys.CatapultScore) },
+            Register = b => b.Add("catapult2", Empty),
+            EntryScene = "catapult2",
+            BoardRows = new[] { new BoardRow("saniReal", "Catapult 2", StoreKeys.Catapult2Score) },
             Help = "Pull and let go.",
         };
-        var games = new GameCollection(GameList.All.Append(catapult));
-        Assert.DoesNotContain(games.Placeholders, p => p.EntryScene == "catapult");
-        var cards = games.Cards(GameCategory.SkillGames).Where(c => c.Scene == "catapult").ToList();
+        var games = new GameCollection(GameList.All.Append(catapult2));
+        Assert.DoesNotContain(games.Placeholders, p => p.EntryScene == "catapult2");
+        var cards = games.Cards(GameCategory.SkillGames).Where(c => c.Scene == "catapult2").ToList();
         Assert.Single(cards);
-        Assert.Equal(new[] { "catapultReal" }, games.BoardRows.Where(r => r.Key == StoreKeys.CatapultScore).Select(r => r.Field));
+        Assert.Equal(new[] { "saniReal" }, games.BoardRows.Where(r => r.Key == StoreKeys.Catapult2Score).Select(r => r.Field));
 
         using var h = Harness(GameBuild.Create(games));
         h.Load("skillgames").Step();
-        Assert.Null(h.Find("GameCatapult").FindChild("SoonRibbon"));
-        Assert.NotNull(h.Find("GameCatapult2").FindChild("SoonRibbon"));
+        Assert.Null(h.Find("GameCatapult2").FindChild("SoonRibbon"));
+        Assert.NotNull(h.Find("GameCart").FindChild("SoonRibbon"));
     }
 
     [Fact]
@@ -116,6 +128,24 @@ public class GameEntryTests
                 else Assert.Equal(UiKit.Cream, card);
             }
         }
+    }
+
+    [Fact]
+    public void A_cards_question_mark_shows_the_games_help_from_its_entry_and_opens_nothing()
+    {
+        using var h = Harness(ShellOnly());
+        h.Load("submenu").Step();
+        h.Tap(h.Find("Game2048").FindChild("Help")).Step();
+        Assert.Equal("submenu", h.Scene.Name);
+        Assert.NotNull(h.Find("HelpPanel"));
+        Assert.Equal(Playbox.Games.Game2048.Game2048Entry.Entry.Help, h.Text("HelpText"));
+        h.Tap("HelpClose").Step();
+        Assert.Null(h.Find("HelpPanel"));
+        Assert.Equal("submenu", h.Scene.Name);
+        h.Load("skillgames").Step();
+        // A planned game has no help yet (while the collection still has one on this menu).
+        var planned = GameCollection.Default.Placeholders.SelectMany(p => p.MenuCards).FirstOrDefault(c => c.Category == GameCategory.SkillGames);
+        if (planned != null) Assert.Null(h.Find(planned.Name).FindChild("Help"));
     }
 
     [Fact]

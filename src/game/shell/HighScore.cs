@@ -14,9 +14,9 @@ public class HighScore : Behaviour
         foreach (var (field, key, label) in Rows) Set(field, key, label);
     }
 
-    static void Set(Text field, string key, string label = "")
+    void Set(Text field, string key, string label = "")
     {
-        int n = Engine.Current.Store.GetInt(key);
+        int n = Engine.Store.GetInt(key);
         if (field != null) field.Value = label + n.ToString(CultureInfo.InvariantCulture);
     }
 }

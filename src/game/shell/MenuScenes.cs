@@ -118,10 +118,12 @@ public static class MenuScenes
         var canvas = UiKit.Canvas();
         ShellLook.Header(canvas, title, subtitle);
         var grid = ShellLook.CardGrid(canvas, columns, cell);
+        var help = HelpCard.Build();
         foreach (var c in games.Cards(category))
         {
             var game = games.Shown.First(g => g.MenuCards.Contains(c));
-            ShellLook.GameCard(grid, c.Name, c.Caption, c.Line, c.Scene, color, cell, game.Badge, game.Picture);
+            var card = ShellLook.GameCard(grid, c.Name, c.Caption, c.Line, c.Scene, color, cell, game.Badge, game.Picture);
+            if (!game.Planned) help.AddButton(card.SceneObject, game);
         }
         ShellLook.BackToParentMenu(canvas);
         return canvas;

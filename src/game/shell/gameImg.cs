@@ -4,7 +4,10 @@ using Playbox.Platform;
 
 namespace Playbox.Games.Shell;
 
-/// <summary>A picture from the web: downloads <see cref="url"/> into its sprite's material and shows it whole.</summary>
+/// <summary>
+/// A picture from the web: downloads <see cref="url"/> into its sprite's material and shows it whole.
+/// No scene of the build carries it yet; it is kept for the promotional pictures of the games still to come.
+/// </summary>
 public class gameImg : Behaviour
 {
     /// <summary>Address of the picture (editor).</summary>
@@ -15,7 +18,7 @@ public class gameImg : Behaviour
     IEnumerator Fetch()
     {
         var sprite = GetComponent<Sprite>();
-        var load = Engine.Current.LoadPicture;
+        var load = Engine.LoadPicture;
         if (sprite == null || load == null)
         {
             Log.Warning($"gameImg on {SceneObject.Name}: " + (sprite == null ? "no sprite" : "no picture loader"));

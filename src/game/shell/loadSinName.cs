@@ -3,7 +3,10 @@ using Playbox.Platform;
 
 namespace Playbox.Games.Shell;
 
-/// <summary>Loads a scene by name, or remembers a word-sheet file name and opens the word game.</summary>
+/// <summary>
+/// Loads a scene by name, or remembers a word-sheet file name and opens the word game. No menu uses it
+/// yet; it is kept for the word-game buttons that pass a sheet's file name.
+/// </summary>
 public class loadSinName : Behaviour
 {
     protected override void Start()
@@ -16,7 +19,7 @@ public class loadSinName : Behaviour
 
     public void loadwithFileName(string s)
     {
-        Engine.Current.Store.SetString(StoreKeys.File, s);
+        Engine.Store.SetString(StoreKeys.File, s);
         Scenes.Load("words");
     }
 }

@@ -3,7 +3,10 @@ using Playbox.Platform;
 
 namespace Playbox.Games.Shell;
 
-/// <summary>A decorative bar (child 1's filled image) that fills again from empty each time it is shown.</summary>
+/// <summary>
+/// A decorative bar (child 1's filled image) that fills again from empty each time it is shown. No scene
+/// carries it yet (the game scenes use <see cref="loadingPanlh1"/>); it is kept for the loaders of the games still to come.
+/// </summary>
 public class loadingPanl123m : Behaviour
 {
     protected override void OnEnable()

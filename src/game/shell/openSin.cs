@@ -5,7 +5,8 @@ namespace Playbox.Games.Shell;
 
 /// <summary>
 /// An open-a-scene button: shows a loading picture, waits 2 s and opens the named scene. Opening
-/// scene "11" also leaves the "reload" marker in the store.
+/// scene "11" also leaves the "reload" marker in the store. No menu carries it yet: it is kept for the
+/// buttons of the games still to come that open their scene behind a loading picture.
 /// </summary>
 public class openSin : Behaviour
 {
@@ -21,7 +22,7 @@ public class openSin : Behaviour
     public void loadSin()
     {
         loadIng?.Show();
-        if (sangMiKontiSinLoadKaru == "11") Engine.Current.Store.SetString(StoreKeys.Reload, "no");
+        if (sangMiKontiSinLoadKaru == "11") Engine.Store.SetString(StoreKeys.Reload, "no");
         StartRoutine(LoadLater(sangMiKontiSinLoadKaru));
     }
 

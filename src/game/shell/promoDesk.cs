@@ -17,7 +17,7 @@ public class promoDesk : Behaviour
     public static promoDesk adinstance;
 
     /// <summary>Setting that switches every ad off (no request, no card, no pacing).</summary>
-    public const string AdsSetting = "Ads";
+    public const string AdsSetting = SettingNames.Ads;
 
     /// <summary>The banner unit identifier (setting "BannerUnitId").</summary>
     public string b1 = "";
@@ -55,9 +55,9 @@ public class promoDesk : Behaviour
         var settings = engine.Settings;
         var desk = new promoDesk
         {
-            b1 = settings.Get("BannerUnitId", ""),
-            i1 = settings.Get("InterstitialUnitId", ""),
-            testad = settings.GetBool("TestAds", true),
+            b1 = settings.Get(SettingNames.BannerUnitId, ""),
+            i1 = settings.Get(SettingNames.InterstitialUnitId, ""),
+            testad = settings.GetBool(SettingNames.TestAds, true),
             enabledAds = AdsOn(settings),
         };
         o.Add(desk);
@@ -74,8 +74,8 @@ public class promoDesk : Behaviour
     protected override void Start()
     {
         // The house card is this collection's own interstitial: the stand-in asks the shell to fill it.
-        if (Ads.Service is StandInAds standIn) standIn.CardContent ??= HouseAd.Fill;
-        if (enabledAds) Ads.Service.Initialize(null);
+        if (Engine.Ads is StandInAds standIn) standIn.CardContent ??= HouseAd.Fill;
+        if (enabledAds) Engine.Ads.Initialize(null);
         canShowBanner = false;
     }
 
@@ -86,7 +86,7 @@ public class promoDesk : Behaviour
     public void RequestInterstitial()
     {
         if (!enabledAds) return;
-        ii = Ads.Service.CreateInterstitial(InterstitialUnit);
+        ii = Engine.Ads.CreateInterstitial(InterstitialUnit);
         ii.Load(new AdRequest());
         Requests++;
     }
@@ -104,7 +104,7 @@ public class promoDesk : Behaviour
     {
         if (!enabledAds) return;
         bannerView?.Destroy();
-        bannerView = Ads.Service.CreateBanner(BannerUnit, AdSize.AdaptiveFullWidth, AdPosition.Top);
+        bannerView = Engine.Ads.CreateBanner(BannerUnit, AdSize.AdaptiveFullWidth, AdPosition.Top);
         bannerView.OnAdLoaded += HandleOnAdLoaded;
         bannerView.OnAdFailedToLoad += HandleOnAdFailedToLoad;
         bannerView.LoadAd(new AdRequest());

@@ -12,6 +12,6 @@ public class quit : Behaviour
     public void loadSin()
     {
         Log.Info("quit");
-        Engine.Current.Quit();
+        Engine.Quit();
     }
 }

@@ -16,13 +16,6 @@ public interface IAdsService
     BannerView CreateBanner(string unitId, AdSize size, AdPosition position);
 }
 
-/// <summary>Where the service is reached from game code (the stand-in unless the app sets another).</summary>
-public static class Ads
-{
-    static IAdsService service;
-    public static IAdsService Service { get => service ??= new StandInAds(); set => service = value; }
-}
-
 /// <summary>The advertising service's published test unit identifiers: they always serve test ads.</summary>
 public static class TestUnitIds
 {

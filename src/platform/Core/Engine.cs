@@ -30,9 +30,25 @@ public sealed class Engine : IDisposable
     public Func<string, IPictureTarget, IAsyncOperation> LoadPicture { get; set; }
     /// <summary>Loads a bundled picture by name from the content folder (null when missing).</summary>
     public Func<string, Picture> BundledPicture { get; set; }
-    /// <summary>Called in the drawing phase of each frame (the window draws here).</summary>
-    public Action<Engine> Render { get; set; }
+    /// <summary>Where each frame's draw list goes (the window's renderer); none headless, where no list is built.</summary>
+    public IDrawSink Sink { get; set; }
     public bool QuitRequested { get; private set; }
+    /// <summary>This engine's random generator (seeded by the run's seed).</summary>
+    public RandomSource Random { get; }
+    /// <summary>Results that background work hands back to this engine's frames.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+    /// <summary>The advertising service the shell talks to (the stand-in unless the app sets another).</summary>
+    public IAdsService Ads { get => ads ??= new StandInAds(); set => ads = value; }
+    IAdsService ads;
+
+    /// <summary>
+    /// Outside work (web and picture requests) completes in game time: before each frame the engine
+    /// waits for every request started in earlier frames, up to <see cref="OutsideWorkTimeout"/>,
+    /// so a headless run gives the same frames however fast the machine or the server is.
+    /// </summary>
+    public bool OutsideWorkInGameTime { get; set; }
+    /// <summary>How long a frame waits for outside work at most (beyond the requests' own timeout).</summary>
+    public TimeSpan OutsideWorkTimeout { get; set; } = TimeSpan.FromSeconds(30);
 
     public Scene Scene { get; private set; }
     readonly List<SceneObject> persistentRoots = new();
@@ -56,10 +72,28 @@ public sealed class Engine : IDisposable
         Routines = new RoutineScheduler(this);
         Physics = new PhysicsSystem(this);
         Tweens = new TweenManager();
-        Rand.Reseed(seed);
+        Random = new RandomSource(seed);
+        // Current on the thread that made it at once: objects built before its first frame belong to it.
+        current = this;
         lastCreated = this;
-        Log.FrameSource = () => Current?.Time.FrameCount ?? 0;
     }
+
+    readonly List<LogEntry> log = new();
+
+    /// <summary>The lines logged while this engine was current on its thread, oldest first (at most the last 5000).</summary>
+    public IReadOnlyList<LogEntry> LogEntries { get { lock (log) return log.ToArray(); } }
+
+    internal void AddLogEntry(LogEntry e)
+    {
+        lock (log)
+        {
+            log.Add(e);
+            if (log.Count > Log.Keep) log.RemoveRange(0, log.Count - Log.Keep);
+        }
+    }
+
+    /// <summary>The engine stepping on this thread, if any (the log's frame numbers come from it).</summary>
+    internal static Engine OnThisThread => current;
 
     /// <summary>Makes this the engine that game code on this thread talks to.</summary>
     public void MakeCurrent() { current = this; lastCreated = this; }
@@ -70,6 +104,8 @@ public sealed class Engine : IDisposable
     public void Step(float dt)
     {
         MakeCurrent();
+        if (OutsideWorkInGameTime && !MainThread.DrainAll(OutsideWorkTimeout))
+            Log.Warning($"outside work still running after {OutsideWorkTimeout.TotalSeconds:0} s; frame {Time.FrameCount + 1} goes on without it");
         MainThread.Drain();
         // A modal box shown by the end of the last frame pauses this one: game time stands still,
         // so countdowns, timed waits, tweens, physics and animations hold where they are.
@@ -106,9 +142,9 @@ public sealed class Engine : IDisposable
         RunPhase(lateUpdaters, Hook.LateUpdate);
         Ui.Layout();
 
-        if (Render != null)
+        if (Sink != null)
         {
-            try { Render(this); }
+            try { Sink.Draw(BuildDrawList()); }
             catch (Exception e) { Log.Error("drawing failed: " + e); }
         }
 

@@ -2,7 +2,11 @@ namespace Playbox.Platform;
 
 public enum LogLevel { Info, Warning, Error }
 
-public readonly record struct LogEntry(LogLevel Level, string Text, int Frame);
+/// <param name="Host">
+/// A line about the machine rather than the game (folders, the content server's port, start-up
+/// time): it goes to the console and the file, and dumps leave it out, since it differs from run to run.
+/// </param>
+public readonly record struct LogEntry(LogLevel Level, string Text, int Frame, bool Host = false);
 
 /// <summary>
 /// The game log: one line per message. Lines go to the console (when enabled), to the log file
@@ -10,15 +14,12 @@ public readonly record struct LogEntry(LogLevel Level, string Text, int Frame);
 /// </summary>
 public static class Log
 {
-    const int Keep = 5000;
+    internal const int Keep = 5000;
     static readonly object Gate = new();
     static readonly List<LogEntry> entries = new();
     static StreamWriter file;
 
     public static bool ToConsole { get; set; }
-
-    /// <summary>Where the frame number of each line comes from (the engine sets it).</summary>
-    public static Func<int> FrameSource { get; set; }
 
     /// <summary>Everything logged since start (or the last <see cref="Clear"/>), oldest first; at most the last 5000 lines.</summary>
     public static IReadOnlyList<LogEntry> Entries { get { lock (Gate) return entries.ToArray(); } }
@@ -30,13 +31,21 @@ public static class Log
     public static void Warning(string text) => Write(LogLevel.Warning, text);
     public static void Error(string text) => Write(LogLevel.Error, text);
 
-    public static void Write(LogLevel level, string text)
+    /// <summary>A line about this machine and run (see <see cref="LogEntry.Host"/>).</summary>
+    public static void Host(string text) => Write(LogLevel.Info, text, host: true);
+
+    public static void Write(LogLevel level, string text, bool host = false)
     {
         text ??= "";
-        int frame = FrameSource?.Invoke() ?? 0;
+        // The frame of the engine writing the line: the one stepping on this thread, else the newest.
+        var engine = Engine.OnThisThread;
+        int frame = (engine ?? Engine.Current)?.Time.FrameCount ?? 0;
+        var entry = new LogEntry(level, text, frame, host);
+        // The engine keeps its own lines too, so engines side by side (tests in parallel) each read only theirs.
+        engine?.AddLogEntry(entry);
         lock (Gate)
         {
-            entries.Add(new LogEntry(level, text, frame));
+            entries.Add(entry);
             if (entries.Count > Keep) entries.RemoveRange(0, entries.Count - Keep);
             string prefix = level switch { LogLevel.Error => "[error] ", LogLevel.Warning => "[warn] ", _ => "" };
             if (ToConsole) Console.Error.WriteLine(prefix + text);

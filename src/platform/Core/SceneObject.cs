@@ -33,7 +33,8 @@ public sealed class SceneObject
     {
         Name = name;
         Transform = new Transform(this);
-        Engine = Engine.Current ?? throw new InvalidOperationException("no engine is running");
+        // A child lives in its parent's engine, whichever engine is current on this thread.
+        Engine = parent?.Engine ?? Engine.Current ?? throw new InvalidOperationException("no engine is running");
         Engine.Register(this);
         if (parent != null) AttachTo(parent, parent.children.Count);
         else Engine.AddRoot(this);

@@ -12,6 +12,7 @@ namespace Playbox.Platform;
 /// not looping stays playing until its last particle has died), stopping (after Stop(): no new
 /// particles, the live ones fly on), stopped (nothing alive). Simulated in Update on game time,
 /// using the run's random generator, in fixed arrays: nothing is allocated while it runs.
+/// No scene plays one yet: the catapult's hit effects and the pumpkin games to come use them.
 /// </summary>
 public sealed class ParticleSystem : Component, IDrawable
 {

@@ -7,6 +7,7 @@ namespace Playbox.Platform;
 /// position (once it has moved MinVertexDistance from the last recorded point) and forgets points
 /// older than Time seconds of game time. The line runs from the object (start width and colour)
 /// to the oldest point (end width and colour), along its length.
+/// No scene draws one yet: the arcade arrows and the catapult shots to come leave trails.
 /// </summary>
 public sealed class TrailRenderer : Component, IDrawable
 {

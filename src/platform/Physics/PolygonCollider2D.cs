@@ -8,6 +8,7 @@ namespace Playbox.Platform;
 /// <summary>
 /// A polygon given by its outline in local units (either winding; concave outlines are split into
 /// convex pieces). Points are copied in and out: assign a new array to change the shape.
+/// No scene uses one yet: the castles, carts and platforms of the physics games to come do.
 /// </summary>
 public sealed class PolygonCollider2D : Collider2D
 {

@@ -31,16 +31,18 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     public WebRequest Get(string url)
     {
         var request = new WebRequest(url);
+        // Counted by the calling engine from now, so a headless frame can wait for the answer.
+        var work = MainThread.BeginWork();
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            MainThread.Post(() => request.CompleteWithConnectionError("only http and https addresses can be fetched: " + url));
+            work.Post(() => request.CompleteWithConnectionError("only http and https addresses can be fetched: " + url));
             return request;
         }
-        _ = Task.Run(() => Run(request, uri));
+        _ = Task.Run(() => Run(request, uri, work));
         return request;
     }
 
-    async Task Run(WebRequest request, Uri uri)
+    async Task Run(WebRequest request, Uri uri, BackgroundWork work)
     {
         using var deadline = new CancellationTokenSource(Timeout);
         try
@@ -53,17 +55,17 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             {
                 // The server is there and answered: this is a broken document, not a missing connection.
                 string why = Describe(e);
-                MainThread.Post(() => request.CompleteWithUnreadableAnswer(status, why));
+                work.Post(() => request.CompleteWithUnreadableAnswer(status, why));
                 return;
             }
-            MainThread.Post(() => request.CompleteWithAnswer(status, body));
+            work.Post(() => request.CompleteWithAnswer(status, body));
         }
         catch (Exception e)
         {
             string error = e is OperationCanceledException && deadline.IsCancellationRequested
                 ? $"no answer within {Timeout.TotalSeconds:0.###} s"
                 : Describe(e);
-            MainThread.Post(() => request.CompleteWithConnectionError(error));
+            work.Post(() => request.CompleteWithConnectionError(error));
         }
     }
 

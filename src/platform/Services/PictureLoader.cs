@@ -76,10 +76,10 @@ public sealed class PictureLoader
         {
             waiting[url] = new List<PictureRequest> { request };
             string file = CachePath(url);
-            InBackground(async () =>
+            InBackground(async work =>
             {
                 var cached = await Decoding(() => ReadCache(file, url));
-                MainThread.Post(() => { if (cached != null) Resolve(url, cached, null); else Download(url, file); });
+                work.Post(() => { if (cached != null) Resolve(url, cached, null); else Download(url, file); });
             });
         }
         return request;
@@ -95,13 +95,13 @@ public sealed class PictureLoader
                 return;
             }
             byte[] bytes = answer.Bytes;
-            InBackground(async () =>
+            InBackground(async work =>
             {
                 var (picture, error) = await Decoding(() =>
                     PngDecoder.TryDecode(bytes, url, out var p, out var e, maxPixels) ? (p, (string)null) : (null, e));
                 // Only a picture that decoded is kept: a refused one never reaches the disk.
                 if (picture != null) WriteCache(file, bytes, closing.Token);
-                MainThread.Post(() => Resolve(url, picture, error));
+                work.Post(() => Resolve(url, picture, error));
             });
         });
     }
@@ -152,12 +152,16 @@ public sealed class PictureLoader
         lock (background) return background.ToArray();
     }
 
-    void InBackground(Func<Task> work)
+    void InBackground(Func<BackgroundWork, Task> body)
     {
+        // Counted by the calling engine from now, and ended whatever happens, so a headless frame
+        // waits for the picture but never for work that failed.
+        var work = MainThread.BeginWork();
         var task = Task.Run(async () =>
         {
-            try { await work(); }
+            try { await body(work); }
             catch (Exception e) { Log.Error("picture loader: background work failed: " + e.Message); }
+            finally { work.Post(null); }
         });
         lock (background) background.Add(task);
         task.ContinueWith(t => { lock (background) background.Remove(t); }, TaskScheduler.Default);

@@ -9,13 +9,23 @@ namespace Playbox.Platform.Testing;
 public sealed class Harness : IDisposable
 {
     public Engine Engine { get; }
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = FrameRunner.HeadlessFrameTime;
+    /// <summary>The runner the harness steps the engine with (headless frames).</summary>
+    public FrameRunner Runner { get; }
+
+    /// <summary>The web client the scenes see: the one given, kept to this machine's loopback.</summary>
+    public LoopbackOnlyWeb Web { get; }
+    readonly int refusedBefore;
 
     public Harness(BuildList build, int seed = 1, IKeyValueStore store = null, IWebClient web = null, Settings settings = null)
     {
         Log.Clear();
-        Engine = new Engine(build, settings, seed) { Store = store ?? new MemoryStore(), Web = web };
+        // Every web client of a test goes through the guard (a rig may hand over its own, shared one).
+        Web = web == null ? null : web as LoopbackOnlyWeb ?? new LoopbackOnlyWeb(web);
+        refusedBefore = Web?.Refused.Count ?? 0;
+        Engine = new Engine(build, settings, seed) { Store = store ?? new MemoryStore(), Web = Web };
         Engine.MakeCurrent();
+        Runner = new FrameRunner(Engine);
     }
 
     public IKeyValueStore Store => Engine.Store;
@@ -27,7 +37,7 @@ public sealed class Harness : IDisposable
     /// <summary>Runs frames of exactly 1/60 s.</summary>
     public Harness Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Engine.Step(FrameTime);
+        for (int i = 0; i < frames; i++) Runner.Step();
         return this;
     }
 
@@ -90,6 +100,8 @@ public sealed class Harness : IDisposable
     }
 
     public Harness Key(Key key) { Engine.Input.QueueKeyPress(key); return Step(); }
+    /// <summary>Types text (as the keyboard would produce it) in one frame.</summary>
+    public Harness Type(string text) { Engine.Input.QueueText(text); return Step(); }
 
     // ----- reading -----
 
@@ -100,8 +112,14 @@ public sealed class Harness : IDisposable
     public T Get<T>() where T : class => Engine.FindObjectOfType<T>();
     public string Text(string objectName) => (FindAny(objectName) ?? throw new InvalidOperationException($"no object named {objectName}")).GetComponentInChildren<Text>(true)?.Value;
     public float Fill(string objectName) => FindAny(objectName).GetComponentInChildren<Image>(true).FillAmount;
-    public IReadOnlyList<string> LogLines => Log.Lines;
-    public IEnumerable<string> ErrorLines => Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
+    /// <summary>This harness's engine's lines (not those of engines in other tests running meanwhile).</summary>
+    public IReadOnlyList<string> LogLines => Engine.LogEntries.Select(e => e.Text).ToArray();
+    public IEnumerable<string> ErrorLines => Engine.LogEntries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
 
-    public void Dispose() => Engine.Dispose();
+    /// <summary>Ends the engine; then fails the test (throws) if its run asked for a host beyond the loopback.</summary>
+    public void Dispose()
+    {
+        Engine.Dispose();
+        Web?.ThrowIfRefused(refusedBefore);
+    }
 }

@@ -49,15 +49,15 @@ public class MathsTests
     [Fact]
     public void Random_ranges_follow_their_bounds()
     {
-        Rand.Reseed(3);
-        var ints = Enumerable.Range(0, 2000).Select(_ => Rand.Range(0, 10)).ToList();
+        var rand = new RandomSource(3);
+        var ints = Enumerable.Range(0, 2000).Select(_ => rand.Range(0, 10)).ToList();
         Assert.Equal(0, ints.Min()); Assert.Equal(9, ints.Max());
-        Assert.Equal(5, Rand.Range(5, 5));
-        Assert.Equal(5, Rand.Range(5, 2));
-        var floats = Enumerable.Range(0, 5000).Select(_ => Rand.Range(1f, 2f)).ToList();
+        Assert.Equal(5, rand.Range(5, 5));
+        Assert.Equal(5, rand.Range(5, 2));
+        var floats = Enumerable.Range(0, 5000).Select(_ => rand.Range(1f, 2f)).ToList();
         Assert.All(floats, f => Assert.InRange(f, 1f, 2f));
-        Rand.Reseed(3);
-        Assert.Equal(ints.Take(20), Enumerable.Range(0, 20).Select(_ => Rand.Range(0, 10)));
+        rand.Reseed(3);
+        Assert.Equal(ints.Take(20), Enumerable.Range(0, 20).Select(_ => rand.Range(0, 10)));
     }
 
     [Theory]

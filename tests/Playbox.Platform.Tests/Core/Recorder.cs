@@ -5,10 +5,12 @@ namespace Playbox.Platform.Tests.Core;
 /// <summary>A behaviour that writes every hook it gets into a shared journal.</summary>
 public sealed class Recorder : Behaviour
 {
-    public static readonly List<string> Journal = new();
+    // One journal per test thread: activation tests run side by side with the rest.
+    [ThreadStatic] static List<string> journal;
+    public static List<string> Journal => journal ??= new();
     public string Id = "r";
 
-    void Note(string hook) => Journal.Add($"{Id}.{hook}@{Engine.Current.Time.FrameCount}");
+    void Note(string hook) => Journal.Add($"{Id}.{hook}@{Engine.Time.FrameCount}");
 
     protected override void Awake() => Note("Awake");
     protected override void OnEnable() => Note("OnEnable");

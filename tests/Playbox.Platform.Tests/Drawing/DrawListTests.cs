@@ -64,7 +64,7 @@ public class DrawListTests
                 label.Add(new Text { Value = "cell " + i });
             }
         }));
-        h.Engine.Render = e => e.BuildDrawList();
+        h.Engine.Sink = new RecordingSink();
         h.Load("t");
         h.Engine.Input.QueuePointerMove(new Vector2(640, 360)); // the pointer rests over a button
         h.Step(120);

@@ -3,7 +3,10 @@ using Playbox.Platform;
 
 namespace Playbox.Games.RiddleGrid;
 
-/// <summary>A progress bar: the stored integer "i" over 20.</summary>
+/// <summary>
+/// A progress bar: the stored integer "i" over 20. No riddle scene shows the bar yet (nothing writes
+/// "i", so it would stay empty); it is kept for a riddle ladder that counts solved riddles there.
+/// </summary>
 public class ug : Behaviour
 {
     public const float Full = 20f;

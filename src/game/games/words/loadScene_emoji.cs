@@ -9,11 +9,14 @@ public class loadScene_emoji : Behaviour
     /// <summary>The random word game by the draw from 0 to 15: key and scene.</summary>
     public static readonly (string game, string scene)[] RandomGames =
     {
-        ("awords", "words"), ("swords", "words"), ("rwords", "words"), ("emoji", "words"),
-        ("emojipzl", "words"), ("emojipzl2", "words"), ("img1game", "imgword"), ("img2game", "imgword"),
-        ("img4game", "imgword"), ("img3", "img3"), ("emoji", "words"), ("emojipzl2", "words"),
-        ("img1game", "imgword"), ("img4", "img4"), ("emojihalf", "words"), ("emojihalf", "words"),
+        (WordModes.Antonyms, "words"), (WordModes.Synonyms, "words"), (WordModes.Rhymes, "words"), (WordModes.Spelling, "words"),
+        (WordModes.EmojiPairs, "words"), (WordModes.TwoMakeOne, "words"), (WordModes.OnePicture, "imgword"), (WordModes.TwoPictures, "imgword"),
+        (WordModes.FourPictures, "imgword"), (WordModes.GroupsOfThree, "img3"), (WordModes.Spelling, "words"), (WordModes.TwoMakeOne, "words"),
+        (WordModes.OnePicture, "imgword"), (WordModes.OddOneOut, "img4"), (WordModes.HalfPictures, "words"), (WordModes.HalfPictures, "words"),
     };
+
+    /// <summary>The name of the random stream the random word game is drawn from.</summary>
+    public const string RandomModeStream = "random word game";
 
     /// <summary>Destroys the catalogue (the object tagged "deleteme") and opens the main menu.</summary>
     public void loadMenu()
@@ -33,9 +36,11 @@ public class loadScene_emoji : Behaviour
             return;
         }
         // Games whose scene is not in this build yet are drawn again, so the button always opens one.
-        var pick = RandomGames[Rand.Range(0, 16)];
-        for (int tries = 0; !Scenes.Exists(pick.scene) && tries < 64; tries++) pick = RandomGames[Rand.Range(0, 16)];
-        if (!Scenes.Exists(pick.scene)) pick = ("emoji", "words");
+        // Drawn from a stream of its own, so the run's seed fixes the mode in the window as well.
+        var draws = Rand.Stream(RandomModeStream);
+        var pick = RandomGames[draws.Range(0, 16)];
+        for (int tries = 0; !Scenes.Exists(pick.scene) && tries < 64; tries++) pick = RandomGames[draws.Range(0, 16)];
+        if (!Scenes.Exists(pick.scene)) pick = (WordModes.Spelling, "words");
         catalogue.myGame = pick.game;
         Scenes.Load(pick.scene);
     }

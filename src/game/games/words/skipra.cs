@@ -4,7 +4,10 @@ using Playbox.Platform;
 
 namespace Playbox.Games.Words;
 
-/// <summary>A button that can be pressed only after its first 6 seconds.</summary>
+/// <summary>
+/// A button that can be pressed only after its first 6 seconds. No scene carries it yet: the word
+/// games still to come (spelling from pictures, ordering, choosing one of four) lock their skip button with it.
+/// </summary>
 public class skipra : Behaviour
 {
     public Button b;
