@@ -182,4 +182,23 @@ public class AdPacingTests
             Assert.Equal(HouseAd.Pick(GameCollection.Default, HandPickerScene.Name).EntryScene, h.Scene.Name);
         }
     }
+
+    [Fact]
+    public void The_start_scene_makes_the_runs_facade_which_outlives_it_and_never_asks_for_a_banner()
+    {
+        var ads = new RecordingAds();
+        using var h = Harness(ShellOnly());
+        h.Engine.Ads = ads;
+        h.Load("start").Step(2);
+        var desk = promoDesk.adinstance;
+        Assert.NotNull(desk);
+        Assert.Equal(1, ads.Initialized);
+        h.StepSeconds(6f);
+        Assert.False(h.FindAny("AdSlot").ActiveSelf); // shown only while a banner could show
+        h.Tap("StartButton").Step(2);
+        Assert.Equal("menu", h.Scene.Name);
+        Assert.Same(desk, promoDesk.adinstance);
+        Assert.Empty(ads.Banners);
+        Assert.Empty(h.ErrorLines);
+    }
 }
