@@ -11,7 +11,7 @@ public static class HandPickerEntry
         Title = "Hand picker",
         Tagline = "Steer the long arm",
         Category = GameCategory.SkillGames,
-        Picture = "apple",
+        Picture = "hand",
         Register = b => b.Add(HandPickerScene.Name, HandPickerScene.Build),
         EntryScene = HandPickerScene.Name,
         Cards = new[] { new MenuCard("GameHandPicker", "Hand picker", "Steer the long arm", HandPickerScene.Name, GameCategory.SkillGames) },

@@ -118,11 +118,27 @@ public static class HandPickerScene
         Hand(parent);
     }
 
-    /// <summary>The hand at the end of the last segment: an open palm with three fingers, the part that takes items.</summary>
+    /// <summary>The hand at the end of the last segment, fingers along the arm: the part that takes items.</summary>
     static void Hand(SceneObject last)
     {
         var hand = new SceneObject("Hand", last) { Tag = HandHaul.Friend };
         hand.Transform.LocalPosition = new Vector3(0.62f, 0, 0);
+        var picture = UiKit.Picture("hand");
+        if (picture != null)
+        {
+            // The picture's fingers point up; the arm runs along x.
+            var look = new SceneObject("HandPicture", hand);
+            look.Transform.LocalRotation = Mathx.Euler(0, 0, -90);
+            look.Add(new Sprite(picture, new Vector2(0.8f, 0.8f)) { SortingOrder = 14 });
+        }
+        else DrawnHand(hand);
+        hand.Add(new CircleCollider2D { Radius = 0.32f });
+        hand.Add(new Rigidbody2D { IsKinematic = true, GravityScale = 0 });
+    }
+
+    /// <summary>An open palm with three fingers, for a build without the picture.</summary>
+    static void DrawnHand(SceneObject hand)
+    {
         var skin = Color.Hex("#f6c38f");
         var line = Color.Hex("#7a4a22");
         hand.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.56f, 0.56f), Color = skin, SortingOrder = 14, OutlineWidth = 0.04f, OutlineColor = line });
@@ -135,8 +151,6 @@ public static class HandPickerScene
             finger.Transform.LocalRotation = Mathx.Euler(0, 0, spread[f]);
             finger.Add(new Sprite { Shape = SpriteShape.RoundedRectangle, Size = new Vector2(0.3f, 0.13f), Color = skin, CornerRadius = 0.06f, SortingOrder = 14, OutlineWidth = 0.03f, OutlineColor = line });
         }
-        hand.Add(new CircleCollider2D { Radius = 0.32f });
-        hand.Add(new Rigidbody2D { IsKinematic = true, GravityScale = 0 });
     }
 
     /// <summary>The items wait, hidden, in the basket at the top; the controller scatters them one by one.</summary>
