@@ -207,11 +207,17 @@ public static class HandPickerScene
             .SceneObject.At(0, 0, 420, 56, 400, 40);
     }
 
+    /// <summary>A hold button: its press starts the slide or turn, its release (wherever the pointer is by then) stops it.</summary>
     static void Hold(SceneObject hud, string name, string caption, float side, float dx, float dy, Action press, Action release)
     {
-        var b = UiKit.Button(hud, name, caption, null, side == 0 ? UiKit.Teal : UiKit.Coral, fontSize: 28);
-        b.SceneObject.At(side, 0, 150, 76, dx, dy);
-        b.SceneObject.Add(new HoldButton { press = press, release = release });
+        var o = UiKit.Panel(hud, name, side == 0 ? UiKit.Teal : UiKit.Coral, 18).At(side, 0, 150, 76, dx, dy);
+        var look = o.GetComponent<Image>();
+        look.OutlineWidth = 3;
+        look.OutlineColor = new Color(0, 0, 0, 0.25f);
+        UiKit.Fill(o, "Caption", 4).Add(new Text { Value = caption, FontSize = 28, Color = Color.white });
+        var hold = o.Add(new HoldButton());
+        hold.OnPress.AddListener(press);
+        hold.OnRelease.AddListener(release);
     }
 
     static void BuildPanels(GameManagerHandPikr round)
