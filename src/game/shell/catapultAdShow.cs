@@ -6,7 +6,7 @@ namespace Playbox.Games.Shell;
 
 /// <summary>
 /// The catapult's old ad hook. Its <see cref="showAd"/> sounds like an ad call but shows nothing and
-/// calls nothing: the catapult's pacing goes through <see cref="adHandler"/> like every other scene.
+/// calls nothing: the interstitial pacing is the collection's own (<see cref="adHandler"/>).
 /// </summary>
 public class catapultAdShow : Behaviour
 {
