@@ -176,7 +176,12 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
             if (Raylib.IsKeyReleased(raylib)) input.QueueKeyUp(key);
         }
         if (Pressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (Pressed(KeyboardKey.M))
+        // Typed characters, as the keyboard layout makes them (raylib queues them per frame).
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+            if (c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.QueueText(char.ConvertFromUtf32(c));
+        // M mutes, except while a scene reads typed letters: there it is a letter like any other
+        // (but not while a modal box covers that scene, when nothing reads them).
+        if (Pressed(KeyboardKey.M) && (!input.TextWanted || input.GamePaused))
         {
             Audio.Muted = !Audio.Muted;
             Log.Info(Audio.Muted ? "sound off" : "sound on");

@@ -17,5 +17,10 @@ public static class GameList
         Catapult.CatapultEntry.Entry,
         Pumpkins.PumpkinScenes.ShooterEntry,
         Pumpkins.PumpkinScenes.KnockDownEntry,
+        Cart.CartEntry.Entry,
+        Arcade.ArcadeScenes.FishEntry,
+        Arcade.ArcadeScenes.BalloonEntry,
+        Arcade.ArcadeScenes.CutAppleEntry,
+        HandPicker.HandPickerEntry.Entry,
     };
 }
