@@ -18,8 +18,13 @@ sealed unsafe class TextureCache : IDisposable
         public bool Repeat;
     }
 
-    /// <summary>Frames a texture may go unused before it is dropped (10 s at 60 fps).</summary>
-    public const int KeepFrames = 600;
+    /// <summary>
+    /// Frames a texture may go unused before it is dropped (2 s at 60 fps). A software driver
+    /// keeps every texture in the process, and 10 s kept the last several scenes' pictures after
+    /// they were left (over the window tour some 4 MB more at its peak); a picture that comes back
+    /// later costs one upload of its pixels.
+    /// </summary>
+    public const int KeepFrames = 120;
     /// <summary>Past this many textures, the least recently drawn go first.</summary>
     public const int MaxTextures = 768;
 
