@@ -78,7 +78,8 @@ public sealed class GameCollection
 
     /// <summary>
     /// The build list: the shell's scenes, then each game's in list order. A game's scenes get a
-    /// <see cref="RoundWatch"/> on their camera when the game declares how its rounds end.
+    /// <see cref="RoundWatch"/> on their camera when the game declares how its rounds end, and each
+    /// gets the game's help card.
     /// </summary>
     public BuildList CreateBuild()
     {
@@ -87,7 +88,12 @@ public sealed class GameCollection
         foreach (var (game, scene) in gameScenes)
         {
             var build = scene.Build;
-            b.Add(scene.Name, game.RoundEnds.Count == 0 ? build : () => { build(); RoundWatch.Attach(game); });
+            b.Add(scene.Name, () =>
+            {
+                build();
+                HelpCard.AttachToGame(game);
+                if (game.RoundEnds.Count > 0) RoundWatch.Attach(game);
+            });
         }
         foreach (var (name, opens) in gameDoors) b.AddDoor(name, opens);
         return b;
