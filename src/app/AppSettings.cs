@@ -14,7 +14,16 @@ public static class AppSettings
     public const string FileName = "settings.json";
     public const string EnvPrefix = "PLAYBOX_";
 
-    public static Settings Resolve(string settingsFile, IReadOnlyDictionary<string, string> environment, IReadOnlyDictionary<string, string> commandLine)
+    /// <summary>
+    /// The settings, resolved once. <paramref name="contentServer"/> (the built-in content server's
+    /// base address, when it runs) fills the word-sheet and picture addresses that nothing else names,
+    /// so the result is final: nobody sets a value in it afterwards.
+    /// </summary>
+    public static Settings Resolve(string settingsFile, IReadOnlyDictionary<string, string> environment, IReadOnlyDictionary<string, string> commandLine, string contentServer = null)
+        => Resolve(Read(settingsFile, environment, commandLine), contentServer);
+
+    /// <summary>The effective values (logging each bad one once), before the content server's address is known.</summary>
+    public static IReadOnlyDictionary<string, string> Read(string settingsFile, IReadOnlyDictionary<string, string> environment, IReadOnlyDictionary<string, string> commandLine)
     {
         var values = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         foreach (var d in SettingKeys.All) values[d.Key] = d.Default;
@@ -32,8 +41,21 @@ public static class AppSettings
         if (commandLine != null)
             foreach (var (key, value) in commandLine) Apply(values, key, value, "command line");
 
+        return values;
+    }
+
+    /// <summary>True when this setting names no address, so the built-in content server is to serve it.</summary>
+    public static bool ServedBuiltIn(IReadOnlyDictionary<string, string> values, string key) => string.IsNullOrEmpty(values[key]);
+
+    public static Settings Resolve(IReadOnlyDictionary<string, string> values, string contentServer)
+    {
         var settings = new Settings();
         foreach (var d in SettingKeys.All) settings[d.Key] = values[d.Key];
+        if (contentServer != null)
+        {
+            if (ServedBuiltIn(values, SettingNames.WordSheetUrl)) settings[SettingNames.WordSheetUrl] = contentServer + SettingNames.ServedWordSheet;
+            if (ServedBuiltIn(values, SettingNames.PictureBaseUrl)) settings[SettingNames.PictureBaseUrl] = contentServer + SettingNames.ServedPictures;
+        }
         return settings;
     }
 
@@ -42,7 +64,7 @@ public static class AppSettings
         var d = SettingKeys.Find(key);
         if (d == null) { Log.Warning($"unknown setting \"{key}\" in {source} is ignored"); return; }
         var normal = SettingKeys.Normalize(d, value);
-        if (normal == null) { Log.Warning($"setting {d.Key} in {source}: \"{value}\" is not {SettingKeys.Describe(d.Kind)}; it is ignored"); return; }
+        if (normal == null) { Log.Warning($"setting {d.Key} in {source}: \"{value}\" is not {SettingKeys.Describe(d)}; it is ignored"); return; }
         values[d.Key] = normal;
     }
 

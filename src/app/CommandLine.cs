@@ -85,12 +85,12 @@ public sealed class CommandLine
                     c.Frames = Int(name, Value());
                     if (c.Frames < 1) throw new UsageException("--frames needs a number of frames, 1 or more");
                     break;
-                case "input": c.InputFile = Path.GetFullPath(Value()); break;
-                case "dump": c.DumpFile = Path.GetFullPath(Value()); break;
-                case "screenshot": c.ScreenshotFile = Path.GetFullPath(Value()); break;
-                case "data-dir": c.DataDir = Path.GetFullPath(Value()); break;
+                case "input": c.InputFile = PathValue(name, Value(), "file"); break;
+                case "dump": c.DumpFile = PathValue(name, Value(), "file"); break;
+                case "screenshot": c.ScreenshotFile = PathValue(name, Value(), "file"); break;
+                case "data-dir": c.DataDir = PathValue(name, Value(), "folder"); break;
                 case "list-scenes": c.ListScenes = Flag(name, inline); break;
-                case "tour": c.TourDir = Path.GetFullPath(Value()); break;
+                case "tour": c.TourDir = PathValue(name, Value(), "folder"); break;
                 case "tour-seconds":
                 {
                     string s = Value();
@@ -109,7 +109,7 @@ public sealed class CommandLine
                         value = "true";
                     else value = Value();
                     var normal = SettingKeys.Normalize(d, value)
-                        ?? throw new UsageException($"--{d.Key} needs {SettingKeys.Describe(d.Kind)}, not \"{value}\"");
+                        ?? throw new UsageException($"--{d.Key} needs {SettingKeys.Describe(d)}, not \"{value}\"");
                     c.Settings[d.Key] = normal;
                     break;
                 }
@@ -119,6 +119,48 @@ public sealed class CommandLine
         if (c.TourDir != null && (c.Scene != null || c.Frames != null || c.InputFile != null || c.ScreenshotFile != null))
             throw new UsageException("--tour runs every scene by itself: it does not go with --scene, --frames, --input or --screenshot");
         return c;
+    }
+
+    /// <summary>A path option's value made absolute; an empty one would mean the current folder, or nothing at all.</summary>
+    static string PathValue(string name, string value, string what)
+    {
+        if (string.IsNullOrWhiteSpace(value)) throw new UsageException($"--{name} needs a {what} name, not an empty value");
+        try { return Path.GetFullPath(value); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new UsageException($"--{name}: \"{value}\" is not a usable path ({e.Message})");
+        }
+    }
+
+    /// <summary>
+    /// Fails now, not after the run, when the dump could not be written: the path is a folder, or
+    /// neither the file nor the nearest folder above it that exists takes writes. Leaves no file behind.
+    /// </summary>
+    public static void CheckWritableFile(string option, string path)
+    {
+        if (Directory.Exists(path)) throw new UsageException($"--{option} {path} is a folder; it needs a file name");
+        try
+        {
+            if (File.Exists(path))
+            {
+                using (new FileStream(path, FileMode.Open, FileAccess.Write)) { }
+                return;
+            }
+            // The writer makes the missing folders, so the nearest one that exists must take a new file.
+            string dir = Path.GetDirectoryName(path);
+            while (dir != null && !Directory.Exists(dir))
+            {
+                if (File.Exists(dir)) throw new UsageException($"--{option} {path}: {dir} is a file, not a folder");
+                dir = Path.GetDirectoryName(dir);
+            }
+            if (dir == null) throw new UsageException($"--{option} {path}: no folder of it exists");
+            string probe = Path.Combine(dir, $".playbox-probe-{Environment.ProcessId}-{Guid.NewGuid():N}");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"--{option} {path} cannot be written ({e.Message})");
+        }
     }
 
     static bool Flag(string name, string inline)

@@ -16,7 +16,8 @@ public static class PlayboxApp
     public const float HeadlessFrameTime = FrameRunner.HeadlessFrameTime;
     public const int HeadlessDefaultFrames = 600;
 
-    public static int Run(string[] args, IReadOnlyDictionary<string, string> environment, TextWriter output, TextWriter error)
+    /// <param name="webFilter">wraps the run's web client (pictures included); tests keep a run to the loopback with it</param>
+    public static int Run(string[] args, IReadOnlyDictionary<string, string> environment, TextWriter output, TextWriter error, Func<IWebClient, IWebClient> webFilter = null)
     {
         CommandLine cl;
         BuildList build;
@@ -34,6 +35,7 @@ public static class PlayboxApp
             if (build.Count == 0) throw new UsageException("the build has no scenes");
             if (cl.Scene != null && build.IndexOf(cl.Scene) < 0)
                 throw new UsageException($"no scene named \"{cl.Scene}\" (scenes: {string.Join(", ", build.Scenes.Select(s => s.Name))})");
+            if (cl.DumpFile != null) CommandLine.CheckWritableFile("dump", cl.DumpFile);
             if (cl.InputFile != null)
             {
                 try { script = InputScript.Load(cl.InputFile); }
@@ -58,11 +60,22 @@ public static class PlayboxApp
             return 1;
         }
         Log.Clear();
+        try { Log.OpenFile(folders.LogFile); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"playbox: cannot create the log file {folders.LogFile}: {e.Message}");
+            return 1;
+        }
         Log.ToConsole = true;
         try
         {
-            Log.OpenFile(folders.LogFile);
-            return RunGame(cl, build, script, folders, environment);
+            return RunGame(cl, build, script, folders, environment, webFilter);
+        }
+        catch (StoreUnavailableException e)
+        {
+            // Nothing the game can mend (a folder in its place, a lock another program holds): say so and stop.
+            Log.Error("playbox: " + e.Message);
+            return 1;
         }
         catch (Exception e)
         {
@@ -75,9 +88,11 @@ public static class PlayboxApp
         }
     }
 
-    static int RunGame(CommandLine cl, BuildList build, InputScript script, AppFolders folders, IReadOnlyDictionary<string, string> environment)
+    static int RunGame(CommandLine cl, BuildList build, InputScript script, AppFolders folders, IReadOnlyDictionary<string, string> environment, Func<IWebClient, IWebClient> webFilter)
     {
-        var settings = AppSettings.Resolve(folders.SettingsFile, environment, cl.Settings);
+        var values = AppSettings.Read(folders.SettingsFile, environment, cl.Settings);
+        // What the window needs does not wait for the content server; the game's settings below do.
+        var early = AppSettings.Resolve(values, null);
         // Beside the program (the build copies it there); the repository's own folder as a fallback.
         string content = BundledContent.Locate();
         int seed = cl.Seed ?? Random.Shared.Next(1, int.MaxValue);
@@ -85,10 +100,10 @@ public static class PlayboxApp
 
         // The store and the content server start on other threads while the window opens: both
         // take tens of milliseconds, and opening the window is the longest wait before the first frame.
-        bool needSheet = string.IsNullOrEmpty(settings["WordSheetUrl"]), needPictures = string.IsNullOrEmpty(settings["PictureBaseUrl"]);
-        var serverTask = Task.Run(() => needSheet || needPictures ? StartContentServer(content) : null);
+        bool needServer = AppSettings.ServedBuiltIn(values, SettingNames.WordSheetUrl) || AppSettings.ServedBuiltIn(values, SettingNames.PictureBaseUrl);
+        var serverTask = Task.Run(() => needServer ? StartContentServer(content) : null);
         var storeTask = Task.Run(() => new SqliteStore(folders.StoreFile));
-        bool muted = settings.GetBool("Mute", false);
+        bool muted = early.GetBool(SettingNames.Mute, false);
         DesktopWindow window = null;
         PictureLoader pictures = null;
         try
@@ -97,9 +112,9 @@ public static class PlayboxApp
             {
                 window = new DesktopWindow(new WindowOptions
                 {
-                    Width = settings.GetInt("WindowWidth", 1280),
-                    Height = settings.GetInt("WindowHeight", 720),
-                    Fullscreen = settings.GetBool("Fullscreen", false),
+                    Width = early.GetInt(SettingNames.WindowWidth, 1280),
+                    Height = early.GetInt(SettingNames.WindowHeight, 720),
+                    Fullscreen = early.GetBool(SettingNames.Fullscreen, false),
                     Muted = muted,
                     ContentDir = content,
                     ScreenshotDir = folders.Data,
@@ -115,13 +130,10 @@ public static class PlayboxApp
 
             var store = storeTask.GetAwaiter().GetResult();
             var server = serverTask.GetAwaiter().GetResult();
-            if (server != null)
-            {
-                // Set here, on this thread: the settings are not shared while the server starts.
-                if (needSheet) settings["WordSheetUrl"] = server.BaseUrl + "words.json";
-                if (needPictures) settings["PictureBaseUrl"] = server.BaseUrl + "pictures/";
-            }
-            using var web = new HttpWebClient(settings.GetDouble("RequestTimeoutSeconds", 10));
+            // Resolved once, with the content server's address; nothing changes a setting after this.
+            var settings = AppSettings.Resolve(values, server?.BaseUrl);
+            using var http = new HttpWebClient(settings.GetDouble(SettingNames.RequestTimeoutSeconds, 10));
+            IWebClient web = webFilter?.Invoke(http) ?? http;
             pictures = new PictureLoader(web, folders.Cache);
             var bundled = new BundledContent(content);
             using var engine = new Engine(build, settings, seed)
@@ -136,7 +148,7 @@ public static class PlayboxApp
             if (window == null)
             {
                 engine.OutsideWorkInGameTime = true;
-                engine.OutsideWorkTimeout = web.Timeout + TimeSpan.FromSeconds(5);
+                engine.OutsideWorkTimeout = http.Timeout + TimeSpan.FromSeconds(5);
             }
             engine.MakeCurrent();
             engine.LoadNow(cl.Scene ?? build[0].Name);

@@ -14,6 +14,7 @@ public static class GameList
         RiddleGrid.RiddleEntry.Entry,
         Words.WordsEntry.Entry,
         GoldMiner.GoldMinerEntry.Entry,
+        Catapult.CatapultEntry.Entry,
         Pumpkins.PumpkinScenes.ShooterEntry,
         Pumpkins.PumpkinScenes.KnockDownEntry,
     };

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Playbox.App;
+using Playbox.Platform;
+using Playbox.Platform.Testing;
 
 namespace Playbox.App.Tests;
 
@@ -11,11 +13,27 @@ public class RunTests : IDisposable
 
     public void Dispose() { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
 
-    static (int code, string output, string error) Run(params string[] args)
+    /// <summary>A run of the app whose web client is kept to the loopback: the test fails if it asked for any other host.</summary>
+    internal static (int code, string output, string error) Run(params string[] args) => Run(null, args);
+
+    internal static (int code, string output, string error) Run(List<string> asked, params string[] args)
     {
         var output = new StringWriter(); var error = new StringWriter();
-        int code = PlayboxApp.Run(args, new Dictionary<string, string>(), output, error);
+        LoopbackOnlyWeb guard = null;
+        int code = PlayboxApp.Run(args, new Dictionary<string, string>(), output, error,
+            web => guard = new LoopbackOnlyWeb(asked == null ? web : new RecordingWeb(web, asked)));
+        guard?.ThrowIfRefused();
         return (code, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void A_start_with_default_settings_asks_the_web_for_nothing()
+    {
+        var asked = new List<string>();
+        var (code, _, error) = Run(asked, "--headless", "--frames", "120", "--seed", "2", "--data-dir", dir);
+        Assert.True(code == 0, error);
+        Assert.Empty(asked);
+        Assert.Contains("internet check off: no address set", Playbox.Platform.Log.Lines);
     }
 
     [Fact]
@@ -92,6 +110,120 @@ public class RunTests : IDisposable
         Assert.StartsWith("playbox: ", error);
     }
 
+    [Theory]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir=")]
+    [InlineData("--dump", "")]
+    [InlineData("--dump=  ")]
+    [InlineData("--input", "")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--tour", "")]
+    [InlineData("--RequestTimeoutSeconds", "1e308")]
+    public void An_empty_path_or_an_unusable_number_exits_with_code_2_before_anything_runs(params string[] args)
+    {
+        string data = Path.Combine(dir, "data");
+        var (code, _, error) = Run(args[0].StartsWith("--data-dir") ? args.Append("--headless").ToArray() : args.Concat(new[] { "--headless", "--data-dir", data }).ToArray());
+        Assert.Equal(2, code);
+        Assert.StartsWith("playbox: --", error);
+        Assert.Single(error.Trim().Split('\n'));
+        Assert.False(Directory.Exists(data));
+    }
+
+    [Fact]
+    public void A_dump_that_could_not_be_written_is_refused_before_the_run()
+    {
+        Directory.CreateDirectory(dir);
+        string file = Path.Combine(dir, "plain.txt");
+        File.WriteAllText(file, "x");
+        string data = Path.Combine(dir, "data");
+        foreach (var (target, says) in new[] { (dir, "is a folder"), (Path.Combine(file, "out.json"), "is a file, not a folder") })
+        {
+            var (code, _, error) = Run("--headless", "--data-dir", data, "--dump", target);
+            Assert.Equal(2, code);
+            Assert.Contains(says, error);
+            Assert.False(Directory.Exists(data));
+        }
+        Assert.Equal(new[] { file }, Directory.GetFileSystemEntries(dir)); // the check leaves nothing behind
+
+        string nested = Path.Combine(dir, "new", "folders", "out.json");
+        Assert.Equal(0, Run("--headless", "--frames", "2", "--data-dir", data, "--dump", nested).code);
+        Assert.True(File.Exists(nested));
+    }
+
+    public static TheoryData<string> Unusable => new() { "store is a folder", "store locked by another program", "log file cannot be created" };
+
+    [Theory]
+    [MemberData(nameof(Unusable))]
+    public void An_unusable_store_or_log_ends_the_run_with_one_clear_line_and_code_1(string fault)
+    {
+        Directory.CreateDirectory(dir);
+        string store = Path.Combine(dir, "store.db");
+        Microsoft.Data.Sqlite.SqliteConnection holder = null;
+        switch (fault)
+        {
+            case "store is a folder": Directory.CreateDirectory(store); break;
+            case "log file cannot be created": Directory.CreateDirectory(Path.Combine(dir, "playbox.log")); break;
+            default:
+                holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={store};Pooling=False");
+                holder.Open();
+                using (var cmd = holder.CreateCommand()) { cmd.CommandText = "CREATE TABLE other (x); BEGIN EXCLUSIVE; INSERT INTO other VALUES (1)"; cmd.ExecuteNonQuery(); }
+                break;
+        }
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            var (code, _, error) = Run("--headless", "--frames", "5", "--data-dir", dir);
+            Assert.Equal(1, code);
+            Assert.InRange(clock.Elapsed.TotalSeconds, 0, 10);
+            // The one line: on the error stream when there is no log yet, else as the log's error.
+            string line = fault == "log file cannot be created" ? Assert.Single(error.Trim().Split('\n')) : Assert.Single(Playbox.Platform.Log.Entries, e => e.Level == Playbox.Platform.LogLevel.Error).Text;
+            Assert.StartsWith("playbox: ", line);
+            Assert.Contains(fault switch { "store is a folder" => "is a folder", "log file cannot be created" => "log file", _ => "locked by another program" }, line);
+            Assert.DoesNotContain(" at ", line.Replace("playbox: ", ""));
+            Assert.DoesNotContain("Exception", line);
+        }
+        finally { holder?.Dispose(); }
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_says_so_and_both_run()
+    {
+        static ProcessStartInfo Copy(string data, int frames)
+        {
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Playbox.dll"), "--headless", "--frames", frames.ToString(), "--scene", "menu", "--data-dir", data })
+                start.ArgumentList.Add(a);
+            return start;
+        }
+        using var first = Process.Start(Copy(dir, 10_000_000));
+        try
+        {
+            // The first copy holds the store once it logs its first frame.
+            var firstError = new System.Collections.Concurrent.ConcurrentQueue<string>();
+            first.ErrorDataReceived += (_, e) => { if (e.Data != null) firstError.Enqueue(e.Data); };
+            first.BeginErrorReadLine();
+            first.BeginOutputReadLine();
+            var clock = Stopwatch.StartNew();
+            while (!firstError.Any(l => l.StartsWith("first frame after", StringComparison.Ordinal)))
+            {
+                Assert.False(first.HasExited, "the first copy ended early: " + string.Join("\n", firstError));
+                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "the first copy did not start");
+                Thread.Sleep(20);
+            }
+            using var second = Process.Start(Copy(dir, 5));
+            string error = second.StandardError.ReadToEnd();
+            second.WaitForExit();
+            Assert.True(second.ExitCode == 0, error);
+            Assert.Contains("another copy of the game is using this data folder", error);
+            Assert.DoesNotContain(firstError, l => l.Contains("another copy"));
+        }
+        finally
+        {
+            if (!first.HasExited) first.Kill();
+            first.WaitForExit();
+        }
+    }
+
     [Fact]
     public void The_program_lists_its_scenes_as_index_and_name()
     {
@@ -109,4 +241,13 @@ public class RunTests : IDisposable
         Assert.Equal(expected, stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')));
         Assert.StartsWith("0 start\n1 menu\n", stdout.ReplaceLineEndings("\n"));
     }
+}
+
+/// <summary>Passes every request on and notes its address.</summary>
+sealed class RecordingWeb : IWebClient
+{
+    readonly IWebClient inner;
+    readonly List<string> asked;
+    public RecordingWeb(IWebClient inner, List<string> asked) { this.inner = inner; this.asked = asked; }
+    public WebRequest Get(string url) { lock (asked) asked.Add(url); return inner.Get(url); }
 }

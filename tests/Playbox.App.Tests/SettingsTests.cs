@@ -33,13 +33,14 @@ public class SettingsTests : IDisposable
         Assert.Equal("true", s["Mute"]);               // file
         Assert.Equal(3.5, s.GetDouble("RequestTimeoutSeconds", 0));
         Assert.True(s.GetBool("Fullscreen", false));   // a bare switch
-        Assert.Equal("https://www.google.com/generate_204", s["InternetCheckUrl"]); // default
+        Assert.Equal("", s["InternetCheckUrl"]); // default: no internet check, nothing sent
         Assert.Equal("", s["WordSheetUrl"]);
         Assert.Null(s["SOMETHING_ELSE"]);
     }
 
     [Theory]
     [InlineData("{ \"WindowWidth\": -5, \"RequestTimeoutSeconds\": 0, \"Mute\": \"maybe\" }")] // values that do not fit
+    [InlineData("{ \"RequestTimeoutSeconds\": 1e308 }")] // a double, but no time span
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
     public void A_bad_settings_file_falls_back_to_the_defaults(string text)
@@ -51,6 +52,33 @@ public class SettingsTests : IDisposable
         Assert.Equal("10", s["RequestTimeoutSeconds"]);
         Assert.Equal("false", s["Mute"]);
         Assert.NotEmpty(Playbox.Platform.Log.Lines); // and says why
+    }
+
+    [Fact]
+    public void The_content_server_fills_only_the_addresses_nobody_named_when_the_settings_are_resolved()
+    {
+        var given = AppSettings.Resolve(null, new Dictionary<string, string> { ["PLAYBOX_PictureBaseUrl"] = "http://127.0.0.1:7/pics/" }, null, "http://127.0.0.1:5/");
+        Assert.Equal("http://127.0.0.1:5/words.json", given["WordSheetUrl"]);
+        Assert.Equal("http://127.0.0.1:7/pics/", given["PictureBaseUrl"]);
+        Assert.Equal("", AppSettings.Resolve(null, null, null)["WordSheetUrl"]); // no server: left empty
+    }
+
+    [Fact]
+    public void Every_setting_name_the_layers_read_is_one_the_app_resolves_and_back()
+    {
+        var names = typeof(Playbox.Platform.SettingNames).GetFields()
+            .Where(f => f.IsLiteral && !f.Name.StartsWith("Served", StringComparison.Ordinal)).Select(f => (string)f.GetRawConstantValue());
+        Assert.Equal(names.OrderBy(n => n), SettingKeys.All.Select(d => d.Key).OrderBy(n => n));
+    }
+
+    [Fact]
+    public void A_timeout_too_large_for_a_clock_in_the_environment_is_logged_and_ignored()
+    {
+        Playbox.Platform.Log.Clear();
+        var s = AppSettings.Resolve(null, new Dictionary<string, string> { ["PLAYBOX_RequestTimeoutSeconds"] = "1e308" }, null);
+        Assert.Equal("10", s["RequestTimeoutSeconds"]);
+        Assert.Contains(Playbox.Platform.Log.Lines, l => l.Contains("RequestTimeoutSeconds") && l.Contains("up to 86400"));
+        Assert.Equal("86400", AppSettings.Resolve(null, null, CommandLine.Parse(new[] { "--RequestTimeoutSeconds", "86400" }).Settings)["RequestTimeoutSeconds"]);
     }
 
     [Fact]

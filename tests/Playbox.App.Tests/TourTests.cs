@@ -14,9 +14,8 @@ public class TourTests : IDisposable
 
     static (int code, string error) Run(params string[] args)
     {
-        var output = new StringWriter(); var error = new StringWriter();
-        int code = PlayboxApp.Run(args, new Dictionary<string, string>(), output, error);
-        return (code, error.ToString());
+        var (code, _, error) = RunTests.Run(args); // kept to the loopback, as every run of a test
+        return (code, error);
     }
 
     [Theory]

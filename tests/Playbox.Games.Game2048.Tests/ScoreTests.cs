@@ -28,6 +28,8 @@ public class ScoreTests
         public void SetString(string key, string value) { Writes++; inner.SetString(key, value); }
         public bool HasKey(string key) => inner.HasKey(key);
         public IReadOnlyDictionary<string, object> Snapshot() => inner.Snapshot();
+        public int Best(string key, int value) { if (value > inner.GetInt(key)) Writes++; return inner.Best(key, value); }
+        public int Counter(string key) { Writes++; return inner.Counter(key); }
         public void Dispose() => inner.Dispose();
     }
 

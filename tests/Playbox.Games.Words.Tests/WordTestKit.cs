@@ -34,8 +34,9 @@ sealed class FakeWeb : IWebClient
 
 static class WordTestKit
 {
-    public const string SheetUrl = "http://words.test/words.json";
-    public const string PictureBase = "http://words.test/pictures/";
+    // Loopback addresses, like every address a test uses; the fake client answers them itself.
+    public const string SheetUrl = "http://127.0.0.1:9/words.json";
+    public const string PictureBase = "http://127.0.0.1:9/pictures/";
 
     public static Settings Settings(string sheetUrl = SheetUrl, string pictureBase = PictureBase)
     {

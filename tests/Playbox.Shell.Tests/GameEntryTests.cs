@@ -88,28 +88,28 @@ public class GameEntryTests
     [Fact]
     public void A_placeholder_goes_when_a_real_entry_opens_its_scene()
     {
-        Assert.Contains(GameCollection.Default.Placeholders, p => p.EntryScene == "catapult");
-        var catapult = new GameEntry
+        Assert.Contains(GameCollection.Default.Placeholders, p => p.EntryScene == "catapult2");
+        var catapult2 = new GameEntry
         {
-            Id = "catapult",
-            Title = "Catapult",
-            Tagline = "Duel the castle",
+            Id = "catapult2",
+            Title = "Catapult 2",
+            Tagline = "A second duel",
             Category = GameCategory.SkillGames,
-            Register = b => b.Add("catapult", Empty),
-            EntryScene = "catapult",
-            BoardRows = new[] { new BoardRow("catapultReal", "Catapult", StoreKeys.CatapultScore) },
+            Register = b => b.Add("catapult2", Empty),
+            EntryScene = "catapult2",
+            BoardRows = new[] { new BoardRow("saniReal", "Catapult 2", StoreKeys.Catapult2Score) },
             Help = "Pull and let go.",
         };
-        var games = new GameCollection(GameList.All.Append(catapult));
-        Assert.DoesNotContain(games.Placeholders, p => p.EntryScene == "catapult");
-        var cards = games.Cards(GameCategory.SkillGames).Where(c => c.Scene == "catapult").ToList();
+        var games = new GameCollection(GameList.All.Append(catapult2));
+        Assert.DoesNotContain(games.Placeholders, p => p.EntryScene == "catapult2");
+        var cards = games.Cards(GameCategory.SkillGames).Where(c => c.Scene == "catapult2").ToList();
         Assert.Single(cards);
-        Assert.Equal(new[] { "catapultReal" }, games.BoardRows.Where(r => r.Key == StoreKeys.CatapultScore).Select(r => r.Field));
+        Assert.Equal(new[] { "saniReal" }, games.BoardRows.Where(r => r.Key == StoreKeys.Catapult2Score).Select(r => r.Field));
 
         using var h = Harness(GameBuild.Create(games));
         h.Load("skillgames").Step();
-        Assert.Null(h.Find("GameCatapult").FindChild("SoonRibbon"));
-        Assert.NotNull(h.Find("GameCatapult2").FindChild("SoonRibbon"));
+        Assert.Null(h.Find("GameCatapult2").FindChild("SoonRibbon"));
+        Assert.NotNull(h.Find("GameCart").FindChild("SoonRibbon"));
     }
 
     [Fact]

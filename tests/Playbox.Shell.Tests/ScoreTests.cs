@@ -14,6 +14,8 @@ sealed class CountingStore : IKeyValueStore
     public string GetString(string key) => inner.GetString(key);
     public void SetString(string key, string value) => inner.SetString(key, value);
     public bool HasKey(string key) => inner.HasKey(key);
+    public int Best(string key, int value) { if (value > inner.GetInt(key)) IntWrites++; return inner.Best(key, value); }
+    public int Counter(string key) { IntWrites++; return inner.Counter(key); }
     public IReadOnlyDictionary<string, object> Snapshot() => inner.Snapshot();
     public void Dispose() { }
 }
@@ -101,5 +103,68 @@ public class ScoreTests
     {
         Assert.Equal(key, StoreKeys.PipeLevel(ladder, level));
         Assert.Equal(typeof(int), StoreKeys.All[key]);
+    }
+}
+
+/// <summary>
+/// Another copy of the game on the same data folder, as this copy sees it: reads come from what this
+/// copy loaded at start, while the file (here <see cref="File"/>) has moved on. A game that reads,
+/// adds and writes by hand undoes the other copy's wins; the store's own operations cannot.
+/// </summary>
+sealed class StaleCopyStore : IKeyValueStore
+{
+    public readonly MemoryStore File = new();
+    readonly MemoryStore loaded = new();
+    public int GetInt(string key) => loaded.GetInt(key);
+    public void SetInt(string key, int value) { File.SetInt(key, value); loaded.SetInt(key, value); }
+    public string GetString(string key) => loaded.GetString(key);
+    public void SetString(string key, string value) { File.SetString(key, value); loaded.SetString(key, value); }
+    public bool HasKey(string key) => loaded.HasKey(key);
+    public IReadOnlyDictionary<string, object> Snapshot() => loaded.Snapshot();
+    public int Best(string key, int value) => Keep(key, File.Best(key, value));
+    public int Counter(string key) => Keep(key, File.Counter(key));
+    int Keep(string key, int value) { loaded.SetInt(key, value); return value; }
+    public void Dispose() { }
+}
+
+public class SharedStoreTests
+{
+    public static TheoryData<string, string, int, int> Writers => new()
+    {
+        // writer, key, what the other copy left in the file, what the file must hold after
+        { "gold-miner win panel", "gmscore", 5, 6 },
+        { "pipe level win", "4x4", 9, 10 },
+        { "pipe unlock", "am", 7, 7 },
+        { "2048 best", "HighScore", 100, 100 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Writers))]
+    public void Games_raise_their_keys_through_the_store_so_another_copy_keeps_its_wins(string writer, string key, int other, int expected)
+    {
+        var store = new StaleCopyStore();
+        using var h = Harness(WithScenes(("one-piece", Empty)), store: store);
+        h.Load(writer == "pipe level win" ? "4x4" : "one-piece").Step();
+        store.File.SetInt(key, other);
+
+        switch (writer)
+        {
+            case "gold-miner win panel":
+                new SceneObject("WinPanel").Add(new Playbox.Games.Words.winNine());
+                break;
+            case "pipe level win":
+                h.Get<Playbox.Games.Pipes.GameManagerpzlh>().Win();
+                break;
+            case "pipe unlock":
+                new SceneObject("pipe").Add(new Playbox.Games.Pipes.pzlscore123m()).am(3);
+                break;
+            case "2048 best":
+                var tracker = new SceneObject("Score").Add(new Playbox.Games.Game2048.ScoreTracker2048
+                    { ScoreText = new SceneObject("ScoreText").Add(new Text()), HighScoreText = new SceneObject("BestText").Add(new Text()) });
+                tracker.Score = 50;
+                break;
+        }
+        h.Step(2);
+        Assert.Equal(expected, store.File.GetInt(key));
     }
 }

@@ -50,22 +50,55 @@ public class StartSceneTests
     public void Internet_check_hides_the_web_view_only_on_a_connection_failure(bool answered, int status, bool shown)
     {
         var web = new FakeWeb();
-        var settings = new Settings { ["InternetCheckUrl"] = "http://check.test/ping" };
+        var settings = new Settings { [SettingNames.InternetCheckUrl] = "http://127.0.0.1:9/ping" };
         using var h = Harness(ShellOnly(), web, settings);
         h.Load("start").Step();
         var view = h.FindAny("WebView");
         view.SetActive(!shown); // start from the opposite of the expected result, so a no-op fails
-        Assert.Equal("http://check.test/ping", Assert.Single(web.Requests).Url);
+        Assert.Equal("http://127.0.0.1:9/ping", Assert.Single(web.Requests).Url);
         if (answered) web.Requests[0].CompleteWithAnswer(status, Array.Empty<byte>());
         else web.Requests[0].CompleteWithConnectionError("refused");
         h.Step(2);
         Assert.Equal(shown, view.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("ping", true)]    // 200
+    [InlineData("missing", true)] // 404: an answer all the same
+    [InlineData(null, false)]     // nothing listens on port 9: a connection failure
+    public void Internet_check_against_a_loopback_server_shows_the_view_on_any_answer(string path, bool shown)
+    {
+        var folder = Directory.CreateTempSubdirectory("playbox-check-");
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, "ping"), "");
+            using var server = new ContentServer(folder.FullName);
+            server.Start();
+            using var http = new HttpWebClient(timeoutSeconds: 5);
+            var settings = new Settings { [SettingNames.InternetCheckUrl] = path == null ? "http://127.0.0.1:9/" : server.BaseUrl + path };
+            using var h = Harness(ShellOnly(), http, settings);
+            h.Load("start").Step();
+            var view = h.FindAny("WebView");
+            view.SetActive(!shown);
+            Assert.True(h.StepUntil(() => { Thread.Sleep(1); return view.ActiveSelf == shown; }, 5000));
+        }
+        finally { folder.Delete(true); }
+    }
+
+    [Fact]
+    public void With_no_check_address_set_nothing_is_asked_and_the_view_stays_hidden()
+    {
+        var web = new FakeWeb();
+        using var h = Harness(ShellOnly(), web, new Settings { [SettingNames.InternetCheckUrl] = "" });
+        h.Load("start").Step(10);
+        Assert.Empty(web.Requests);
+        Assert.False(h.FindAny("WebView").ActiveSelf);
+    }
+
     [Fact]
     public void Internet_check_without_a_web_client_logs_and_leaves_the_view_alone()
     {
-        using var h = Harness(ShellOnly());
+        using var h = Harness(ShellOnly(), settings: new Settings { [SettingNames.InternetCheckUrl] = "http://127.0.0.1:9/" });
         h.Load("start").Step(3);
         Assert.False(h.FindAny("WebView").ActiveSelf);
         Assert.Contains(h.LogLines, l => l.Contains("internet check"));

@@ -33,7 +33,7 @@ public static class StartScene
 
         // The web view is only shown once the internet check has had an answer.
         var view = UiKit.Node(canvas, "WebView").At(1, 0, 330, 74, -190, 55);
-        view.Add(new WebView { Caption = "You are online", Url = Engine.Current.Settings.Get("InternetCheckUrl", checkNet.DefaultCheckUrl) });
+        view.Add(new WebView { Caption = "You are online", Url = Engine.Current.Settings.Get(SettingNames.InternetCheckUrl, "") });
         view.Hide();
         var net = new SceneObject("NetCheck");
         net.Add(new checkNet { webView = view });

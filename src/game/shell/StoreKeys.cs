@@ -112,43 +112,33 @@ public static class StoreKeys
 
     static IKeyValueStore Store => Engine.Current.Store;
 
-    /// <summary>Best value: writes <paramref name="value"/> only when it is greater than the stored one; returns the stored value after.</summary>
-    public static int Best(string key, int value)
-    {
-        int stored = Store.GetInt(key);
-        if (value <= stored) return stored;
-        Store.SetInt(key, value);
-        return value;
-    }
+    // The patterns run inside the store, as one atomic write each, so a second copy of the game on the
+    // same data folder can neither undo a win nor lower a best between a read here and a write.
 
-    /// <summary>Counter: adds 1 and returns the new value.</summary>
-    public static int Counter(string key)
-    {
-        int next = unchecked(Store.GetInt(key) + 1);
-        Store.SetInt(key, next);
-        return next;
-    }
+    /// <summary>Best value: the key becomes <paramref name="value"/> only when that is greater than the stored one; returns the stored value after.</summary>
+    public static int Best(string key, int value) => Store.Best(key, value);
+
+    /// <summary>Counter: adds 1 (stopping at the largest int) and returns the new value.</summary>
+    public static int Counter(string key) => Store.Counter(key);
 
     /// <summary>Unlock: writes <paramref name="i"/> + 1 only when <paramref name="i"/> is not below the stored value, so it never goes down; returns the stored value after.</summary>
-    public static int Unlock(string key, int i)
+    public static int Unlock(string key, int i) => Store.Unlock(key, i);
+
+    /// <summary>Creates an integer key as 0 when it does not exist yet; a value already there is kept.</summary>
+    public static void CreateIfMissing(string key)
     {
-        int stored = Store.GetInt(key);
-        if (i < stored) return stored;
-        Store.SetInt(key, i + 1);
-        return i + 1;
+        if (Store.HasKey(key)) return;
+        // Another copy of the game may have written the key since this one opened the store: a best of 0
+        // asks the file (and never lowers anything) before the key is created.
+        Store.Best(key, 0);
+        if (!Store.HasKey(key)) Store.SetInt(key, 0);
     }
 
     /// <summary>
     /// Least value, for results where fewer is better (slides, seconds): writes <paramref name="value"/>
     /// when nothing is stored yet (0) or when it is lower than the stored one; returns the stored value after.
     /// </summary>
-    public static int Least(string key, int value)
-    {
-        int stored = Store.GetInt(key);
-        if (value <= 0 || (stored > 0 && value >= stored)) return stored;
-        Store.SetInt(key, value);
-        return value;
-    }
+    public static int Least(string key, int value) => Store.Least(key, value);
 
     /// <summary>Reads an integer key (0 when missing).</summary>
     public static int Get(string key) => Store.GetInt(key);

@@ -4,13 +4,13 @@ using Playbox.Platform;
 namespace Playbox.Games.Shell;
 
 /// <summary>
-/// The internet check: one GET of a well-known address. Only a connection failure (no server
+/// The internet check: one GET of the address the player set. Only a connection failure (no server
 /// reached) counts as offline and hides <see cref="webView"/>; any answer, whatever its status, shows it.
+/// With no address set (the default) nothing is sent: a casual game does not call a third party on
+/// every start unless the player asks for it, and the view stays hidden as when offline.
 /// </summary>
 public class checkNet : Behaviour
 {
-    public const string DefaultCheckUrl = "https://www.google.com/generate_204";
-
     /// <summary>The object that shows web content (editor).</summary>
     public SceneObject webView;
 
@@ -18,13 +18,19 @@ public class checkNet : Behaviour
 
     IEnumerator Check()
     {
+        var url = Engine.Settings.Get(SettingNames.InternetCheckUrl, "").Trim();
+        if (url.Length == 0)
+        {
+            webView?.Hide();
+            Log.Info("internet check off: no address set");
+            yield break;
+        }
         var web = Engine.Web;
         if (web == null)
         {
             Log.Info("internet check skipped: no web client");
             yield break;
         }
-        var url = Engine.Settings.Get("InternetCheckUrl", DefaultCheckUrl);
         WebRequest request;
         try { request = web.Get(url); }
         catch (Exception e)

@@ -9,6 +9,9 @@ public class winPanlh1 : Behaviour
 
     public void loadNextScene() => RunLoading(Scenes.ActiveBuildIndex + 1);
 
+    /// <summary>Plays the current scene again, through the same loading bar.</summary>
+    public void replayScene() => RunLoading(Scenes.ActiveBuildIndex);
+
     void RunLoading(int index)
     {
         if (SceneObject.ChildCount == 0) { Log.Error("winPanlh1 has no loading panel"); return; }

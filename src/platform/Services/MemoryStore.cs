@@ -18,6 +18,38 @@ public sealed class MemoryStore : IKeyValueStore
 
     public IReadOnlyDictionary<string, object> Snapshot() { lock (gate) return new Dictionary<string, object>(values); }
 
+    public int Best(string key, int value)
+    {
+        lock (gate)
+        {
+            int stored = values.TryGetValue(Check(key), out var v) && v is int i ? i : 0;
+            if (value <= stored) return stored;
+            values[key] = value;
+            return value;
+        }
+    }
+
+    public int Counter(string key)
+    {
+        lock (gate)
+        {
+            int next = StoreRules.NextCount(values.TryGetValue(Check(key), out var v) && v is int i ? i : 0);
+            values[key] = next;
+            return next;
+        }
+    }
+
+    public int Least(string key, int value)
+    {
+        lock (gate)
+        {
+            int stored = values.TryGetValue(Check(key), out var v) && v is int i ? i : 0;
+            if (!StoreRules.LowersLeast(stored, value)) return stored;
+            values[key] = value;
+            return value;
+        }
+    }
+
     public void Dispose() { }
 
     static string Check(string key) => key ?? throw new ArgumentNullException(nameof(key));

@@ -13,10 +13,17 @@ public sealed class Harness : IDisposable
     /// <summary>The runner the harness steps the engine with (headless frames).</summary>
     public FrameRunner Runner { get; }
 
+    /// <summary>The web client the scenes see: the one given, kept to this machine's loopback.</summary>
+    public LoopbackOnlyWeb Web { get; }
+    readonly int refusedBefore;
+
     public Harness(BuildList build, int seed = 1, IKeyValueStore store = null, IWebClient web = null, Settings settings = null)
     {
         Log.Clear();
-        Engine = new Engine(build, settings, seed) { Store = store ?? new MemoryStore(), Web = web };
+        // Every web client of a test goes through the guard (a rig may hand over its own, shared one).
+        Web = web == null ? null : web as LoopbackOnlyWeb ?? new LoopbackOnlyWeb(web);
+        refusedBefore = Web?.Refused.Count ?? 0;
+        Engine = new Engine(build, settings, seed) { Store = store ?? new MemoryStore(), Web = Web };
         Engine.MakeCurrent();
         Runner = new FrameRunner(Engine);
     }
@@ -107,5 +114,10 @@ public sealed class Harness : IDisposable
     public IReadOnlyList<string> LogLines => Engine.LogEntries.Select(e => e.Text).ToArray();
     public IEnumerable<string> ErrorLines => Engine.LogEntries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
 
-    public void Dispose() => Engine.Dispose();
+    /// <summary>Ends the engine; then fails the test (throws) if its run asked for a host beyond the loopback.</summary>
+    public void Dispose()
+    {
+        Engine.Dispose();
+        Web?.ThrowIfRefused(refusedBefore);
+    }
 }

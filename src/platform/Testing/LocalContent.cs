@@ -10,13 +10,16 @@ public sealed class LocalContent : IDisposable
     public BundledContent Bundled { get; } = new(BundledContent.Locate());
     /// <summary>Null when the build has no word content to serve.</summary>
     public ContentServer Server { get; }
-    public HttpWebClient Web { get; } = new(timeoutSeconds: 5);
+    readonly HttpWebClient http = new(timeoutSeconds: 5);
+    /// <summary>The rig's web client, pictures included, kept to the loopback like every test's.</summary>
+    public LoopbackOnlyWeb Web { get; }
     readonly string cache;
     readonly PictureLoader loader;
 
     public LocalContent(string name = "local")
     {
         cache = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"playbox-{name}-{Environment.ProcessId}");
+        Web = new LoopbackOnlyWeb(http);
         loader = new PictureLoader(Web, cache);
         if (Directory.Exists(Bundled.WordsFolder)) { Server = new ContentServer(Bundled.WordsFolder); Server.Start(); }
     }
@@ -27,11 +30,11 @@ public sealed class LocalContent : IDisposable
         var settings = new Settings();
         if (Server != null)
         {
-            settings["WordSheetUrl"] = Server.BaseUrl + "words.json";
-            settings["PictureBaseUrl"] = Server.BaseUrl + "pictures/";
+            settings[SettingNames.WordSheetUrl] = Server.BaseUrl + SettingNames.ServedWordSheet;
+            settings[SettingNames.PictureBaseUrl] = Server.BaseUrl + SettingNames.ServedPictures;
         }
         // Nothing listens on port 9: without a server the internet check reads as offline at once.
-        settings["InternetCheckUrl"] = Server?.BaseUrl ?? "http://127.0.0.1:9/";
+        settings[SettingNames.InternetCheckUrl] = Server?.BaseUrl ?? "http://127.0.0.1:9/";
         var h = new Harness(build, seed, web: Web, settings: settings);
         h.Engine.LoadPicture = loader.Load;
         h.Engine.BundledPicture = Bundled.Picture;
@@ -42,7 +45,7 @@ public sealed class LocalContent : IDisposable
     public void Dispose()
     {
         Server?.Dispose();
-        Web.Dispose();
+        http.Dispose();
         try { Directory.Delete(cache, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -71,6 +71,7 @@ public class StoreTests : IDisposable
         {
             store.SetInt("best", 10);
             store.SetString("name", "ann");
+            store.Best("best", 10 - frame % 3); // a best checked every frame that the cache already covers
         }
         Assert.Equal(commits, store.Commits);
         var after = new FileInfo(StorePath);
@@ -83,7 +84,144 @@ public class StoreTests : IDisposable
         Assert.Equal(11, reader.GetInt("best"));
     }
 
-    public static TheoryData<string> Damage => new() { "garbage", "truncated", "foreign schema", "bad row" };
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Best_counter_and_unlock_follow_their_rules(string kind)
+    {
+        using var store = Open(kind);
+        Assert.Equal(0, store.Best("best", 0)); // equal to a missing key's 0: nothing is written
+        Assert.Equal(0, store.Best("best", -4));
+        Assert.False(store.HasKey("best"));
+        Assert.Equal(7, store.Best("best", 7));
+        Assert.Equal(7, store.Best("best", 3));
+        Assert.Equal(9, store.Best("best", 9));
+        Assert.Equal(9, store.GetInt("best"));
+
+        Assert.Equal(1, store.Counter("wins"));
+        Assert.Equal(2, store.Counter("wins"));
+        store.SetInt("wins", int.MaxValue - 1);
+        Assert.Equal(int.MaxValue, store.Counter("wins"));
+        Assert.Equal(int.MaxValue, store.Counter("wins")); // stays at the top instead of wrapping
+        Assert.Equal(int.MaxValue, store.GetInt("wins"));
+
+        Assert.Equal(1, store.Unlock("am", 0));
+        Assert.Equal(4, store.Unlock("am", 3));
+        Assert.Equal(4, store.Unlock("am", 2)); // below the stored value: no step back
+        Assert.Equal(5, store.Unlock("am", 4)); // at the stored value: the next level opens
+        store.SetInt("top", int.MaxValue);
+        Assert.Equal(int.MaxValue, store.Unlock("top", int.MaxValue));
+
+        // Least, for results where fewer is better: the first result, then only a lower one; 0 is no result.
+        Assert.Equal(0, store.Least("slides", 0));
+        Assert.False(store.HasKey("slides"));
+        Assert.Equal(40, store.Least("slides", 40));
+        Assert.Equal(40, store.Least("slides", 55));
+        Assert.Equal(31, store.Least("slides", 31));
+        Assert.Equal(31, store.Least("slides", -2));
+        Assert.Equal(31, store.GetInt("slides"));
+
+        // A key that holds text counts as 0 for the patterns, as it does for GetInt.
+        store.SetString("word", "x");
+        Assert.Equal(1, store.Counter("word"));
+    }
+
+    [Fact]
+    public async Task Two_copies_on_one_file_lose_no_count_and_never_lower_a_best()
+    {
+        const int rounds = 120;
+        Log.Clear();
+        using var a = new SqliteStore(StorePath);
+        using var b = new SqliteStore(StorePath);
+        Assert.True(b.SharedWithAnotherCopy);
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("another copy of the game"));
+
+        // Each copy wins its rounds on its own thread, as two processes would.
+        void Play(IKeyValueStore store, int offset)
+        {
+            for (int round = 1; round <= rounds; round++)
+            {
+                store.Counter("gmscore");
+                store.Best("best", 2 * round + offset);
+            }
+        }
+        var other = Task.Run(() => Play(b, 1));
+        Play(a, 0);
+        await other;
+
+        using var after = new SqliteStore(StorePath);
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error); // no write gave up waiting for the other
+        Assert.Equal(2 * rounds, after.GetInt("gmscore"));
+        Assert.Equal(2 * rounds + 1, after.GetInt("best"));
+
+        // A copy's cache never hides the other copy's writes: each write is judged against the file.
+        Assert.Equal(2 * rounds + 1, a.Best("best", 2 * rounds + 1));
+        Assert.Equal(2 * rounds + 1, a.Best("best", 2 * rounds - 5));
+        a.SetInt("last", 1);
+        b.SetInt("last", 2);
+        a.SetInt("last", 1); // the same value a wrote before, but the file now says 2
+        using var last = new SqliteStore(StorePath);
+        Assert.Equal(1, last.GetInt("last"));
+        Assert.Equal(2 * rounds + 1, a.Counter("gmscore"));
+        a.Least("fewest", 30);
+        b.Least("fewest", 20);
+        Assert.Equal(20, a.Least("fewest", 25)); // a's cache says 30, the file 20: nothing rises
+    }
+
+    [Fact]
+    public void An_unreadable_row_is_skipped_with_one_line_and_the_rest_is_kept()
+    {
+        using (var store = new SqliteStore(StorePath))
+        {
+            store.SetInt("good", 5);
+            store.SetString("name", "ann");
+        }
+        (string key, string sql)[] bad =
+        {
+            ("huge", "INSERT INTO kv VALUES ('huge', 'int', 4294967296, NULL)"),
+            ("texty", "INSERT INTO kv VALUES ('texty', 'int', 'twelve', NULL)"),
+            ("real", "INSERT INTO kv VALUES ('real', 'int', 2.5, NULL)"),
+            ("blob", "INSERT INTO kv VALUES ('blob', 'string', NULL, x'00ff')"),
+            ("float", "INSERT INTO kv VALUES ('float', 'float', 3, NULL)"),
+        };
+        foreach (var (_, sql) in bad) Sql(sql);
+        Log.Clear();
+
+        using (var store = new SqliteStore(StorePath))
+        {
+            Assert.Equal(new Dictionary<string, object> { ["good"] = 5, ["name"] = "ann" }, store.Snapshot());
+            Assert.Empty(Directory.GetFiles(temp.Path, "prefs.db.corrupt-*"));
+            foreach (var (key, _) in bad)
+                Assert.Single(Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains($"'{key}'"));
+            Assert.Equal(bad.Length, Log.Entries.Count);
+
+            // The patterns read a bad row as the 0 it shows, and a write mends it.
+            Assert.Equal(1, store.Counter("huge"));
+            Assert.Equal(3, store.Best("texty", 3));
+            store.SetInt("real", 8);
+        }
+        using var mended = new SqliteStore(StorePath);
+        Assert.Equal((1, 3, 8), (mended.GetInt("huge"), mended.GetInt("texty"), mended.GetInt("real")));
+    }
+
+    [Fact]
+    public void A_store_that_cannot_be_used_fails_fast_with_a_clear_message()
+    {
+        Directory.CreateDirectory(StorePath);
+        var folder = Assert.Throws<StoreUnavailableException>(() => new SqliteStore(StorePath));
+        Assert.Equal($"the store {StorePath} is a folder, not a file", folder.Message);
+        Directory.Delete(StorePath);
+
+        new SqliteStore(StorePath).Dispose();
+        using var holder = new SqliteConnection($"Data Source={StorePath};Pooling=False");
+        holder.Open();
+        using (var begin = holder.CreateCommand()) { begin.CommandText = "BEGIN EXCLUSIVE"; begin.ExecuteNonQuery(); }
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var locked = Assert.Throws<StoreUnavailableException>(() => new SqliteStore(StorePath));
+        Assert.Equal($"the store {StorePath} is locked by another program", locked.Message);
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 10);
+    }
+
+    public static TheoryData<string> Damage => new() { "garbage", "truncated", "foreign schema" };
 
     [Theory]
     [MemberData(nameof(Damage))]
@@ -135,10 +273,6 @@ public class StoreTests : IDisposable
                 break;
             case "foreign schema":
                 Sql("CREATE TABLE scores (player TEXT, points INTEGER)");
-                break;
-            case "bad row":
-                new SqliteStore(StorePath).Dispose();
-                Sql("INSERT INTO kv (key, kind, int_value) VALUES ('best', 'float', 3)");
                 break;
         }
     }

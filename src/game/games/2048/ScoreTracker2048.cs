@@ -25,11 +25,9 @@ public class ScoreTracker2048 : Behaviour
         {
             score = value;
             ScoreText.Value = score.ToString(CultureInfo.InvariantCulture);
-            if (Store.GetInt(StoreKeys.HighScore2048) < score)
-            {
-                Store.SetInt(StoreKeys.HighScore2048, score);
-                HighScoreText.Value = score.ToString(CultureInfo.InvariantCulture);
-            }
+            int before = Store.GetInt(StoreKeys.HighScore2048);
+            int best = StoreKeys.Best(StoreKeys.HighScore2048, score);
+            if (best != before) HighScoreText.Value = best.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -37,7 +35,7 @@ public class ScoreTracker2048 : Behaviour
     {
         Instance = this;
         // The score board reads this key; it exists from the first visit on, even before any move.
-        if (!Store.HasKey(StoreKeys.HighScore2048)) Store.SetInt(StoreKeys.HighScore2048, 0);
+        StoreKeys.CreateIfMissing(StoreKeys.HighScore2048);
         ScoreText.Value = "0";
         HighScoreText.Value = Store.GetInt(StoreKeys.HighScore2048).ToString(CultureInfo.InvariantCulture);
     }

@@ -50,7 +50,7 @@ public class GameManagerpzlh : Behaviour
     protected override void Start()
     {
         isWin = false;
-        int j = Engine.Current.Store.GetInt("j");
+        int j = StoreKeys.Get(StoreKeys.PipeJ);
         Log.Info("--==:" + j + ":==--");
         winPanl?.Hide();
 

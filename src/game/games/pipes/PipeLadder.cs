@@ -1,3 +1,5 @@
+using Playbox.Games.Shell;
+
 namespace Playbox.Games.Pipes;
 
 public enum LadderLook { Steel, Painted, Water }
@@ -9,13 +11,13 @@ public enum LadderLook { Steel, Painted, Water }
 public sealed class PipeLadder
 {
     /// <summary>Board sizes, rows by columns, from the first level to the last.</summary>
-    public static readonly string[] Sizes = { "4x4", "4x5", "4x6", "4x7", "4x8", "5x9", "5x10", "6x11", "6x12", "7x13", "8x15" };
+    public static readonly string[] Sizes = StoreKeys.PipeLevels;
 
     public const int LevelCount = 11;
 
-    public static readonly PipeLadder First = new("pipes", "pipe", "am", "", "Pipes", "Pipe", LadderLook.Steel);
-    public static readonly PipeLadder Second = new("pipes2", "pipe2", "am2", "2", "Colour pipes", "Colour pipe", LadderLook.Painted);
-    public static readonly PipeLadder Water = new("waterpipes", "waterpipe", "am3", "3", "Water pipes", "Water pipe", LadderLook.Water);
+    public static readonly PipeLadder First = new("pipes", "pipe", StoreKeys.PipeUnlock(1), StoreKeys.PipeLadderSuffixes[0], "Pipes", "Pipe", LadderLook.Steel);
+    public static readonly PipeLadder Second = new("pipes2", "pipe2", StoreKeys.PipeUnlock(2), StoreKeys.PipeLadderSuffixes[1], "Colour pipes", "Colour pipe", LadderLook.Painted);
+    public static readonly PipeLadder Water = new("waterpipes", "waterpipe", StoreKeys.PipeUnlock(3), StoreKeys.PipeLadderSuffixes[2], "Water pipes", "Water pipe", LadderLook.Water);
 
     public static readonly PipeLadder[] All = { First, Second, Water };
 

@@ -1,6 +1,7 @@
 #pragma warning disable CS8981 // the lower-case names are the catalogue's established vocabulary
 using System.Collections;
 using System.Diagnostics;
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.Words;
@@ -15,10 +16,10 @@ public class GameManager_emoji : Behaviour
 {
     public const string DeleteTag = "deleteme";
     public const string OfflineTag = "chknet";
-    public const string StoreKey = "mainjson";
+    public const string StoreKey = StoreKeys.MainJson;
     /// <summary>Settings that hold the document address and the picture folder address.</summary>
-    public const string SheetUrlSetting = "WordSheetUrl";
-    public const string PictureUrlSetting = "PictureBaseUrl";
+    public const string SheetUrlSetting = SettingNames.WordSheetUrl;
+    public const string PictureUrlSetting = SettingNames.PictureBaseUrl;
     /// <summary>Child of the "chknet" object shown when no server answered.</summary>
     public const int OfflinePanelChild = 0;
     /// <summary>Child of the "chknet" object shown when an answer came but held no readable word list.</summary>
@@ -27,7 +28,7 @@ public class GameManager_emoji : Behaviour
     public static GameManager_emoji gm_emoji_instance;
 
     public bool go;
-    public string myGame = "none";
+    public string myGame = WordModes.None;
     public int i;
 
     public List<string> aleftwords = new(), arightwords = new();
@@ -49,7 +50,7 @@ public class GameManager_emoji : Behaviour
     public float timeoutSeconds = -1f;
 
     /// <summary>The four pair modes the catalogue may open first, by the draw from 0 to 3.</summary>
-    public static readonly string[] FirstModes = { "emoji", "emojipzl", "emojipzl2", "emojihalf" };
+    public static readonly string[] FirstModes = { WordModes.Spelling, WordModes.EmojiPairs, WordModes.TwoMakeOne, WordModes.HalfPictures };
 
     /// <summary>The catalogue of the running game, or null when there is none (or it was destroyed).</summary>
     public static GameManager_emoji Current
@@ -74,7 +75,7 @@ public class GameManager_emoji : Behaviour
     protected override void Start()
     {
         go = false;
-        myGame = "none";
+        myGame = WordModes.None;
         StartRoutine(downloadJson());
     }
 
@@ -145,7 +146,7 @@ public class GameManager_emoji : Behaviour
         if (go) loadScene("words");
     }
 
-    float TimeLimit(Settings settings) => timeoutSeconds >= 0 ? timeoutSeconds : (float)settings.GetDouble("RequestTimeoutSeconds", 10) + 5f;
+    float TimeLimit(Settings settings) => timeoutSeconds >= 0 ? timeoutSeconds : (float)settings.GetDouble(SettingNames.RequestTimeoutSeconds, 10) + 5f;
 
     static WebRequest StartDownload(string url)
     {

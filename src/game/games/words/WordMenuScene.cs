@@ -13,18 +13,18 @@ public static class WordMenuScene
     /// <summary>The menu's games: key (or scene, for find-and-tap), caption, icon picture.</summary>
     public static readonly (string key, string caption, string icon)[] Games =
     {
-        ("awords", "Opposites", "sun"),
-        ("swords", "Same meaning", "gift"),
-        ("rwords", "Rhymes", "bell"),
-        ("emoji", "Spelling", "book"),
-        ("emojipzl", "Emoji pairs", "bee"),
-        ("emojipzl2", "Two make one", "butterfly"),
-        ("emojihalf", "Half pictures", "apple"),
-        ("img1game", "One picture", "cat"),
-        ("img2game", "Two pictures", "snowman"),
-        ("img4game", "Four pictures", "star"),
-        ("img3", "Groups of 3", "grapes"),
-        ("img4", "Odd one out", "carrot"),
+        (WordModes.Antonyms, "Opposites", "sun"),
+        (WordModes.Synonyms, "Same meaning", "gift"),
+        (WordModes.Rhymes, "Rhymes", "bell"),
+        (WordModes.Spelling, "Spelling", "book"),
+        (WordModes.EmojiPairs, "Emoji pairs", "bee"),
+        (WordModes.TwoMakeOne, "Two make one", "butterfly"),
+        (WordModes.HalfPictures, "Half pictures", "apple"),
+        (WordModes.OnePicture, "One picture", "cat"),
+        (WordModes.TwoPictures, "Two pictures", "snowman"),
+        (WordModes.FourPictures, "Four pictures", "star"),
+        (WordModes.GroupsOfThree, "Groups of 3", "grapes"),
+        (WordModes.OddOneOut, "Odd one out", "carrot"),
         (WordScenes.FindAndTap, "Find and tap", "owl"),
     };
 

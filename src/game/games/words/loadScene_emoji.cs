@@ -9,10 +9,10 @@ public class loadScene_emoji : Behaviour
     /// <summary>The random word game by the draw from 0 to 15: key and scene.</summary>
     public static readonly (string game, string scene)[] RandomGames =
     {
-        ("awords", "words"), ("swords", "words"), ("rwords", "words"), ("emoji", "words"),
-        ("emojipzl", "words"), ("emojipzl2", "words"), ("img1game", "imgword"), ("img2game", "imgword"),
-        ("img4game", "imgword"), ("img3", "img3"), ("emoji", "words"), ("emojipzl2", "words"),
-        ("img1game", "imgword"), ("img4", "img4"), ("emojihalf", "words"), ("emojihalf", "words"),
+        (WordModes.Antonyms, "words"), (WordModes.Synonyms, "words"), (WordModes.Rhymes, "words"), (WordModes.Spelling, "words"),
+        (WordModes.EmojiPairs, "words"), (WordModes.TwoMakeOne, "words"), (WordModes.OnePicture, "imgword"), (WordModes.TwoPictures, "imgword"),
+        (WordModes.FourPictures, "imgword"), (WordModes.GroupsOfThree, "img3"), (WordModes.Spelling, "words"), (WordModes.TwoMakeOne, "words"),
+        (WordModes.OnePicture, "imgword"), (WordModes.OddOneOut, "img4"), (WordModes.HalfPictures, "words"), (WordModes.HalfPictures, "words"),
     };
 
     /// <summary>The name of the random stream the random word game is drawn from.</summary>
@@ -40,7 +40,7 @@ public class loadScene_emoji : Behaviour
         var draws = Rand.Stream(RandomModeStream);
         var pick = RandomGames[draws.Range(0, 16)];
         for (int tries = 0; !Scenes.Exists(pick.scene) && tries < 64; tries++) pick = RandomGames[draws.Range(0, 16)];
-        if (!Scenes.Exists(pick.scene)) pick = ("emoji", "words");
+        if (!Scenes.Exists(pick.scene)) pick = (WordModes.Spelling, "words");
         catalogue.myGame = pick.game;
         Scenes.Load(pick.scene);
     }

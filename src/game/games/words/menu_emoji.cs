@@ -9,9 +9,9 @@ public class menu_emoji : Behaviour
     /// <summary>The scene that plays a word-game key.</summary>
     public static string SceneFor(string settings) => settings switch
     {
-        "img1game" or "img2game" or "img4game" => "imgword",
-        "img3" => "img3",
-        "img4" => "img4",
+        WordModes.OnePicture or WordModes.TwoPictures or WordModes.FourPictures => "imgword",
+        WordModes.GroupsOfThree => "img3",
+        WordModes.OddOneOut => "img4",
         _ => "words",
     };
 

@@ -33,19 +33,19 @@ public class tiny1GameManager_emoji : Behaviour
     public const int Rows = 4;
 
     /// <summary>The mode this board plays (the catalogue's key when the board was set up).</summary>
-    public string Mode { get; private set; } = "none";
+    public string Mode { get; private set; } = WordModes.None;
     /// <summary>False when the board shows the empty message instead of items.</summary>
     public bool Playable { get; private set; }
 
     public static readonly IReadOnlyDictionary<string, string> Titles = new Dictionary<string, string>
     {
-        ["awords"] = "Match Antonyms",
-        ["swords"] = "Match Synonyms",
-        ["rwords"] = "Match Rhyming",
-        ["emoji"] = "Match Spelling",
-        ["emojipzl"] = "Match Emoji",
-        ["emojipzl2"] = "Match 2 image and make one word",
-        ["emojihalf"] = "Match Emoji",
+        [WordModes.Antonyms] = "Match Antonyms",
+        [WordModes.Synonyms] = "Match Synonyms",
+        [WordModes.Rhymes] = "Match Rhyming",
+        [WordModes.Spelling] = "Match Spelling",
+        [WordModes.EmojiPairs] = "Match Emoji",
+        [WordModes.TwoMakeOne] = "Match 2 image and make one word",
+        [WordModes.HalfPictures] = "Match Emoji",
     };
 
     protected override void Awake() => tiny1instance = this;
@@ -68,7 +68,7 @@ public class tiny1GameManager_emoji : Behaviour
             ShowEmpty("Word Games", "The word lists are not loaded yet.\nPress Word games to fetch them.");
             return;
         }
-        Mode = catalogue.myGame ?? "none";
+        Mode = catalogue.myGame ?? WordModes.None;
         if (!Titles.TryGetValue(Mode, out var title))
         {
             ShowEmpty("Word Games", "Pick a game in the word-game menu.");
@@ -85,15 +85,15 @@ public class tiny1GameManager_emoji : Behaviour
 
         switch (Mode)
         {
-            case "emoji":
+            case WordModes.Spelling:
                 foreach (var o in Column(rightwala)) Item(o).Word.SceneObject.Hide();
                 break;
-            case "emojipzl":
-            case "emojipzl2":
+            case WordModes.EmojiPairs:
+            case WordModes.TwoMakeOne:
                 foreach (var o in rightleft) Item(o).Word.SceneObject.Hide();
-                if (Mode == "emojipzl2") onewordNotice?.Show();
+                if (Mode == WordModes.TwoMakeOne) onewordNotice?.Show();
                 break;
-            case "emojihalf":
+            case WordModes.HalfPictures:
                 foreach (var o in rightleft)
                 {
                     Item(o).Cover.Show();
@@ -111,12 +111,12 @@ public class tiny1GameManager_emoji : Behaviour
     {
         (List<string> left, List<string> right) = Mode switch
         {
-            "awords" => (c.aleftwords, c.arightwords),
-            "swords" => (c.sleftwords, c.srightwords),
-            "rwords" => (c.rleftwords, c.rrightwords),
-            "emoji" or "emojihalf" => (c.eleftwords, c.eleftwords),
-            "emojipzl" => (c.epzlimg1, c.epzlimg2),
-            "emojipzl2" => (c.img2img1, c.img2img2),
+            WordModes.Antonyms => (c.aleftwords, c.arightwords),
+            WordModes.Synonyms => (c.sleftwords, c.srightwords),
+            WordModes.Rhymes => (c.rleftwords, c.rrightwords),
+            WordModes.Spelling or WordModes.HalfPictures => (c.eleftwords, c.eleftwords),
+            WordModes.EmojiPairs => (c.epzlimg1, c.epzlimg2),
+            WordModes.TwoMakeOne => (c.img2img1, c.img2img2),
             _ => (null, null),
         };
         leftwords.Clear();
@@ -162,10 +162,10 @@ public class tiny1GameManager_emoji : Behaviour
         }
         switch (Mode)
         {
-            case "emoji": StartRoutine(loadimages()); break;
-            case "emojipzl":
-            case "emojipzl2":
-            case "emojihalf": StartRoutine(load2images()); break;
+            case WordModes.Spelling: StartRoutine(loadimages()); break;
+            case WordModes.EmojiPairs:
+            case WordModes.TwoMakeOne:
+            case WordModes.HalfPictures: StartRoutine(load2images()); break;
             default: shuffle(); break;
         }
     }

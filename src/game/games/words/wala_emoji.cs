@@ -44,7 +44,7 @@ public abstract class wala_emoji : Behaviour
     {
         var board = tiny1GameManager_emoji.tiny1instance;
         if (board == null || board.IsDestroyed) return;
-        if (board.Mode == "emojipzl2") board.ShowCompoundWord(myNumber);
+        if (board.Mode == WordModes.TwoMakeOne) board.ShowCompoundWord(myNumber);
         Punch(SceneObject, PressPunch, PressPunchTime);
         canDrawLine = true;
         if (myPair != null)

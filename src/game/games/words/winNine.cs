@@ -1,4 +1,5 @@
 #pragma warning disable CS8981 // the lower-case name is the behaviour's established name
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.Words;
@@ -9,12 +10,11 @@ namespace Playbox.Games.Words;
 /// </summary>
 public class winNine : Behaviour
 {
-    public const string StoreKey = "gmscore";
+    public const string StoreKey = StoreKeys.GoldMinerWins;
 
     protected override void Start()
     {
-        var store = Engine.Current.Store;
-        if (store == null) return;
-        store.SetInt(StoreKey, store.GetInt(StoreKey) + 1);
+        if (Engine.Current.Store == null) return;
+        StoreKeys.Counter(StoreKey);
     }
 }

@@ -1,0 +1,17 @@
+#pragma warning disable CS8981 // the lower-case name is the behaviour's established name
+using Playbox.Platform;
+
+namespace Playbox.Games.Bow;
+
+/// <summary>Turned by dragging over it: sideways movement turns it about the world's up axis, upward movement about the world's right axis.</summary>
+public class drag : Behaviour
+{
+    /// <summary>Degrees of turn per unit of pointer movement.</summary>
+    public float rotSpd = 20f;
+
+    protected override void OnPointerDrag(PointerEvent e)
+    {
+        Transform.Rotate(0, -(Input.GetAxis("Mouse X") * rotSpd), 0, Space.World);
+        Transform.Rotate(Input.GetAxis("Mouse Y") * rotSpd, 0, 0, Space.World);
+    }
+}

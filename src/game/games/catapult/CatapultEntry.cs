@@ -1,0 +1,40 @@
+using Playbox.Games.Shell;
+using Playbox.Platform;
+
+namespace Playbox.Games.Catapult;
+
+/// <summary>What the collection knows about the catapult duel.</summary>
+public static class CatapultEntry
+{
+    public static readonly GameEntry Entry = new()
+    {
+        Id = "catapult",
+        Title = "Catapult",
+        Tagline = "Defend the castle",
+        Category = GameCategory.SkillGames,
+        Picture = "rock",
+        Register = CatapultScenes.Register,
+        EntryScene = CatapultScenes.Duel,
+        Cards = new[]
+        {
+            new MenuCard("GameCatapult", "Catapult", "Defend the castle", CatapultScenes.Duel, GameCategory.SkillGames),
+            // The launcher's bow copy, on a practice range of its own.
+            new MenuCard("GameBow", "Bow", "Practice the draw", Bow.BowScene.Name, GameCategory.SkillGames),
+        },
+        Keys = GameEntry.Ints(StoreKeys.CatapultScore, StoreKeys.CatapultDuelScore),
+        BoardRows = new[] { new BoardRow("catapult", "Catapult", StoreKeys.CatapultScore) },
+        Help = "Knock down the enemy machine again and again before its shots bring your castle down; bubbles give power-ups.\n" +
+               "Press anywhere on the field and pull down: the further, the stronger. Let go: throw. Escape: leave.",
+        RoundEnds = new[]
+        {
+            new RoundEnd("EndPanel", RoundResult.Loss) { ResultOf = Result, ScoreOf = Score },
+        },
+    };
+
+    static winPanlCatapult End => SceneObject.FindObjectOfType<winPanlCatapult>();
+
+    static int Score() => winPanlCatapult.Score(End?.scoreText);
+
+    /// <summary>A duel always ends with the castle down; one that beat the best score counts as won.</summary>
+    static RoundResult Result() => End?.newBest == true ? RoundResult.Win : RoundResult.Loss;
+}

@@ -1,0 +1,141 @@
+#pragma warning disable CS8981 // the lower-case name is the behaviour's established name
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Playbox.Platform;
+
+namespace Playbox.Games.Catapult;
+
+/// <summary>
+/// The enemy. It shows up at a random place on the right with full health, turns towards the aim
+/// point, and throws after every random pause, the pauses shrinking shot by shot. Every contact
+/// scores 10 and takes 0.1 of its health (a big projectile 0.5 more); at zero it breaks apart and a
+/// new one comes 3 s later. The score lives for the whole duel.
+/// </summary>
+public class changePos : Behaviour
+{
+    public Text scoreText;
+    public int scoreCounter;
+    /// <summary>The broken enemy (carries <see cref="eBody"/>).</summary>
+    public SceneObject myBody;
+    public SceneObject targetTransform;
+    /// <summary>Turning rate.</summary>
+    public float speed = 2f;
+    /// <summary>The health bar's background, on the screen overlay; its child 0 is the bar.</summary>
+    public Image healthImagebg;
+    public float health = DuelRules.FullHealth;
+    public List<SceneObject> ebullet = new();
+    public bool go;
+    public int counter;
+    public Animator anim;
+    public AudioSource aud;
+    /// <summary>The longest pause before a shot.</summary>
+    public float count = DuelRules.StartPause;
+    /// <summary>Screen units between the enemy and its health bar.</summary>
+    public const float BarDrop = 54f;
+    public const string ShotState = "enemyAnimation";
+
+    bool warned;
+
+    protected override void Awake()
+    {
+        anim = GetComponent<Animator>();
+        aud = GetComponent<AudioSource>();
+    }
+
+    protected override void OnEnable()
+    {
+        count = DuelRules.StartPause;
+        Transform.Position = new Vector3(Rand.Range(6f, 7.5f), Rand.Range(-4f, 3f), 0);
+        health = DuelRules.FullHealth;
+        SetBar(1f);
+        healthImagebg?.SceneObject.Show();
+        go = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (healthImagebg != null && !healthImagebg.SceneObject.IsDestroyed) healthImagebg.SceneObject.Hide();
+    }
+
+    protected override void Update()
+    {
+        var cam = Camera.Main;
+        if (healthImagebg != null && cam != null)
+        {
+            var screen = cam.WorldToScreen(Transform.Position);
+            var bar = healthImagebg.Transform;
+            bar.Position = new Vector3(screen.X, screen.Y - BarDrop, bar.Position.Z);
+        }
+        if (targetTransform != null)
+        {
+            var d = Transform.Position - targetTransform.Transform.Position;
+            var goal = Mathx.Euler(0, 0, MathF.Atan2(d.Y, d.X) * 57.29578f);
+            Transform.Rotation = Mathx.Slerp(Transform.Rotation, goal, Time.DeltaTime * speed);
+        }
+        if (go)
+        {
+            go = false;
+            StartRoutine(waitRa(), nameof(waitRa));
+        }
+    }
+
+    IEnumerator waitRa()
+    {
+        yield return new WaitForSeconds(Rand.Range(DuelRules.ShortestWait, count));
+        count = DuelRules.NextPause(count);
+        if (ebullet != null && ebullet.Count > 0)
+        {
+            if (counter < 0 || counter >= ebullet.Count) counter = 0;
+            Shoot(ebullet[counter]);
+        }
+        else if (!warned)
+        {
+            warned = true;
+            Log.Warning($"changePos on {SceneObject.Name} has no projectile to throw");
+        }
+        yield return new WaitForSeconds(0.1f);
+        counter = PoolIndex.Next(counter, ebullet?.Count ?? 0);
+        go = true;
+    }
+
+    void Shoot(SceneObject shot)
+    {
+        if (shot == null || shot.IsDestroyed) return;
+        var muzzle = SceneObject.ChildCount > 0 ? SceneObject.GetChild(0) : null;
+        if (muzzle != null)
+        {
+            shot.Transform.Position = muzzle.Transform.Position;
+            muzzle.Show();
+        }
+        shot.Show();
+        if (anim != null && anim.HasState(ShotState)) anim.Play(ShotState, 0.1f);
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        aud?.Play();
+        // Stones still in the air when the castle falls burst on the enemy but no longer count:
+        // the best score was taken at the fall.
+        if (gada.DuelOver) return;
+        scoreCounter += DuelRules.PointsPerHit;
+        if (scoreText != null) scoreText.Value = scoreCounter.ToString(CultureInfo.InvariantCulture);
+        var other = collision.Transform;
+        health = DuelRules.EnemyAfterHit(health, other != null && DuelRules.IsBig(other.LocalScale.X));
+        SetBar(health);
+        if (!DuelRules.IsBroken(health)) return;
+        if (myBody != null)
+        {
+            myBody.Transform.Position = Transform.Position;
+            myBody.Show();
+        }
+        SceneObject.Hide();
+    }
+
+    void SetBar(float fill)
+    {
+        if (healthImagebg == null || healthImagebg.SceneObject.ChildCount == 0) return;
+        var bar = healthImagebg.SceneObject.GetChild(0).GetComponent<Image>();
+        if (bar != null) bar.FillAmount = fill;
+    }
+}
