@@ -72,6 +72,7 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
         {
             Audio = RaylibAudio.Open(options.Muted);
             device = Audio as RaylibAudio;
+            if (device != null) device.Volume = options.Volume / 100f;
         }
         else Audio = new SilentAudio { Muted = options.Muted };
         clock.Start();
@@ -190,6 +191,21 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
     readonly HashSet<KeyboardKey> keysPressed = new();
 
     bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || keysPressed.Contains(key);
+
+    /// <summary>
+    /// Applies the player's options at once: the master volume and mute, borderless full screen,
+    /// and (out of full screen) the window size. Runs on the main thread, between frames' hooks.
+    /// </summary>
+    public void ApplyOptions(PlayerOptions o)
+    {
+        if (device != null) device.Volume = o.Volume / 100f;
+        Audio.Muted = o.Mute;
+        if (!opened) return;
+        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (full != o.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (!o.Fullscreen && (Raylib.GetScreenWidth() != o.WindowWidth || Raylib.GetScreenHeight() != o.WindowHeight))
+            Raylib.SetWindowSize(Math.Max(320, o.WindowWidth), Math.Max(180, o.WindowHeight));
+    }
 
     /// <summary>The engine's drawing phase hands its frame here.</summary>
     public void Draw(DrawList frame) => DrawFrame(frame);

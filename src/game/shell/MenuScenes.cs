@@ -42,11 +42,15 @@ public static class MenuScenes
         Category(row, "WordGames", words?.Caption ?? "Word games", words?.Line ?? "Emoji words", words?.Scene ?? WordGames, UiKit.Gold, WordIcon);
 
         var scores = UiKit.Button(canvas, "Scores", "Scores", null, UiKit.Teal);
-        scores.SceneObject.At(0.5f, 0, 230, 72, -130, 70);
+        scores.SceneObject.At(0.5f, 0, 230, 72, -250, 70);
         scores.SceneObject.Add(new loadScene());
         scores.SceneObject.Add(new MenuEntry { target = ScoreBoard });
+        var options = UiKit.Button(canvas, "Options", "Options", null, UiKit.Gold);
+        options.SceneObject.At(0.5f, 0, 230, 72, 0, 70);
+        options.SceneObject.Add(new loadScene());
+        options.SceneObject.Add(new MenuEntry { target = ShellScenes.OptionsScene });
         var quitButton = UiKit.Button(canvas, "Quit", "Quit", null, UiKit.NightLight, UiKit.Cream);
-        quitButton.SceneObject.At(0.5f, 0, 230, 72, 130, 70);
+        quitButton.SceneObject.At(0.5f, 0, 230, 72, 250, 70);
         quitButton.SceneObject.Add(new quit());
 
         ShellLook.QuitConfirm();

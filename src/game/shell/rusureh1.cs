@@ -12,6 +12,9 @@ public class rusureh1 : Behaviour
     /// <summary>True when the scene has already laid the panel out; false lets the panel lay out its box itself.</summary>
     public bool go;
 
+    /// <summary>A box opened from the confirm box (the options), or null: Escape closes it back to the confirm box.</summary>
+    public SceneObject over;
+
     /// <summary>The last panel created.</summary>
     public static rusureh1 rusureinstance;
 
@@ -47,6 +50,8 @@ public class rusureh1 : Behaviour
         // Once a loading panel runs the scene is being left: a box opened now would pause the load.
         if (Leaving) return;
         var box = SceneObject.GetChild(0);
+        // A box opened from this one (the options) goes back to it on Escape.
+        if (over != null && over.ActiveSelf) { over.Hide(); box.Show(); return; }
         box.SetActive(!box.ActiveSelf);
     }
 
