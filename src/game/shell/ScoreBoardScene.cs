@@ -27,6 +27,10 @@ public static class ScoreBoardScene
             hs.Rows.Add((Row(i < half ? left : right, r.Field, r.Caption, accents[i % accents.Length]), r.Key, r.Prefix));
         }
 
+        var stats = UiKit.Button(canvas, "Stats", "Stats", null, UiKit.Gold, fontSize: 28);
+        stats.SceneObject.At(1, 1, 150, 58, -95, -45);
+        stats.SceneObject.Add(new loadScene());
+        stats.SceneObject.Add(new MenuEntry { target = StatsScene.Name });
         ShellLook.BackToParentMenu(canvas);
     }
 

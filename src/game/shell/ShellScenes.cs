@@ -4,7 +4,7 @@ namespace Playbox.Games.Shell;
 
 /// <summary>
 /// The shell's scenes at the head of the build: 0 "start", 1 "menu", then "submenu", "subsubmenu",
-/// "scores", "skillgames" and "options". The games follow. The menus and the board show the games of <paramref name="games"/>.
+/// "scores", "skillgames", "options" and "stats". The games follow. The menus and the board show the games of <paramref name="games"/>.
 /// </summary>
 public static class ShellScenes
 {
@@ -17,5 +17,6 @@ public static class ShellScenes
         b.Add(ScoreBoardScene.Name, () => ScoreBoardScene.Build(games));
         MenuScenes.RegisterLater(b, games);
         b.Add(OptionsScene, OptionsPanel.BuildScene);
+        b.Add(StatsScene.Name, () => StatsScene.Build(games));
     }
 }
