@@ -30,6 +30,7 @@ public static class MenuScenes
     {
         ShellLook.Background();
         var canvas = UiKit.Canvas();
+        canvas.Add(new FocusScope());
         UiKit.Label(canvas, "Title", "Playbox", 96, UiKit.Cream).SceneObject.At(0.5f, 1, 900, 120, 0, -95);
         UiKit.Label(canvas, "Tagline", "Pick a box and play", 30, UiKit.Muted).SceneObject.At(0.5f, 1, 900, 40, 0, -168);
 

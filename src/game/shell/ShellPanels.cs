@@ -85,6 +85,7 @@ public static class ShellPanels
         var canvas = UiKit.Canvas(name + "Canvas", WinPanelOrder);
         var panel = UiKit.Backdrop(canvas, name, UiKit.Shade);
         var win = panel.Add(new winPanlh1());
+        panel.Add(new FocusScope());
 
         var card = UiKit.Panel(panel, "Card", UiKit.Cream, 28).At(0.5f, 0.5f, 720, 400);
         card.GetComponent<Image>().OutlineWidth = 4;

@@ -124,6 +124,8 @@ public sealed class Engine : IDisposable
         StepPhysics(Time.DeltaTime);
         Ui.Layout();
         RoutePointer();
+        // The keyboard's focus reads the full input: a box that pauses the round is still steered by keys.
+        Ui.Focus.Step(Input, Scene?.MainCamera);
 
         if (pendingStart.Count > 0)
         {
