@@ -41,6 +41,8 @@ using (var content = new LocalContent("bench"))
         return failed == 0 ? 0 : 1;
     }
 
+    if (opts.Wants("arcade")) report["arcade"] = ArcadeStress.Run(opts, content, names);
+
     if (opts.Wants("frames"))
     {
         Console.WriteLine($"Frame cost, headless, {opts.Warmup} warm-up + {opts.Frames} measured frames of seeded random input (seed {opts.Seed})");
@@ -98,7 +100,8 @@ sealed record BenchOptions(int Frames, int Warmup, int Seed, string Json, string
           --json FILE        where the figures go (bench-results.json)
           --soak N           instead: N frames of random play spent in each scene, errors reported
           --no-window        no window figures even where a display is
-          --only PART        frames, startup, memory or stress (repeatable; all by default)
+          --only PART        frames, startup, memory, stress or arcade (repeatable; all by default);
+                             arcade: the bow scenes with a full quiver in the air
           --runs N           app runs per start-up figure (5)
           --tour-seconds S   seconds the memory tour spends in each scene (1)
           --verbose          every probe of the sprite stress search
@@ -111,7 +114,7 @@ sealed record BenchOptions(int Frames, int Warmup, int Seed, string Json, string
     {
         int frames = 1000, warmup = 300, seed = 7, soak = 0; string json = "bench-results.json", scene = null; bool window = true;
         int runs = 5; double tourSeconds = 1; bool verbose = false; var only = new HashSet<string>();
-        string[] parts = { "frames", "startup", "memory", "stress" };
+        string[] parts = { "frames", "startup", "memory", "stress", "arcade" };
         for (int i = 0; i < a.Length; i++)
         {
             string Next() => i + 1 < a.Length ? a[++i] : throw new ArgumentException($"{a[i]} needs a value");

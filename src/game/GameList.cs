@@ -17,5 +17,8 @@ public static class GameList
         Catapult.CatapultEntry.Entry,
         Pumpkins.PumpkinScenes.ShooterEntry,
         Pumpkins.PumpkinScenes.KnockDownEntry,
+        Arcade.ArcadeScenes.FishEntry,
+        Arcade.ArcadeScenes.BalloonEntry,
+        Arcade.ArcadeScenes.CutAppleEntry,
     };
 }
