@@ -48,21 +48,35 @@ public sealed class FocusNavigator
 
     Button Nearest(Button from, Vector2 dir, Camera camera)
     {
-        var c = UiSystem.ScreenPointOf(from.SceneObject.GetComponent<RectTransform>(), camera);
+        var (c, lo, hi) = Extent(from, camera, dir);
         Button best = null;
         float bestCost = float.MaxValue;
         foreach (var b in buttons)
         {
             if (b == from) continue;
-            var v = UiSystem.ScreenPointOf(b.SceneObject.GetComponent<RectTransform>(), camera) - c;
-            float along = Vector2.Dot(v, dir);
+            var (bc, blo, bhi) = Extent(b, camera, dir);
+            float along = Vector2.Dot(bc - c, dir);
             if (along <= 1f) continue;
-            // Straight ahead beats nearer but off to the side: rows and columns stay rows and columns.
-            float across = MathF.Abs(v.X * dir.Y - v.Y * dir.X);
+            // How far apart the two lie across the move: nothing when their spans overlap, so a wide
+            // button straight below counts as straight below. Straight ahead beats nearer but aside.
+            float across = MathF.Max(0, MathF.Max(blo - hi, lo - bhi));
             float cost = along + 3f * across;
             if (cost < bestCost) { bestCost = cost; best = b; }
         }
         return best;
+    }
+
+    /// <summary>A button's centre on the screen and its span across a move in <paramref name="dir"/>.</summary>
+    static (Vector2 centre, float lo, float hi) Extent(Button b, Camera camera, Vector2 dir)
+    {
+        var rt = b.SceneObject.GetComponent<RectTransform>();
+        var centre = UiSystem.ScreenPointOf(rt, camera);
+        var a = rt.Transform.TransformPoint(new Vector3(rt.RectMin, 0)).XY();
+        var z = rt.Transform.TransformPoint(new Vector3(rt.RectMax, 0)).XY();
+        var across = new Vector2(-dir.Y, dir.X);
+        float p = Vector2.Dot(a - centre, across), q = Vector2.Dot(z - centre, across);
+        float k = Vector2.Dot(centre, across);
+        return (centre, k + MathF.Min(p, q), k + MathF.Max(p, q));
     }
 
     /// <summary>The buttons of the scope, or of every overlay canvas when no scope shows.</summary>
