@@ -44,7 +44,8 @@ public class HelpCard : Behaviour
         var help = Build();
         help.game = game;
         var b = UiKit.Button(help.SceneObject, "HelpButton", "?", help.Toggle, UiKit.Teal, fontSize: 30);
-        b.SceneObject.At(1, 1, 52, 52, -36, -34);
+        // Bottom left: the top corners hold the Back button and most games' score boxes, the bottom right the Esc hint.
+        b.SceneObject.At(0, 0, 52, 52, 38, 34);
         b.GetComponent<Image>().CornerRadius = 26;
         // The button stands before the card so that the open card covers it.
         b.SceneObject.SiblingIndex = 0;
