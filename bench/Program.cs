@@ -45,7 +45,8 @@ using (var content = new LocalContent("bench"))
 
     if (opts.Wants("frames"))
     {
-        Console.WriteLine($"Frame cost, headless, {opts.Warmup} warm-up + {opts.Frames} measured frames of seeded random input (seed {opts.Seed})");
+        string feed = opts.Input != null ? $"the input script {opts.Input}" : $"seeded random input (seed {opts.Seed})";
+        Console.WriteLine($"Frame cost, headless, {opts.Warmup} warm-up + {opts.Frames} measured frames of {feed}");
         Console.WriteLine($"(the player stays in the scene: one that is left is loaded again and the button that led out is no longer pressed;");
         Console.WriteLine($" the warm-up is not counted after a load either (only {SceneBench.SettleFrames} frames once a scene was left {SceneBench.ShortLivedAfter} times); \"left\" says how often; \">5 s\" is the share of");
         Console.WriteLine($" counted frames that came after the scene's first {ScenePlay.SettledSeconds:0} s since its last load, i.e. steady play)");
@@ -53,7 +54,9 @@ using (var content = new LocalContent("bench"))
         var rows = new List<SceneFigures>();
         foreach (var n in names)
         {
-            var f = SceneBench.Measure(build.IndexOf(n), n, content, opts.Warmup, opts.Frames, opts.Seed);
+            var f = opts.Input != null
+                ? SceneBench.MeasureScripted(build.IndexOf(n), n, content, opts.Warmup, opts.Frames, opts.Seed, opts.Input)
+                : SceneBench.Measure(build.IndexOf(n), n, content, opts.Warmup, opts.Frames, opts.Seed);
             rows.Add(f);
             bool ok = f.MedianMs <= 0.5 && f.P99Ms <= 2.0;
             string frames = f.Frames < opts.Frames ? $" (only {f.Frames} frames: it never stays)" : "";
@@ -90,6 +93,8 @@ sealed record BenchOptions(int Frames, int Warmup, int Seed, string Json, string
     public double TourSeconds { get; init; } = 1;
     /// <summary>Print every probe of the sprite stress search.</summary>
     public bool Verbose { get; init; }
+    /// <summary>An input script to follow instead of random play while measuring frame costs.</summary>
+    public string Input { get; init; }
 
     public const string Usage = """
         dotnet run -c Release --project bench [-- OPTIONS]
@@ -105,6 +110,8 @@ sealed record BenchOptions(int Frames, int Warmup, int Seed, string Json, string
           --runs N           app runs per start-up figure (5)
           --tour-seconds S   seconds the memory tour spends in each scene (1)
           --verbose          every probe of the sprite stress search
+          --input FILE       the frame costs follow this input script (the app's format) instead of
+                             random play, e.g. --scene cart --input bench/scripts/cart-wave.txt
         Window figures need a display: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench
         """;
 
@@ -113,7 +120,7 @@ sealed record BenchOptions(int Frames, int Warmup, int Seed, string Json, string
     public static BenchOptions Parse(string[] a)
     {
         int frames = 1000, warmup = 300, seed = 7, soak = 0; string json = "bench-results.json", scene = null; bool window = true;
-        int runs = 5; double tourSeconds = 1; bool verbose = false; var only = new HashSet<string>();
+        int runs = 5; double tourSeconds = 1; bool verbose = false; var only = new HashSet<string>(); string input = null;
         string[] parts = { "frames", "startup", "memory", "stress", "arcade" };
         for (int i = 0; i < a.Length; i++)
         {
@@ -135,9 +142,10 @@ sealed record BenchOptions(int Frames, int Warmup, int Seed, string Json, string
                 case "--runs": runs = Math.Max(1, int.Parse(Next())); break;
                 case "--tour-seconds": tourSeconds = double.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--verbose": verbose = true; break;
+                case "--input": input = Next(); break;
                 default: throw new ArgumentException($"unknown option {a[i]}");
             }
         }
-        return new BenchOptions(frames, warmup, seed, json, scene, soak, window) { Only = only, Runs = runs, TourSeconds = tourSeconds, Verbose = verbose };
+        return new BenchOptions(frames, warmup, seed, json, scene, soak, window) { Only = only, Runs = runs, TourSeconds = tourSeconds, Verbose = verbose, Input = input };
     }
 }

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Playbox.Games;
+using Playbox.Platform;
 using Playbox.Platform.Testing;
 
 namespace Playbox.Bench;
@@ -44,5 +46,39 @@ public static class SceneBench
         Array.Sort(ms, 0, counted);
         return new SceneFigures(index, name, ms[counted / 2], ms[(int)(counted * 0.99)], ms[counted - 1], bytes / (double)counted, objects, counted, play.Left,
             settled / (double)counted);
+    }
+
+    /// <summary>
+    /// Frame cost of one scene following an input script (the app's format, frames from the load)
+    /// instead of random play, to measure it in a chosen state: the cart defence with its whole wave
+    /// in play, say. The first <paramref name="warmup"/> frames are not counted.
+    /// </summary>
+    public static SceneFigures MeasureScripted(int index, string name, LocalContent content, int warmup, int frames, int seed, string script)
+    {
+        using var h = content.Harness(GameBuild.Create(), seed);
+        var input = InputScript.Load(script);
+        h.Load(name);
+        var ms = new double[frames];
+        long bytes = 0;
+        int counted = 0, left = 0;
+        var timer = new Stopwatch();
+        for (int f = 0; counted < frames && f < warmup + frames; f++)
+        {
+            var scene = h.Engine.Scene;
+            input.Feed(h.Engine);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            timer.Restart();
+            h.Runner.Step();
+            timer.Stop();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (h.Engine.Scene != scene) left++;
+            if (f < warmup) continue;
+            bytes += allocated;
+            ms[counted++] = timer.Elapsed.TotalMilliseconds;
+        }
+        int objects = h.Engine.AllObjects.Count();
+        if (counted == 0) return new SceneFigures(index, name, double.NaN, double.NaN, double.NaN, double.NaN, objects, 0, left);
+        Array.Sort(ms, 0, counted);
+        return new SceneFigures(index, name, ms[counted / 2], ms[(int)(counted * 0.99)], ms[counted - 1], bytes / (double)counted, objects, counted, left, 1);
     }
 }

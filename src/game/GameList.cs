@@ -17,6 +17,7 @@ public static class GameList
         Catapult.CatapultEntry.Entry,
         Pumpkins.PumpkinScenes.ShooterEntry,
         Pumpkins.PumpkinScenes.KnockDownEntry,
+        Cart.CartEntry.Entry,
         Arcade.ArcadeScenes.FishEntry,
         Arcade.ArcadeScenes.BalloonEntry,
         Arcade.ArcadeScenes.CutAppleEntry,

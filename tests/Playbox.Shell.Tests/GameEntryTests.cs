@@ -109,7 +109,7 @@ public class GameEntryTests
         using var h = Harness(GameBuild.Create(games));
         h.Load("skillgames").Step();
         Assert.Null(h.Find("GameCatapult2").FindChild("SoonRibbon"));
-        Assert.NotNull(h.Find("GameCart").FindChild("SoonRibbon"));
+        Assert.NotNull(h.Find("GameHandPicker").FindChild("SoonRibbon"));
     }
 
     [Fact]
@@ -154,7 +154,7 @@ public class GameEntryTests
         {
             Assert.False(string.IsNullOrWhiteSpace(g.Title) || string.IsNullOrWhiteSpace(g.Tagline) || string.IsNullOrWhiteSpace(g.Help), g.Id);
             Assert.Same(g, GameCollection.Default.EntryOf(g.EntryScene));
-            foreach (var row in g.BoardRows) Assert.True(g.Keys.ContainsKey(row.Key), $"{g.Id}: board row {row.Field} reads an undeclared key");
+            foreach (var row in g.BoardRows) Assert.True(row.Value != null || g.Keys.ContainsKey(row.Key), $"{g.Id}: board row {row.Field} reads an undeclared key");
             foreach (var row in g.BoardRows) Assert.True(seen.Add(row.Field), row.Field);
         }
         foreach (var (key, _) in GameCollection.Default.Keys) Assert.True(StoreKeys.All.ContainsKey(key), key);
