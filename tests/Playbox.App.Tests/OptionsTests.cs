@@ -68,6 +68,16 @@ public class OptionsTests : IDisposable
         Assert.True(Directory.Exists(SettingsFile));
     }
 
+    [Fact]
+    public void A_key_changed_by_hand_between_two_saves_is_kept()
+    {
+        Assert.Null(SettingsWriter.Save(SettingsFile, new Dictionary<string, string> { ["Mute"] = "true" }));
+        File.WriteAllText(SettingsFile, File.ReadAllText(SettingsFile).Replace("{", "{ \"WindowWidth\": 999, // by hand\n"));
+        Assert.Null(SettingsWriter.Save(SettingsFile, new Dictionary<string, string> { ["Volume"] = "40" }));
+        var s = AppSettings.Resolve(SettingsFile, null, null);
+        Assert.Equal(("true", "999", "40"), (s["Mute"], s["WindowWidth"], s["Volume"]));
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]

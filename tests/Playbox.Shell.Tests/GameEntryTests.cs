@@ -142,6 +142,10 @@ public class GameEntryTests
         h.Tap("HelpClose").Step();
         Assert.Null(h.Find("HelpPanel"));
         Assert.Equal("submenu", h.Scene.Name);
+        h.Tap(h.Find("Game2048").FindChild("Help")).Step();
+        h.Key(Key.Escape).Step(2); // closes the card, and only the card
+        Assert.Null(h.Find("HelpPanel"));
+        Assert.Equal("submenu", h.Scene.Name);
         h.Load("skillgames").Step();
         Assert.Null(h.Find("GameHandPicker").FindChild("Help")); // a planned game has no help yet
     }

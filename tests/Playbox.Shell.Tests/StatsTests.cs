@@ -97,6 +97,8 @@ public class StatsTests
         h.Tap("PageNext").Step();
         Assert.Null(h.Find("Stats_2048"));
         Assert.Equal("2 / " + ((GameCollection.Default.Games.Count + StatsScene.RowsPerPage - 1) / StatsScene.RowsPerPage), h.Text("Page"));
+        h.Key(Key.Escape).Step(2);
+        Assert.Equal("scores", h.Scene.Name);
         Assert.Empty(h.ErrorLines);
     }
 }

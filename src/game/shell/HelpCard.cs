@@ -74,6 +74,9 @@ public class HelpCard : Behaviour
     protected override void Update()
     {
         if (game != null && Engine.Input.KeyDown(Key.F1)) Toggle();
+        // On a menu Escape closes the card (the menu under it, paused, does not see the key);
+        // in a game Escape stays the confirm box's.
+        else if (game == null && IsOpen && Engine.Input.KeyDown(Key.Escape)) Close();
     }
 
     /// <summary>The "?" button in a game card's corner.</summary>

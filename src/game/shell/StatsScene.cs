@@ -43,7 +43,14 @@ public class StatsScene : Behaviour
         stats.page = UiKit.Label(canvas, "Page", "", 26, UiKit.Muted);
         stats.page.SceneObject.At(0.5f, 0, 160, 56, 0, 40);
         UiKit.Button(canvas, "PageNext", ">", () => stats.Turn(+1), UiKit.Teal, fontSize: 36).SceneObject.At(0.5f, 0, 64, 56, 120, 40);
-        ShellLook.BackToParentMenu(canvas);
+        // Back (and Escape) return to the score board the screen was opened from.
+        ShellPanels.AddBackButton(canvas, ScoreBoardScene.Name);
+        canvas.Add(new FocusScope());
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape)) Scenes.Load(ScoreBoardScene.Name);
     }
 
     protected override void Start()
