@@ -38,6 +38,11 @@ public class HelpInGameTests
 
         h.Tap("HelpButton").Step();
         Assert.NotNull(h.Find("HelpPanel"));
+        h.Key(Key.Escape).Step(); // back to the round, with no confirm box
+        Assert.Null(h.Find("HelpPanel"));
+        Assert.Null(h.Find("ConfirmBox"));
+        Assert.False(h.Engine.Paused);
+        h.Tap("HelpButton").Step();
         h.Tap("HelpClose").Step();
         Assert.Null(h.Find("HelpPanel"));
         Assert.Equal(opened, h.Scene.Name);

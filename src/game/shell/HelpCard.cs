@@ -74,9 +74,14 @@ public class HelpCard : Behaviour
     protected override void Update()
     {
         if (game != null && Engine.Input.KeyDown(Key.F1)) Toggle();
-        // On a menu Escape closes the card (the menu under it, paused, does not see the key);
-        // in a game Escape stays the confirm box's.
-        else if (game == null && IsOpen && Engine.Input.KeyDown(Key.Escape)) Close();
+    }
+
+    // Escape closes the open card, and does nothing else: the menu under it is paused, and the
+    // confirm box leaves Escape to a box on top of it. Closed after every Update has seen the
+    // card still open, so the confirm box does not take the same press.
+    protected override void LateUpdate()
+    {
+        if (IsOpen && Engine.Input.KeyDown(Key.Escape)) Close();
     }
 
     /// <summary>The "?" button in a game card's corner.</summary>

@@ -19,6 +19,17 @@ public sealed class UiSystem
     /// <summary>Whether a modal box is shown: the round under it is paused.</summary>
     public bool ModalOpen => modals.Count > 0;
 
+    /// <summary>The object of the modal box shown last (the one on top), or null.</summary>
+    public SceneObject TopModal
+    {
+        get
+        {
+            for (int i = modals.Count - 1; i >= 0; i--)
+                if (!modals[i].IsDestroyed && modals[i].SceneObject != null && modals[i].SceneObject.ActiveInHierarchy) return modals[i].SceneObject;
+            return null;
+        }
+    }
+
     readonly List<FocusScope> scopes = new();
     long shownSeq;
     internal void ScopeShown(FocusScope s) { s.shownAt = ++shownSeq; if (!scopes.Contains(s)) scopes.Add(s); }
