@@ -176,7 +176,12 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
             else if (keysPressed.Contains(raylib) && !Raylib.IsKeyDown(raylib)) { input.QueueKeyPress(key); continue; }
             if (Raylib.IsKeyReleased(raylib)) input.QueueKeyUp(key);
         }
-        if (Pressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        // The quick keys change this run only; the options screen shows what they did.
+        if (Pressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+            if (attached != null) attached.Options.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        }
         // Typed characters, as the keyboard layout makes them (raylib queues them per frame).
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
             if (c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.QueueText(char.ConvertFromUtf32(c));
@@ -185,6 +190,7 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
         if (Pressed(KeyboardKey.M) && (!input.TextWanted || input.GamePaused))
         {
             Audio.Muted = !Audio.Muted;
+            if (attached != null) attached.Options.Mute = Audio.Muted;
             Log.Info(Audio.Muted ? "sound off" : "sound on");
         }
         if (Pressed(KeyboardKey.F12))
