@@ -22,6 +22,10 @@ public class HelpInGameTests
         using var h = Harness(GameBuild.Create());
         h.Load(scene).Step(3);
         string opened = h.Scene.Name; // an entry may be a door to the scene of the player's progress
+        var help = h.Find("HelpButton").GetComponent<RectTransform>();
+        foreach (var o in h.Engine.FindObjectsOfType<Button>().Select(b => b.SceneObject).Concat(h.Engine.FindObjectsOfType<HoldButton>().Select(b => b.SceneObject)))
+            if (o.Name != "HelpButton" && o.ActiveInHierarchy && o.GetComponentInParent<Canvas>().Mode == CanvasMode.ScreenOverlay)
+                Assert.False(HelpCard.Overlap(help, o.GetComponent<RectTransform>()), $"the help button covers {o.Name}");
         Assert.Null(h.Find("HelpPanel"));
 
         h.Key(Key.F1).Step();

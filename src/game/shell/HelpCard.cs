@@ -44,8 +44,9 @@ public class HelpCard : Behaviour
         var help = Build();
         help.game = game;
         var b = UiKit.Button(help.SceneObject, "HelpButton", "?", help.Toggle, UiKit.Teal, fontSize: 30);
-        // Bottom left: the top corners hold the Back button and most games' score boxes, the bottom right the Esc hint.
-        b.SceneObject.At(0, 0, 52, 52, 38, 34);
+        var (ax, ay, dx, dy) = Spots[0];
+        b.SceneObject.At(ax, ay, 52, 52, dx, dy);
+        help.button = b.SceneObject;
         b.GetComponent<Image>().CornerRadius = 26;
         // The button stands before the card so that the open card covers it.
         b.SceneObject.SiblingIndex = 0;
@@ -53,6 +54,59 @@ public class HelpCard : Behaviour
     }
 
     public bool IsOpen => panel != null && panel.ActiveSelf;
+
+    SceneObject button;
+
+    /// <summary>
+    /// Where the "?" of a game scene may stand, best first: the bottom-left corner (the top corners
+    /// hold the Back button and most games' score boxes, the bottom right the Esc hint), then the
+    /// middle of the left edge, the top-right corner, under the Back button, the bottom middle.
+    /// </summary>
+    static readonly (float ax, float ay, float dx, float dy)[] Spots =
+        { (0, 0, 38, 34), (0, 0.5f, 38, 0), (1, 1, -36, -34), (0, 1, 38, -110), (0.5f, 0, 0, 34) };
+
+    // The game's own buttons are laid out by the first frame: the "?" takes the first spot where it
+    // covers none of them (a game's arrow pad in the bottom-left corner keeps that corner).
+    protected override void Start()
+    {
+        if (button == null) return;
+        foreach (var (ax, ay, dx, dy) in Spots)
+        {
+            button.At(ax, ay, 52, 52, dx, dy);
+            if (!CoversAButton(button)) return;
+        }
+        button.At(Spots[0].ax, Spots[0].ay, 52, 52, Spots[0].dx, Spots[0].dy);
+    }
+
+    bool CoversAButton(SceneObject mine)
+    {
+        // Press buttons and hold buttons (a game's arrow pad) alike.
+        var pressables = Engine.FindObjectsOfType<Button>().Select(b => b.SceneObject).Concat(Engine.FindObjectsOfType<HoldButton>().Select(b => b.SceneObject));
+        foreach (var o in pressables)
+        {
+            var canvas = o.GetComponentInParent<Canvas>();
+            if (o == mine || !o.ActiveInHierarchy || canvas == null || canvas.SceneObject == SceneObject || canvas.Mode != CanvasMode.ScreenOverlay) continue;
+            var rt = o.GetComponent<RectTransform>();
+            if (rt == null) continue;
+            if (Overlap(mine.GetComponent<RectTransform>(), rt)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether two overlay widgets overlap on the screen.</summary>
+    public static bool Overlap(RectTransform a, RectTransform b)
+    {
+        var (lo, hi) = ScreenBox(a);
+        var (olo, ohi) = ScreenBox(b);
+        return lo.X < ohi.X && olo.X < hi.X && lo.Y < ohi.Y && olo.Y < hi.Y;
+    }
+
+    static (System.Numerics.Vector2 lo, System.Numerics.Vector2 hi) ScreenBox(RectTransform rt)
+    {
+        var a = rt.Transform.TransformPoint(new System.Numerics.Vector3(rt.RectMin, 0)).XY();
+        var z = rt.Transform.TransformPoint(new System.Numerics.Vector3(rt.RectMax, 0)).XY();
+        return (System.Numerics.Vector2.Min(a, z), System.Numerics.Vector2.Max(a, z));
+    }
 
     public void Open(GameEntry entry)
     {
