@@ -21,5 +21,6 @@ public static class GameList
         Arcade.ArcadeScenes.FishEntry,
         Arcade.ArcadeScenes.BalloonEntry,
         Arcade.ArcadeScenes.CutAppleEntry,
+        HandPicker.HandPickerEntry.Entry,
     };
 }

@@ -52,7 +52,7 @@ public class rusureh1 : Behaviour
         var box = SceneObject.GetChild(0);
         // A box opened from this one (the options) goes back to it on Escape.
         if (over != null && over.ActiveSelf) { over.Hide(); box.Show(); return; }
-        // Another box on top (the help card) takes Escape itself.
+        // Another box on top (the help card, an ad card) takes this Escape itself.
         var top = Engine.Ui.TopModal;
         if (top != null && top != box) return;
         box.SetActive(!box.ActiveSelf);

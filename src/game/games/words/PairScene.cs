@@ -39,6 +39,8 @@ public static class PairScene
         WordLook.LeaveButton(canvas);
         WordLook.TopRightButton(canvas, "Games", "Games", WordScenes.Menu);
         board.onewordNotice = Notice(canvas);
+        // Left of the left column and of the "Nothing to match" card: the bottom centre is the compound-word notice's.
+        UiKit.Label(canvas, "Hint", "Drag a line from each card on the left to its match on the right", 24, UiKit.Cream.WithAlpha(0.75f)).SceneObject.At(0, 0.5f, 240, 120, 150, 0);
 
         (board.emptyPanl, board.emptyText) = WordLook.EmptyBoard(canvas, "Nothing to match");
 
