@@ -103,20 +103,7 @@ public static class CatapultScene
         launcher.aud = arm.Add(new AudioSource { Clip = CatapultSounds.Throw(), Volume = 0.6f });
 
         var rest = CupAtRest + new Vector2(0, 0.2f);
-        for (int i = 0; i < Projectiles; i++)
-        {
-            // Named "bullet": the enemy's figure and the bubbles know the player's stones by that name.
-            var stone = new SceneObject("bullet");
-            stone.Transform.Position = new Vector3(rest, -0.1f);
-            stone.Transform.LocalScale = new Vector3(StoneScale, StoneScale, StoneScale);
-            stone.Add(CatapultArt.StoneSprite(StoneSize, CatapultArt.ShotOrder));
-            stone.Add(new CircleCollider2D { Radius = StoneSize * 0.45f });
-            stone.Add(new Rigidbody2D { GravityScale = 1f, Mass = 0.5f, FreezeRotation = true });
-            var projectile = stone.Add(new let());
-            DuelSceneKit.HitEffectPool(projectile.particleEffect, "StoneDust" + i, Color.Hex("#c9b48f"));
-            launcher.bullet.Add(stone);
-            stone.Hide();
-        }
+        DuelSceneKit.StonePool<let>(launcher, rest, StoneScale, StoneSize, Projectiles);
         return launcher;
     }
 

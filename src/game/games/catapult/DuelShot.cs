@@ -29,7 +29,7 @@ public abstract class DuelShot : Behaviour
         if (rb == null) return;
         rb.Velocity = Vector2.Zero;
         var launcher = Launcher;
-        if (launcher != null) rb.Velocity = LaunchRules.LaunchVelocity(launcher.x);
+        if (launcher != null) rb.Velocity = LaunchRules.LaunchVelocity(launcher.ThrowPower);
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision)

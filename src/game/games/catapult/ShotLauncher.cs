@@ -24,6 +24,9 @@ public abstract class ShotLauncher : Behaviour
     /// <summary>The pointer's world position at the press.</summary>
     public Vector3 xx;
 
+    /// <summary>The power a projectile shown now flies with.</summary>
+    public virtual float ThrowPower => x;
+
     readonly ShotModes modes = new();
     public ShotModes Modes => modes;
 
