@@ -263,8 +263,12 @@ public static class DuelSceneKit
         return m;
     }
 
-    /// <summary>The end panel (named "EndPanel"), raised by the watchers on the ruin.</summary>
-    public static void End<TEnd, TWatcher>(SceneObject ruin, Text scoreText, string lossTitle)
+    /// <summary>
+    /// The end panel (named "EndPanel"), raised by the watchers on the ruin. With
+    /// <paramref name="watcherWritesTexts"/> off, the second watcher keeps its "score" best without
+    /// writing over the panel's lines, which then always show the duel's own best.
+    /// </summary>
+    public static void End<TEnd, TWatcher>(SceneObject ruin, Text scoreText, string lossTitle, bool watcherWritesTexts = true)
         where TEnd : DuelEndPanel, new()
         where TWatcher : DuelWatcher, new()
     {
@@ -281,6 +285,6 @@ public static class DuelSceneKit
 
         ruin.Add(new TEnd { winPanl = panel, scoreText = scoreText, highScore = high, currentScore = current, title = title });
         var watcher = new SceneObject("Watcher");
-        watcher.Add(new TWatcher { bottleBody = ruin, winPanl = panel, ghe = scoreText, cur = current, old = high });
+        watcher.Add(new TWatcher { bottleBody = ruin, winPanl = panel, ghe = scoreText, cur = watcherWritesTexts ? current : null, old = watcherWritesTexts ? high : null });
     }
 }

@@ -53,7 +53,8 @@ public static class Catapult2Scene
         // Nothing sends the missiles but a bubble.
         bubble.misael1.Hide();
         bubble.misael2.Hide();
-        DuelSceneKit.End<winPanlCatapult1, choseWinner1>(ruin, scoreText, winPanlCatapult1.LoseTitle);
+        // The watcher's best ("score") is shared with the first duel; the panel shows this duel's own.
+        DuelSceneKit.End<winPanlCatapult1, choseWinner1>(ruin, scoreText, winPanlCatapult1.LoseTitle, watcherWritesTexts: false);
         ShellPanels.AddConfirmExit();
     }
 
