@@ -110,51 +110,22 @@ public static class CatapultScene
     /// <summary>The enemy (muzzle first), its wreck and its pool of shots.</summary>
     static void BuildEnemy(Text scoreText, Image bar, SceneObject aim)
     {
-        var wreck = new SceneObject("EnemyWreck");
-        string[] parts = { "Shell", "Barrel", "Eye", "Rotor" };
-        for (int i = 0; i < parts.Length; i++)
+        var wreck = DuelSceneKit.Wreck((piece, rb, kick, spin) =>
         {
-            var piece = new SceneObject(parts[i], wreck);
-            piece.Transform.LocalPosition = new Vector3((i % 2 == 0 ? -0.25f : 0.25f), (i < 2 ? 0.2f : -0.2f), 0);
-            piece.Transform.LocalRotation = Mathx.Euler(0, 0, i * 37);
-            var sprite = i == 2 ? Sprite.Circle(0.4f, Color.white, CatapultArt.EnemyOrder)
-                : Sprite.Rounded(new Vector2(0.55f, 0.32f), i == 0 ? CatapultArt.EnemyBody : CatapultArt.EnemyEdge, 0.1f, CatapultArt.EnemyOrder);
-            piece.Add(sprite);
-            piece.Add(new BoxCollider2D { Size = new Vector2(0.5f, 0.3f) });
-            piece.Add(new Rigidbody2D { Mass = 0.2f, Velocity = new Vector2((i % 2 == 0 ? -1.5f : 1.5f), 3f), AngularVelocity = 180 });
+            rb.Velocity = kick;
+            rb.AngularVelocity = spin;
             piece.Add(new goToIniPos());
-        }
-        var burst = new SceneObject("WreckBurst", wreck);
-        CatapultArt.Dust(burst, Color.Hex("#ffb84d")).BurstCount = 16;
-        burst.GetComponent<ParticleSystem>().PlayOnAwake = true;
+        });
         var wrecked = wreck.Add(new eBody());
         wreck.Hide();
 
-        // Named "enemy": the helper missile sparks when it passes something of that name.
-        var enemy = new SceneObject("enemy");
-        enemy.Transform.Position = new Vector3(7, 0, 0);
-        var muzzle = new SceneObject("Muzzle", enemy);
-        muzzle.Transform.LocalPosition = new Vector3(-1.15f, 0, 0);
-        var flash = muzzle.Add(Sprite.Circle(0.4f, Color.Hex("#ffcf4d").WithAlpha(0f), CatapultArt.EnemyOrder + 3));
+        var enemy = DuelSceneKit.Enemy(new Vector2(7, 0), out var flash);
         CatapultArt.EnemyLook(enemy, out var body);
-        enemy.Add(new CircleCollider2D { Radius = 0.62f });
-        enemy.Add(new AudioSource { Clip = CatapultSounds.EnemyHit(), Volume = 0.8f });
-        var anim = new Animator();
-        anim.AddState("idle", new AnimationClip(1.4f, true, (_, t) =>
+        DuelSceneKit.EnemyParts(enemy, body, flash, t =>
         {
-            body.Transform.LocalPosition = new Vector3(0, 0.06f * MathF.Sin(t * MathF.PI * 2), 0);
             var rotor = body.GetChild(body.ChildCount - 1);
             rotor.Transform.LocalScale = new Vector3(MathF.Abs(MathF.Cos(t * MathF.PI * 8)), 1, 1);
-        }));
-        anim.AddState(changePos.ShotState, new AnimationClip(0.35f, false, (_, t) =>
-        {
-            // Recoil away from the shot, and the muzzle flash fading.
-            body.Transform.LocalPosition = new Vector3(0.18f * MathF.Sin(t * MathF.PI), 0, 0);
-            flash.Color = flash.Color.WithAlpha(1f - t);
-        }));
-        anim.AddExit(changePos.ShotState, "idle");
-        anim.DefaultState = "idle";
-        enemy.Add(anim);
+        });
         var foe = enemy.Add(new changePos { scoreText = scoreText, myBody = wreck, targetTransform = aim, healthImagebg = bar, speed = 2f });
         wrecked.mySoul = enemy;
 

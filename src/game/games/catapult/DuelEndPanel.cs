@@ -49,6 +49,16 @@ public abstract class DuelEndPanel : Behaviour
     public static int Score(Text t) =>
         t != null && int.TryParse(t.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
 
+    /// <summary>
+    /// How a duel's round ends, for its entry: always with the castle down, on the panel named
+    /// "EndPanel"; one that beat the stored best counts as won, with the score it held.
+    /// </summary>
+    public static RoundEnd RoundEndOf<T>() where T : DuelEndPanel => new("EndPanel", RoundResult.Loss)
+    {
+        ResultOf = () => SceneObject.FindObjectOfType<T>()?.newBest == true ? RoundResult.Win : RoundResult.Loss,
+        ScoreOf = () => Score(SceneObject.FindObjectOfType<T>()?.scoreText),
+    };
+
     IEnumerator ShowWinPanl()
     {
         yield return new WaitForSeconds(Delay);

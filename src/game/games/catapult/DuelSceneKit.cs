@@ -168,6 +168,65 @@ public static class DuelSceneKit
         return shieldObj;
     }
 
+    /// <summary>
+    /// The four pieces of an enemy's wreck (with their bodies and burst), hidden; <paramref name="kick"/>
+    /// gives each piece its way of flying apart (its outward velocity and spin).
+    /// </summary>
+    public static SceneObject Wreck(Action<SceneObject, Rigidbody2D, Vector2, float> kick)
+    {
+        var wreck = new SceneObject("EnemyWreck");
+        string[] parts = { "Shell", "Barrel", "Eye", "Rotor" };
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var piece = new SceneObject(parts[i], wreck);
+            piece.Transform.LocalPosition = new Vector3((i % 2 == 0 ? -0.25f : 0.25f), (i < 2 ? 0.2f : -0.2f), 0);
+            piece.Transform.LocalRotation = Mathx.Euler(0, 0, i * 37);
+            var sprite = i == 2 ? Sprite.Circle(0.4f, Color.white, CatapultArt.EnemyOrder)
+                : Sprite.Rounded(new Vector2(0.55f, 0.32f), i == 0 ? CatapultArt.EnemyBody : CatapultArt.EnemyEdge, 0.1f, CatapultArt.EnemyOrder);
+            piece.Add(sprite);
+            piece.Add(new BoxCollider2D { Size = new Vector2(0.5f, 0.3f) });
+            var rb = piece.Add(new Rigidbody2D { Mass = 0.2f });
+            kick(piece, rb, new Vector2(i % 2 == 0 ? -1.5f : 1.5f, 3f), 180f);
+        }
+        var burst = new SceneObject("WreckBurst", wreck);
+        CatapultArt.Dust(burst, Color.Hex("#ffb84d")).BurstCount = 16;
+        burst.GetComponent<ParticleSystem>().PlayOnAwake = true;
+        return wreck;
+    }
+
+    /// <summary>An enemy named "enemy" (the helper missiles spark when they pass it) with its muzzle as child 0; returns the muzzle's flash.</summary>
+    public static SceneObject Enemy(Vector2 at, out Sprite flash)
+    {
+        var enemy = new SceneObject("enemy");
+        enemy.Transform.Position = new Vector3(at, 0);
+        var muzzle = new SceneObject("Muzzle", enemy);
+        muzzle.Transform.LocalPosition = new Vector3(-1.15f, 0, 0);
+        flash = muzzle.Add(Sprite.Circle(0.4f, Color.Hex("#ffcf4d").WithAlpha(0f), CatapultArt.EnemyOrder + 3));
+        return enemy;
+    }
+
+    /// <summary>The enemy's collider, its hit sound and its animator: an idle bob of <paramref name="body"/> (plus <paramref name="idle"/>) and a recoil with a fading flash at each shot.</summary>
+    public static void EnemyParts(SceneObject enemy, SceneObject body, Sprite flash, Action<float> idle = null)
+    {
+        enemy.Add(new CircleCollider2D { Radius = 0.62f });
+        enemy.Add(new AudioSource { Clip = CatapultSounds.EnemyHit(), Volume = 0.8f });
+        var anim = new Animator();
+        anim.AddState("idle", new AnimationClip(1.4f, true, (_, t) =>
+        {
+            body.Transform.LocalPosition = new Vector3(0, 0.06f * MathF.Sin(t * MathF.PI * 2), 0);
+            idle?.Invoke(t);
+        }));
+        anim.AddState(DuelEnemy.ShotState, new AnimationClip(0.35f, false, (_, t) =>
+        {
+            // Recoil away from the shot, and the muzzle flash fading.
+            body.Transform.LocalPosition = new Vector3(0.18f * MathF.Sin(t * MathF.PI), 0, 0);
+            flash.Color = flash.Color.WithAlpha(1f - t);
+        }));
+        anim.AddExit(DuelEnemy.ShotState, "idle");
+        anim.DefaultState = "idle";
+        enemy.Add(anim);
+    }
+
     /// <summary>The enemy's pool of shots, aimed at the aim point.</summary>
     public static void EnemyShotPool<TShot>(DuelEnemy foe, SceneObject aim) where TShot : DuelEnemyShot, new()
     {

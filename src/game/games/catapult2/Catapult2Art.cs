@@ -51,24 +51,6 @@ public static class Catapult2Art
         return face;
     }
 
-    /// <summary>Four pieces that burst apart every time the wreck shows.</summary>
-    public static void WreckPieces(SceneObject wreck)
-    {
-        string[] parts = { "Shell", "Barrel", "Eye", "Rotor" };
-        for (int i = 0; i < parts.Length; i++)
-        {
-            var piece = new SceneObject(parts[i], wreck);
-            piece.Transform.LocalPosition = new Vector3(i % 2 == 0 ? -0.25f : 0.25f, i < 2 ? 0.2f : -0.2f, 0);
-            piece.Transform.LocalRotation = Mathx.Euler(0, 0, i * 37);
-            var sprite = i == 2 ? Sprite.Circle(0.4f, Color.white, CatapultArt.EnemyOrder)
-                : Sprite.Rounded(new Vector2(0.55f, 0.32f), i == 0 ? CatapultArt.EnemyBody : CatapultArt.EnemyEdge, 0.1f, CatapultArt.EnemyOrder);
-            piece.Add(sprite);
-            piece.Add(new BoxCollider2D { Size = new Vector2(0.5f, 0.3f) });
-            piece.Add(new Rigidbody2D { Mass = 0.2f });
-            piece.Add(new scatter { velocity = new Vector2(i % 2 == 0 ? -1.5f : 1.5f, 3f), spin = 180 });
-        }
-    }
-
     /// <summary>The nine icons: the seven of every duel, then one rocket and two rockets.</summary>
     public static void BubbleIcons(SceneObject bubble)
     {

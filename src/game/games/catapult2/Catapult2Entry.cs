@@ -21,16 +21,6 @@ public static class Catapult2Entry
         BoardRows = new[] { new BoardRow("sani", "Catapult 2", StoreKeys.Catapult2Score) },
         Help = "Knock down enemy after enemy, each quicker than the last, before their shots bring your castle down; bubbles give power-ups and helper rockets.\n" +
                "Press anywhere on the field and pull to the right: the further, the stronger. Let go: shoot. Escape: leave.",
-        RoundEnds = new[]
-        {
-            new RoundEnd("EndPanel", RoundResult.Loss) { ResultOf = Result, ScoreOf = Score },
-        },
+        RoundEnds = new[] { DuelEndPanel.RoundEndOf<winPanlCatapult1>() },
     };
-
-    static winPanlCatapult1 End => SceneObject.FindObjectOfType<winPanlCatapult1>();
-
-    static int Score() => DuelEndPanel.Score(End?.scoreText);
-
-    /// <summary>A duel always ends with the castle down; one that beat the best score counts as won.</summary>
-    static RoundResult Result() => End?.newBest == true ? RoundResult.Win : RoundResult.Loss;
 }

@@ -88,34 +88,14 @@ public static class Catapult2Scene
     /// <summary>The enemy (muzzle first; its own sprite takes its colour), its wreck at the origin and its pool of shots.</summary>
     static void BuildEnemy(Text scoreText, Image bar, SceneObject aim)
     {
-        var wreck = new SceneObject("EnemyWreck");
-        Catapult2Art.WreckPieces(wreck);
-        var burst = new SceneObject("WreckBurst", wreck);
-        CatapultArt.Dust(burst, Color.Hex("#ffb84d")).BurstCount = 16;
-        burst.GetComponent<ParticleSystem>().PlayOnAwake = true;
+        // Built at the origin: its pieces' recorded world places serve as their local ones.
+        var wreck = DuelSceneKit.Wreck((piece, _, kick, spin) => piece.Add(new scatter { velocity = kick, spin = spin }));
         var wrecked = wreck.Add(new eBodySan1());
         wreck.Hide();
 
-        // Named "enemy": the helper missiles spark when they pass something of that name.
-        var enemy = new SceneObject("enemy");
-        enemy.Transform.Position = new Vector3(6.5f, 0, 0);
-        var muzzle = new SceneObject("Muzzle", enemy);
-        muzzle.Transform.LocalPosition = new Vector3(-1.15f, 0, 0);
-        var flash = muzzle.Add(Sprite.Circle(0.4f, Color.Hex("#ffcf4d").WithAlpha(0f), CatapultArt.EnemyOrder + 3));
+        var enemy = DuelSceneKit.Enemy(new Vector2(6.5f, 0), out var flash);
         var look = Catapult2Art.EnemyLook(enemy);
-        enemy.Add(new CircleCollider2D { Radius = 0.62f });
-        enemy.Add(new AudioSource { Clip = CatapultSounds.EnemyHit(), Volume = 0.8f });
-        var anim = new Animator();
-        anim.AddState("idle", new AnimationClip(1.4f, true, (_, t) => look.Transform.LocalPosition = new Vector3(0, 0.06f * MathF.Sin(t * MathF.PI * 2), 0)));
-        anim.AddState(DuelEnemy.ShotState, new AnimationClip(0.35f, false, (_, t) =>
-        {
-            // Recoil away from the shot, and the muzzle flash fading.
-            look.Transform.LocalPosition = new Vector3(0.18f * MathF.Sin(t * MathF.PI), 0, 0);
-            flash.Color = flash.Color.WithAlpha(1f - t);
-        }));
-        anim.AddExit(DuelEnemy.ShotState, "idle");
-        anim.DefaultState = "idle";
-        enemy.Add(anim);
+        DuelSceneKit.EnemyParts(enemy, look, flash);
         var foe = enemy.Add(new changePosEnemy1 { scoreText = scoreText, myBody = wreck, targetTransform = aim, healthImagebg = bar, speed = 2f });
         wrecked.mySoul = enemy;
         DuelSceneKit.EnemyShotPool<enemyBulletsanitizer>(foe, aim);
