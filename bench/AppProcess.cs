@@ -22,7 +22,10 @@ public static partial class AppProcess
     [GeneratedRegex(@"peak memory (\d+(?:\.\d+)?) MB")]
     private static partial Regex PeakLine();
 
-    public static AppRun Run(IEnumerable<string> args, TimeSpan timeout)
+    /// <summary>The bench itself, for the parts that need a process of their own (the bare window).</summary>
+    public static string BenchDll => Path.Combine(AppContext.BaseDirectory, "Playbox.Bench.dll");
+
+    public static AppRun Run(IEnumerable<string> args, TimeSpan timeout, string dll = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -30,7 +33,7 @@ public static partial class AppProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(AppDll);
+        start.ArgumentList.Add(dll ?? AppDll);
         foreach (var a in args) start.ArgumentList.Add(a);
 
         var lines = new List<string>();

@@ -11,6 +11,8 @@ static class Extras
 {
     public const double FirstWindowFrameTargetMs = 1500;
     public const double PeakMemoryTargetMb = 200;
+    /// <summary>The most the window tour may take above a bare raylib window with the same flags.</summary>
+    public const double AppShareTargetMb = 60;
     public const double StressRatioTarget = 0.5;
 
     public static IEnumerable<(string, object)> Run(BenchOptions opts)
@@ -29,7 +31,17 @@ static class Extras
                 if (display) yield return ("startWindow", StartUp(opts, headless: false));
                 else Console.WriteLine("  window: no display (DISPLAY is not set): run under xvfb-run for the window figure");
             }
-            if (opts.Wants("memory")) yield return ("tourMemory", TourMemory(opts, headless: !display));
+            if (opts.Wants("memory"))
+            {
+                yield return ("tourMemoryHeadless", TourMemory(opts, headless: true));
+                if (display)
+                {
+                    var window = TourMemory(opts, headless: false);
+                    yield return ("tourMemory", window);
+                    yield return ("bareWindowMemory", BareWindowMemory(opts, window));
+                }
+                else Console.WriteLine("  window: no display (DISPLAY is not set): run under xvfb-run for the window tour and the bare window");
+            }
         }
         if (opts.Wants("stress"))
         {
@@ -100,6 +112,24 @@ static class Extras
             return f;
         }
         finally { TryDelete(data); }
+    }
+
+    public sealed record BareWindowFigures(double PeakMb, double VmHwmMb, double Seconds, int ExitCode, double AppShareMb, double TargetMb);
+
+    /// <summary>A bare raylib window with the app's flags, in its own process, right after the window tour.</summary>
+    static BareWindowFigures BareWindowMemory(BenchOptions opts, MemoryFigures tour)
+    {
+        // Its peak comes within the first seconds; a longer run only adds time.
+        double seconds = Math.Clamp(tour.Seconds, 3, 10);
+        var run = AppProcess.Run(new[] { "--bare-window", seconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) },
+            TimeSpan.FromSeconds(seconds + 60), AppProcess.BenchDll);
+        double peak = Math.Max(run.PeakMb, double.IsNaN(run.ReportedPeakMb) ? 0 : run.ReportedPeakMb);
+        double share = tour.PeakMb - peak;
+        var f = new BareWindowFigures(peak, run.PeakMb, seconds, run.ExitCode, share, AppShareTargetMb);
+        Console.WriteLine($"\nBare raylib window (same flags, 4x MSAA, audio device, 1280x720, {seconds:0} s, a process of its own):");
+        string verdict = run.ExitCode != 0 ? $"FAILED (exit {run.ExitCode}: {LastLines(run)})" : share <= AppShareTargetMb ? "ok" : "OVER";
+        Console.WriteLine($"  {peak:0.0} MB (VmHWM {run.PeakMb:0.0} MB); the app's own share (window tour minus bare window) {share:0.0} MB, target {AppShareTargetMb:0} MB  {verdict}");
+        return f;
     }
 
     // ----- sprite stress -----

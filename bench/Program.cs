@@ -6,9 +6,15 @@ using Playbox.Platform;
 using Playbox.Platform.Testing;
 
 // Playbox benchmark: frame cost per scene, start-up, peak memory and a sprite stress figure.
-// dotnet run -c Release --project bench [-- --frames 1000 --warmup 120 --seed 7 --json FILE --scene NAME --soak N --no-window]
-//   [--only frames|startup|memory|stress (repeatable)] [--runs 5] [--tour-seconds 1] [--verbose]
+// dotnet run -c Release --project bench -- --help for the options.
 
+if (args.Length == 2 && args[0] == "--bare-window")
+    return BareWindow.Run(double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
+if (args.Contains("--help") || args.Contains("-h"))
+{
+    Console.WriteLine(BenchOptions.Usage);
+    return 0;
+}
 var opts = BenchOptions.Parse(args);
 Log.ToConsole = false;
 var report = new Dictionary<string, object>();
@@ -19,51 +25,54 @@ using (var content = new LocalContent("bench"))
 {
     if (opts.Soak > 0)
     {
-        Console.WriteLine($"Soak: {opts.Soak} frames of random play in each of {names.Count} scenes");
+        Console.WriteLine($"Soak: {opts.Soak} frames of random play spent in each of {names.Count} scenes");
         int failed = 0;
         foreach (var n in names)
         {
             using var h = content.Harness(build, opts.Seed);
-            var input = new RandomInput(h.Engine, opts.Seed);
-            h.Load(n);
-            for (int f = 0; f < opts.Soak; f++) { input.Feed(); h.Step(); }
+            var play = new ScenePlay(h, n, opts.Seed);
+            play.PlayOwnFrames(opts.Soak, opts.Soak * 4);
             // The same rule as the soak test: only the lines the games' entries declare are accepted.
             var errors = h.ErrorLines.Where(l => !GameCollection.Default.IsExpectedErrorLine(l)).ToList();
-            Console.WriteLine($"  {n,-16} {(errors.Count == 0 ? "ok" : $"{errors.Count} error lines: {errors[0]}")}");
-            if (errors.Count > 0) failed++;
+            string frames = $"{play.OwnFrames} own frames, left {play.Left} times";
+            Console.WriteLine($"  {n,-16} {frames,-32} {(errors.Count == 0 ? "ok" : $"{errors.Count} error lines: {errors[0]}")}");
+            if (errors.Count > 0 || play.OwnFrames < opts.Soak) failed++;
         }
         return failed == 0 ? 0 : 1;
     }
 
+    if (opts.Wants("arcade")) report["arcade"] = ArcadeStress.Run(opts, content, names);
+
     if (opts.Wants("frames"))
     {
-        Console.WriteLine($"Frame cost, headless, {opts.Warmup} warm-up + {opts.Frames} measured frames of seeded random input (seed {opts.Seed})");
-        Console.WriteLine($"(a scene that is left is loaded again; its load frame and the {SceneBench.SettleFrames} frames after are not counted: \"left\" says how often)");
-        Console.WriteLine($"{"#",3} {"scene",-16} {"median ms",10} {"p99 ms",8} {"max ms",8} {"B/frame",9} {"objects",8} {"left",5}  verdict");
+        string feed = opts.Input != null ? $"the input script {opts.Input}" : $"seeded random input (seed {opts.Seed})";
+        Console.WriteLine($"Frame cost, headless, {opts.Warmup} warm-up + {opts.Frames} measured frames of {feed}");
+        Console.WriteLine($"(the player stays in the scene: one that is left is loaded again and the button that led out is no longer pressed;");
+        Console.WriteLine($" the warm-up is not counted after a load either (only {SceneBench.SettleFrames} frames once a scene was left {SceneBench.ShortLivedAfter} times); \"left\" says how often; \">5 s\" is the share of");
+        Console.WriteLine($" counted frames that came after the scene's first {ScenePlay.SettledSeconds:0} s since its last load, i.e. steady play)");
+        Console.WriteLine($"{"#",3} {"scene",-16} {"median ms",10} {"p99 ms",8} {"max ms",8} {"B/frame",9} {"objects",8} {"left",5} {">5 s",5}  verdict");
         var rows = new List<SceneFigures>();
         foreach (var n in names)
         {
-            var f = SceneBench.Measure(build.IndexOf(n), n, content, opts.Warmup, opts.Frames, opts.Seed);
+            var f = opts.Input != null
+                ? SceneBench.MeasureScripted(build.IndexOf(n), n, content, opts.Warmup, opts.Frames, opts.Seed, opts.Input)
+                : SceneBench.Measure(build.IndexOf(n), n, content, opts.Warmup, opts.Frames, opts.Seed);
             rows.Add(f);
             bool ok = f.MedianMs <= 0.5 && f.P99Ms <= 2.0;
             string frames = f.Frames < opts.Frames ? $" (only {f.Frames} frames: it never stays)" : "";
-            Console.WriteLine($"{f.Index,3} {f.Name,-16} {f.MedianMs,10:0.000} {f.P99Ms,8:0.000} {f.MaxMs,8:0.000} {f.BytesPerFrame,9:0} {f.Objects,8} {f.Left,5}  {(ok ? "ok" : "OVER")}{frames}");
+            Console.WriteLine($"{f.Index,3} {f.Name,-16} {f.MedianMs,10:0.000} {f.P99Ms,8:0.000} {f.MaxMs,8:0.000} {f.BytesPerFrame,9:0} {f.Objects,8} {f.Left,5} {f.SettledShare,5:P0}  {(ok ? "ok" : "OVER")}{frames}");
         }
         report["scenes"] = rows;
         report["worstMedianMs"] = rows.Count == 0 ? 0 : rows.Max(r => r.MedianMs);
         report["worstP99Ms"] = rows.Count == 0 ? 0 : rows.Max(r => r.P99Ms);
+        report["settledShare"] = rows.Sum(r => r.Frames) == 0 ? 0 : rows.Sum(r => r.SettledShare * r.Frames) / rows.Sum(r => r.Frames);
+        Console.WriteLine($"Counted frames after each scene's first {ScenePlay.SettledSeconds:0} s: {(double)report["settledShare"]:P0} of all");
 
-        // Peak memory of a headless tour of every scene in this process.
-        foreach (var n in build.Scenes.Select(s => s.Name))
-        {
-            using var h = content.Harness(build, opts.Seed);
-            var input = new RandomInput(h.Engine, opts.Seed);
-            h.Load(n);
-            for (int i = 0; i < 180; i++) { input.Feed(); h.Step(); }
-        }
+        // The lifetime peak of this process, which has just run the table above: not a tour on its
+        // own (the memory part runs the app's tour as a process of its own for that figure).
         double peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
-        report["headlessTourPeakMB"] = peakMb;
-        Console.WriteLine($"\nPeak memory over a headless tour of {build.Count} scenes (this process): {peakMb:0.0} MB (target 200 MB)");
+        report["benchProcessPeakAfterFramesMB"] = peakMb;
+        Console.WriteLine($"\nPeak memory of this bench process after the frame table (all {names.Count} scenes measured in one process): {peakMb:0.0} MB");
     }
 }
 
@@ -84,14 +93,35 @@ sealed record BenchOptions(int Frames, int Warmup, int Seed, string Json, string
     public double TourSeconds { get; init; } = 1;
     /// <summary>Print every probe of the sprite stress search.</summary>
     public bool Verbose { get; init; }
+    /// <summary>An input script to follow instead of random play while measuring frame costs.</summary>
+    public string Input { get; init; }
+
+    public const string Usage = """
+        dotnet run -c Release --project bench [-- OPTIONS]
+          --frames N         measured frames per scene (1000)
+          --warmup N         own frames of each scene not measured at first (300, its first 5 s)
+          --seed N           game and input seed (7)
+          --scene NAME       measure one scene only
+          --json FILE        where the figures go (bench-results.json)
+          --soak N           instead: N frames of random play spent in each scene, errors reported
+          --no-window        no window figures even where a display is
+          --only PART        frames, startup, memory, stress or arcade (repeatable; all by default);
+                             arcade: the bow scenes with a full quiver in the air
+          --runs N           app runs per start-up figure (5)
+          --tour-seconds S   seconds the memory tour spends in each scene (1)
+          --verbose          every probe of the sprite stress search
+          --input FILE       the frame costs follow this input script (the app's format) instead of
+                             random play, e.g. --scene cart --input bench/scripts/cart-wave.txt
+        Window figures need a display: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench
+        """;
 
     public bool Wants(string part) => Only.Count == 0 || Only.Contains(part);
 
     public static BenchOptions Parse(string[] a)
     {
-        int frames = 1000, warmup = 120, seed = 7, soak = 0; string json = "bench-results.json", scene = null; bool window = true;
-        int runs = 5; double tourSeconds = 1; bool verbose = false; var only = new HashSet<string>();
-        string[] parts = { "frames", "startup", "memory", "stress" };
+        int frames = 1000, warmup = 300, seed = 7, soak = 0; string json = "bench-results.json", scene = null; bool window = true;
+        int runs = 5; double tourSeconds = 1; bool verbose = false; var only = new HashSet<string>(); string input = null;
+        string[] parts = { "frames", "startup", "memory", "stress", "arcade" };
         for (int i = 0; i < a.Length; i++)
         {
             string Next() => i + 1 < a.Length ? a[++i] : throw new ArgumentException($"{a[i]} needs a value");
@@ -112,9 +142,10 @@ sealed record BenchOptions(int Frames, int Warmup, int Seed, string Json, string
                 case "--runs": runs = Math.Max(1, int.Parse(Next())); break;
                 case "--tour-seconds": tourSeconds = double.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--verbose": verbose = true; break;
+                case "--input": input = Next(); break;
                 default: throw new ArgumentException($"unknown option {a[i]}");
             }
         }
-        return new BenchOptions(frames, warmup, seed, json, scene, soak, window) { Only = only, Runs = runs, TourSeconds = tourSeconds, Verbose = verbose };
+        return new BenchOptions(frames, warmup, seed, json, scene, soak, window) { Only = only, Runs = runs, TourSeconds = tourSeconds, Verbose = verbose, Input = input };
     }
 }

@@ -25,6 +25,7 @@ public static class SettingKeys
         new(SettingNames.BannerUnitId, "", ValueKind.Text, "banner advertising unit identifier"),
         new(SettingNames.InterstitialUnitId, "", ValueKind.Text, "interstitial advertising unit identifier"),
         new(SettingNames.TestAds, "true", ValueKind.Bool, "use the advertising service's test units"),
+        new(SettingNames.Ads, "true", ValueKind.Bool, "show the interstitial cards between game scenes; false turns every ad off"),
         new(SettingNames.RequestTimeoutSeconds, "10", ValueKind.PositiveNumber, "seconds a web request may take", MaxRequestTimeoutSeconds),
         new(SettingNames.WindowWidth, "1280", ValueKind.PositiveInt, "window width in pixels"),
         new(SettingNames.WindowHeight, "720", ValueKind.PositiveInt, "window height in pixels"),

@@ -38,16 +38,22 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
     /// <summary>Frames the window has drawn.</summary>
     public int FramesDrawn { get; private set; }
 
+    /// <summary>The window's raylib flags (the benchmark opens a bare window with the same ones to compare memory).</summary>
+    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+
     /// <summary>Whether a window can be opened here at all (Linux needs an X or Wayland display).</summary>
     public static bool DisplayAvailable =>
         !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    readonly FrameCollector collector = new();
+
     public void Open()
     {
         if (opened) return;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // raylib's info lines would flood the console
+        NativeHeap.KeepLargeBlocksApart();
         // raylib itself also saves "screenshotNNN.png" into the working folder on F12; while the
         // window is open that folder is the data folder, so it never writes into the user's.
         if (options.ScreenshotDir != null)
@@ -58,7 +64,7 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
         }
         // Glyphs are rasterised meanwhile: that needs no graphics context, only the CPU.
         var font = Task.Run(() => FontSet.Prepare(Path.Combine(options.ContentDir, "fonts", "Comfortaa-Bold.ttf")));
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(Flags);
         Raylib.InitWindow(Math.Max(160, options.Width), Math.Max(90, options.Height), options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         opened = true;
@@ -110,6 +116,7 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
                 // Without a drawn frame raylib would not poll events, and the window would freeze.
                 if (!drewThisFrame) Redraw();
                 device?.Update();
+                collector.AfterFrame();
                 afterFrame?.Invoke(++frames);
             },
         };
@@ -169,7 +176,12 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
             if (Raylib.IsKeyReleased(raylib)) input.QueueKeyUp(key);
         }
         if (Pressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (Pressed(KeyboardKey.M))
+        // Typed characters, as the keyboard layout makes them (raylib queues them per frame).
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+            if (c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.QueueText(char.ConvertFromUtf32(c));
+        // M mutes, except while a scene reads typed letters: there it is a letter like any other
+        // (but not while a modal box covers that scene, when nothing reads them).
+        if (Pressed(KeyboardKey.M) && (!input.TextWanted || input.GamePaused))
         {
             Audio.Muted = !Audio.Muted;
             Log.Info(Audio.Muted ? "sound off" : "sound on");

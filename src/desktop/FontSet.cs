@@ -75,6 +75,13 @@ sealed unsafe class FontSet : IDisposable
                 if (p.Glyphs[i] == null) { p.Found = false; return p; }
                 Rectangle* recs = null;
                 var atlas = Raylib.GenImageFontAtlas(p.Glyphs[i], &recs, codepoints.Length, Sizes[i], Padding, 0);
+                Trim(&atlas, recs, codepoints.Length);
+                // The glyph pictures are in the atlas now; text is drawn from the atlas alone.
+                for (int g = 0; g < codepoints.Length; g++)
+                {
+                    Raylib.UnloadImage(p.Glyphs[i][g].Image);
+                    p.Glyphs[i][g].Image = default;
+                }
                 // Mipmaps made here on the CPU are uploaded with the atlas; made by the GPU driver
                 // they cost the window's thread (a software driver takes tens of milliseconds).
                 Raylib.ImageMipmaps(&atlas);
@@ -82,6 +89,21 @@ sealed unsafe class FontSet : IDisposable
                 p.Recs[i] = recs;
             }
         return p;
+    }
+
+    /// <summary>
+    /// Crops the atlas below its last row of glyphs. raylib makes it a square big enough to be
+    /// sure, and at the largest size more than half of that square stays empty: memory and, with
+    /// a software driver, the same again for the texture. The glyphs keep their places, and their
+    /// texture coordinates come from the rectangles and the atlas's size.
+    /// </summary>
+    static void Trim(Raylib_cs.Image* atlas, Rectangle* recs, int count)
+    {
+        float bottom = 0;
+        for (int g = 0; g < count; g++) bottom = MathF.Max(bottom, recs[g].Y + recs[g].Height);
+        // A multiple of 16 keeps the first mipmap levels whole.
+        int height = Math.Min(atlas->Height, ((int)MathF.Ceiling(bottom) + Padding + 15) / 16 * 16);
+        if (height < atlas->Height) Raylib.ImageCrop(atlas, new Rectangle(0, 0, atlas->Width, height));
     }
 
     public FontSet(string ttfPath) : this(Prepare(ttfPath)) { }

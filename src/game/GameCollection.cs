@@ -78,7 +78,8 @@ public sealed class GameCollection
 
     /// <summary>
     /// The build list: the shell's scenes, then each game's in list order. A game's scenes get a
-    /// <see cref="RoundWatch"/> on their camera when the game declares how its rounds end.
+    /// <see cref="RoundWatch"/> on their camera when the game declares how its rounds end, and the
+    /// scene of such a game that has only one scene the ad pacing (<see cref="adHandler"/>).
     /// </summary>
     public BuildList CreateBuild()
     {
@@ -87,7 +88,10 @@ public sealed class GameCollection
         foreach (var (game, scene) in gameScenes)
         {
             var build = scene.Build;
-            b.Add(scene.Name, game.RoundEnds.Count == 0 ? build : () => { build(); RoundWatch.Attach(game); });
+            // A one-scene game also carries the interstitial pacing: a card comes between games,
+            // never inside one game's own chain of scenes (levels, loaders, boards).
+            bool paced = gameScenes.Count(g => g.game == game) == 1;
+            b.Add(scene.Name, game.RoundEnds.Count == 0 ? build : () => { build(); RoundWatch.Attach(game); if (paced) adHandler.Attach(); });
         }
         foreach (var (name, opens) in gameDoors) b.AddDoor(name, opens);
         return b;

@@ -18,5 +18,10 @@ public static class GameList
         Catapult2.Catapult2Entry.Entry,
         Pumpkins.PumpkinScenes.ShooterEntry,
         Pumpkins.PumpkinScenes.KnockDownEntry,
+        Cart.CartEntry.Entry,
+        Arcade.ArcadeScenes.FishEntry,
+        Arcade.ArcadeScenes.BalloonEntry,
+        Arcade.ArcadeScenes.CutAppleEntry,
+        HandPicker.HandPickerEntry.Entry,
     };
 }

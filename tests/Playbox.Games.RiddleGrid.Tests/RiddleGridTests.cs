@@ -41,6 +41,20 @@ public class RiddleGridTests
     }
 
     [Fact]
+    public void A_deal_never_lands_every_tile_home_so_no_riddle_is_won_without_a_move()
+    {
+        // Two letters have one order in two that is already solved; "SNOW" one in twenty-four.
+        foreach (var lines in new[] { Lines((3, "..ab...")), Lines((3, ".snow.."))})
+            for (int seed = 0; seed < 40; seed++)
+            {
+                using var r = RiddleView.Fixture(seed, lines).Dealt();
+                Assert.True(r.Tiles.Any(t => !r.Home(t)), $"seed {seed} dealt the answer itself");
+                r.H.StepSeconds(2.5f);
+                Assert.False(r.WinPanel.ActiveSelf);
+            }
+    }
+
+    [Fact]
     public void The_deal_keeps_only_the_used_cells_in_the_grid_and_detaches_the_rest()
     {
         using var r = RiddleView.Fixture(5, Lines((1, ".c....."), (3, "ab...d.")));

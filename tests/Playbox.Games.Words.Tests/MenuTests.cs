@@ -65,24 +65,28 @@ public class MenuTests
     }
 
     [Fact]
-    public void Until_the_other_word_scenes_exist_the_menu_says_coming_soon_and_surprises_with_what_exists()
+    public void Every_tile_opens_its_game_and_surprise_me_reaches_every_catalogue_game_scene()
     {
         using var h = PairBoard(Doc, "awords");
-        h.Load(WordScenes.Menu).Step();
-        foreach (var key in new[] { "img1game", "img2game", "img4game", "img3", "img4" })
+        foreach (var (key, _, _) in WordMenuScene.Games)
         {
+            h.Load(WordScenes.Menu).Step();
             var tile = h.FindAny("Game_" + key);
-            Assert.False(tile.GetComponent<Button>().Interactable);
-            Assert.Equal("Coming soon", tile.FindChild("Soon").GetComponent<Text>().Value);
+            Assert.True(tile.GetComponent<Button>().Interactable, key);
+            Assert.Null(tile.FindChild("Soon"));
+            h.Tap("Game_" + key).Step(2);
+            Assert.Equal(key == WordScenes.FindAndTap ? key : menu_emoji.SceneFor(key), h.Engine.Scene.Name);
+            if (key != WordScenes.FindAndTap) Assert.Equal(key, GameManager_emoji.Current.myGame);
         }
-        Assert.True(h.FindAny("Game_awords").GetComponent<Button>().Interactable);
-        for (int i = 0; i < 40; i++)
+        var reached = new HashSet<string>();
+        for (int i = 0; i < 120; i++)
         {
             h.Load(WordScenes.Menu).Step();
             h.Tap("Surprise");
-            h.Step();
-            Assert.Equal(WordScenes.Pairs, h.Engine.Scene.Name);
+            h.Step(2);
+            reached.Add(h.Engine.Scene.Name);
         }
+        Assert.Equal(new[] { "img3", "img4", "imgword", "words" }, reached.OrderBy(n => n, StringComparer.Ordinal));
         Assert.Empty(h.ErrorLines);
     }
 

@@ -85,6 +85,19 @@ static class WordTestKit
         return h;
     }
 
+    /// <summary>Enters the word games with a document, then opens a game scene in a mode (as the menu does).</summary>
+    public static Harness Game(string document, string mode, string scene, int seed = 7)
+    {
+        var h = new Harness(GameBuild.Create(), seed, web: FakeWeb.Serving(document), settings: Settings());
+        h.Load(WordScenes.Entry);
+        Assert.True(h.StepUntil(() => h.Engine.Scene.Name == WordScenes.Pairs, 300), "the pair board did not open");
+        GameManager_emoji.Current.myGame = mode;
+        h.Load(scene).Step(2);
+        return h;
+    }
+
+    public static object[] Entries(params object[] entries) => entries;
+
     public static tiny1GameManager_emoji Board(this Harness h) => h.Get<tiny1GameManager_emoji>();
 
     public static wala_emoji Right(this Harness h, int child) => h.Board().rightwala.GetChild(child).GetComponent<wala_emoji>();
@@ -132,6 +145,10 @@ static class WordTestKit
 
     /// <summary>The repository's tests/testdata, which the build copies beside the tests.</summary>
     public static string TestData => Path.Combine(AppContext.BaseDirectory, "testdata");
+
+    /// <summary>The message line of a panel (an end panel or the empty-board card).</summary>
+    public static string Message(this Harness h, string panel) =>
+        h.FindAny(panel)?.FindChild("Card/Message")?.GetComponent<Text>()?.Value;
 
     public static bool Shown(this Harness h, string name) => h.FindAny(name)?.ActiveInHierarchy == true;
 }

@@ -34,6 +34,8 @@ public class AdsTests
         Assert.Equal("scores", h.Scene.Name);
         Assert.NotNull(h.Find("AdInterstitial"));
 
+        Assert.False(h.FindAny("AdClose").ActiveSelf);
+        h.StepSeconds(StandInAds.CloseDelaySeconds);
         h.Tap("AdClose").Step();
         Assert.Null(h.FindAny("AdInterstitial"));
         Assert.Equal(1, closed);

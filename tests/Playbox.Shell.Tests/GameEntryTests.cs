@@ -109,7 +109,9 @@ public class GameEntryTests
         using var h = Harness(GameBuild.Create(games));
         h.Load("skillgames").Step();
         Assert.Null(h.Find("GameCatapult2").FindChild("SoonRibbon"));
-        Assert.NotNull(h.Find("GameCart").FindChild("SoonRibbon"));
+        // Another game still planned keeps its ribbon (while the collection has one on this menu).
+        var planned = games.Placeholders.SelectMany(p => p.MenuCards).FirstOrDefault(c => c.Category == GameCategory.SkillGames);
+        if (planned != null) Assert.NotNull(h.Find(planned.Name).FindChild("SoonRibbon"));
     }
 
     [Fact]
@@ -143,7 +145,9 @@ public class GameEntryTests
         Assert.Null(h.Find("HelpPanel"));
         Assert.Equal("submenu", h.Scene.Name);
         h.Load("skillgames").Step();
-        Assert.Null(h.Find("GameHandPicker").FindChild("Help")); // a planned game has no help yet
+        // A planned game has no help yet (while the collection still has one on this menu).
+        var planned = GameCollection.Default.Placeholders.SelectMany(p => p.MenuCards).FirstOrDefault(c => c.Category == GameCategory.SkillGames);
+        if (planned != null) Assert.Null(h.Find(planned.Name).FindChild("Help"));
     }
 
     [Fact]
@@ -154,7 +158,7 @@ public class GameEntryTests
         {
             Assert.False(string.IsNullOrWhiteSpace(g.Title) || string.IsNullOrWhiteSpace(g.Tagline) || string.IsNullOrWhiteSpace(g.Help), g.Id);
             Assert.Same(g, GameCollection.Default.EntryOf(g.EntryScene));
-            foreach (var row in g.BoardRows) Assert.True(g.Keys.ContainsKey(row.Key), $"{g.Id}: board row {row.Field} reads an undeclared key");
+            foreach (var row in g.BoardRows) Assert.True(row.Value != null || g.Keys.ContainsKey(row.Key), $"{g.Id}: board row {row.Field} reads an undeclared key");
             foreach (var row in g.BoardRows) Assert.True(seen.Add(row.Field), row.Field);
         }
         foreach (var (key, _) in GameCollection.Default.Keys) Assert.True(StoreKeys.All.ContainsKey(key), key);

@@ -1,13 +1,17 @@
 using Playbox.Games;
 using Playbox.Platform;
 using Playbox.Platform.Testing;
+using Xunit.Abstractions;
 
 namespace Playbox.Soak.Tests;
 
 /// <summary>
 /// Every scene of the build under 3,000 frames of seeded random play: taps on objects and points,
-/// drags, Escape and the arrows. A scene fails on any error line the games do not mean to write
-/// (hook exceptions are logged as errors by the engine; the lines they mean to write are in their entries) or on a position that is not a number. Loads the input triggers are followed.
+/// drags, Escape and the arrows, all spent in that scene (it is loaded again when the input leads out).
+/// A scene fails on any error line the games do not mean to write (hook exceptions are logged as
+/// errors by the engine; the lines they mean to write are in their entries), on a position that is
+/// not a number, or when it never gets its frames. The frames each scene got are written to the
+/// test output (dotnet test tests/Playbox.Soak.Tests --logger "console;verbosity=detailed").
 /// </summary>
 public class SoakTests : IClassFixture<SoakTests.Content>
 {
@@ -21,30 +25,36 @@ public class SoakTests : IClassFixture<SoakTests.Content>
     }
 
     readonly Content content;
-    public SoakTests(Content content) { this.content = content; }
+    readonly ITestOutputHelper output;
+    public SoakTests(Content content, ITestOutputHelper output) { this.content = content; this.output = output; }
 
     /// <summary>A seed per scene that is the same in every run (string hash codes change from run to run).</summary>
     static int StableSeed(string s) => s.Aggregate(17, (h, c) => unchecked(h * 31 + c)) & 0xffff;
 
     public static IEnumerable<object[]> SceneNames() => GameBuild.Create().Scenes.Select(s => new object[] { s.Name });
 
+    /// <summary>Frames stepped at most, own or not, before a scene that keeps leaving is given up on.</summary>
+    const int FrameBudget = Frames * 4;
+
     [Theory]
     [MemberData(nameof(SceneNames))]
     public void Scene_survives_random_play(string scene)
     {
         using var h = content.Local.Harness(GameBuild.Create(), StableSeed(scene));
-        var input = new RandomInput(h.Engine, seed: 1234);
-        h.Load(scene);
-        var visited = new HashSet<string> { scene };
-        for (int f = 0; f < Frames; f++)
+        // The player stays in the scene: what leads out is reloaded and then left alone, and only
+        // frames spent in the scene count, so the boards get their 3,000 frames of real play.
+        var play = new ScenePlay(h, scene, inputSeed: 1234);
+        play.PlayOwnFrames(Frames, FrameBudget, f =>
         {
-            input.Feed();
-            h.Step();
-            visited.Add(h.Engine.Scene.Name);
-            if (f % 50 == 49 || f == Frames - 1) AssertPositionsAreNumbers(h, f);
-        }
+            if (f % 50 == 0) AssertPositionsAreNumbers(h, f);
+        });
+        AssertPositionsAreNumbers(h, play.Frames);
+        string figures = $"{scene}: {play.OwnFrames} own frames of {play.Frames}, {play.SettledFrames} after its first {ScenePlay.SettledSeconds:0} s, left {play.Left} times"
+            + (play.Input.Exits.Count == 0 ? "" : $" (then kept off {string.Join(", ", play.Input.Exits.Order(StringComparer.Ordinal))})");
+        output.WriteLine(figures);
         var errors = h.ErrorLines.Where(l => !GameCollection.Default.IsExpectedErrorLine(l)).ToList();
-        Assert.True(errors.Count == 0, $"{scene} (visited {string.Join(", ", visited)}) logged errors:\n{string.Join("\n", errors.Take(5))}");
+        Assert.True(errors.Count == 0, $"{figures}; logged errors:\n{string.Join("\n", errors.Take(5))}");
+        Assert.True(play.OwnFrames >= Frames, $"{figures}: fewer than {Frames} own frames");
     }
 
     static void AssertPositionsAreNumbers(Harness h, int frame)

@@ -9,9 +9,14 @@ public class HighScore : Behaviour
     /// <summary>The rows in board order: the text, its store key, and what comes before the number.</summary>
     public readonly List<(Text field, string key, string label)> Rows = new();
 
+    /// <summary>Rows worked out from the store rather than read from one key.</summary>
+    public readonly List<(Text field, Func<IKeyValueStore, int> value, string label)> Computed = new();
+
     protected override void Start()
     {
         foreach (var (field, key, label) in Rows) Set(field, key, label);
+        foreach (var (field, value, label) in Computed)
+            if (field != null) field.Value = label + value(Engine.Current.Store).ToString(CultureInfo.InvariantCulture);
     }
 
     void Set(Text field, string key, string label = "")

@@ -24,7 +24,9 @@ public static class ScoreBoardScene
         for (int i = 0; i < rows.Count; i++)
         {
             var r = rows[i];
-            hs.Rows.Add((Row(i < half ? left : right, r.Field, r.Caption, accents[i % accents.Length]), r.Key, r.Prefix));
+            var text = Row(i < half ? left : right, r.Field, r.Caption, accents[i % accents.Length], RowHeight(half));
+            if (r.Value != null) hs.Computed.Add((text, r.Value, r.Prefix));
+            else hs.Rows.Add((text, r.Key, r.Prefix));
         }
 
         ShellLook.BackToParentMenu(canvas);
@@ -38,10 +40,13 @@ public static class ScoreBoardScene
     }
 
     /// <summary>A row: a coloured dot, the game's name, and the number (an object named after the board's field).</summary>
-    static Text Row(SceneObject column, string field, string label, Color accent)
+    /// <summary>Rows keep their full height until a column holds more than fits, then share the column.</summary>
+    static float RowHeight(int rowsInColumn) => rowsInColumn <= 0 ? 62 : MathF.Min(62, (430 - 10 * (rowsInColumn - 1)) / (float)rowsInColumn);
+
+    static Text Row(SceneObject column, string field, string label, Color accent, float height)
     {
         var row = UiKit.Panel(column, "Row_" + field, UiKit.Ink.WithAlpha(0.06f), 14);
-        row.GetComponent<RectTransform>().SizeDelta = new System.Numerics.Vector2(500, 62);
+        row.GetComponent<RectTransform>().SizeDelta = new System.Numerics.Vector2(500, height);
         row.GetComponent<Image>().RaycastTarget = false;
         var dot = UiKit.Node(row, "Dot").At(0, 0.5f, 18, 18, 26, 0);
         dot.Add(new Image { Color = accent, Round = true, RaycastTarget = false });

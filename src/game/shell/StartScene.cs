@@ -13,6 +13,8 @@ public static class StartScene
 
     public static void Build()
     {
+        // The ad facade of the run, before the panel and the button that call it.
+        promoDesk.Ensure();
         ShellLook.Background();
         var canvas = UiKit.Canvas();
 

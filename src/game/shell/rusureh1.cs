@@ -47,6 +47,8 @@ public class rusureh1 : Behaviour
         // Once a loading panel runs the scene is being left: a box opened now would pause the load.
         if (Leaving) return;
         var box = SceneObject.GetChild(0);
+        // Another box (an ad card) covers the scene: this Escape is that box's.
+        if (!box.ActiveSelf && SceneObject.Engine.Ui.ModalOpen) return;
         box.SetActive(!box.ActiveSelf);
     }
 

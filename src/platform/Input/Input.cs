@@ -23,6 +23,10 @@ public static class Input
     public static bool GetKeyDown(Key key) => S.FieldKeyDown(key);
     public static bool GetKey(Key key) => S.FieldKeyHeld(key);
     public static bool GetKeyUp(Key key) => S.FieldKeyUp(key);
+    /// <summary>The characters typed this frame, in order ("" when none, or while a modal box covers the round).</summary>
+    public static string inputString => S.GamePaused ? "" : S.TypedText;
+    /// <summary>Whether the current scene reads typed letters (see <see cref="InputState.TextWanted"/>).</summary>
+    public static bool TextWanted { get => S.TextWanted; set => S.TextWanted = value; }
 
     /// <summary>Raw pointer axes: "Mouse X" and "Mouse Y", the pointer's movement since the previous frame in screen pixels / 20.</summary>
     public static float GetAxis(string axis) => axis switch

@@ -27,8 +27,8 @@ public struct Touch
 /// </summary>
 public sealed class InputState
 {
-    enum Kind { Down, Move, Up, Cancel, KeyDown, KeyUp }
-    readonly record struct RawEvent(Kind Kind, Vector2 Position, Key Key);
+    enum Kind { Down, Move, Up, Cancel, KeyDown, KeyUp, Char }
+    readonly record struct RawEvent(Kind Kind, Vector2 Position, Key Key, char Char = '\0');
 
     readonly List<RawEvent> queue = new();
     readonly object gate = new();
@@ -54,7 +54,29 @@ public sealed class InputState
     /// <summary>A key pressed and released within one frame: it reads as down this frame.</summary>
     public void QueueKeyPress(Key key) { QueueKeyDown(key); QueueKeyUp(key); }
 
+    /// <summary>
+    /// Characters the keyboard produced (after the layout and Shift), in the order typed. Control
+    /// characters are dropped: Backspace, Enter and Tab are keys, not text.
+    /// </summary>
+    public void QueueText(string text)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        lock (gate)
+            foreach (char c in text)
+                if (!char.IsControl(c)) queue.Add(new(Kind.Char, default, Key.None, c));
+    }
+
+    /// <summary>The text typed in this frame, in order ("" when none).</summary>
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>
+    /// Set by a scene that reads typed letters while it is shown. A front end then keeps its own
+    /// letter shortcuts (the window's M for mute) from acting on what the player types.
+    /// </summary>
+    public bool TextWanted { get; set; }
+
     readonly List<RawEvent> frameEvents = new();
+    readonly System.Text.StringBuilder typed = new();
 
     /// <summary>Folds the queued events into this frame. A press and release in the same frame both count.</summary>
     internal void BeginFrame()
@@ -65,6 +87,7 @@ public sealed class InputState
         var before = PointerPosition;
         bool wasHeld = PointerHeld;
         PointerDownThisFrame = PointerUpThisFrame = PointerCanceled = false;
+        typed.Clear();
         foreach (var e in frameEvents)
         {
             switch (e.Kind)
@@ -75,8 +98,10 @@ public sealed class InputState
                 case Kind.Cancel: if (PointerHeld) { PointerHeld = false; PointerUpThisFrame = true; PointerCanceled = true; } break;
                 case Kind.KeyDown: if (held.Add(e.Key)) downNow.Add(e.Key); break;
                 case Kind.KeyUp: if (held.Remove(e.Key)) upNow.Add(e.Key); else if (downNow.Contains(e.Key)) upNow.Add(e.Key); break;
+                case Kind.Char: typed.Append(e.Char); break;
             }
         }
+        TypedText = typed.Length == 0 ? "" : typed.ToString();
         PointerDelta = PointerPosition - before;
         // The single touch that the pointer stands for.
         bool touching = PointerHeld || PointerDownThisFrame || PointerUpThisFrame;
@@ -122,5 +147,5 @@ public sealed class InputState
     public bool KeyUp(Key k) => upNow.Contains(k);
     public Touch GetTouch(int i) => i == 0 && TouchCount > 0 ? touchBuf[0] : throw new ArgumentOutOfRangeException(nameof(i));
 
-    internal void Reset() { lock (gate) queue.Clear(); held.Clear(); downNow.Clear(); upNow.Clear(); PointerHeld = false; TouchCount = 0; PointerTakenByUi = false; }
+    internal void Reset() { lock (gate) queue.Clear(); held.Clear(); downNow.Clear(); upNow.Clear(); PointerHeld = false; TouchCount = 0; PointerTakenByUi = false; TypedText = ""; }
 }

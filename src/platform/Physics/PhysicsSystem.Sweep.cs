@@ -24,7 +24,7 @@ public sealed partial class PhysicsSystem
             if (rb == null || rb.body == null || rb.CollisionDetection != CollisionDetectionMode2D.Continuous) continue;
             var end = c.LastWorldShape;
             if (end.IsEmpty) continue;
-            var travel = new Vector2(rb.body.Position.X, rb.body.Position.Y) - rb.stepStartPosition;
+            var travel = new Vector2(rb.body.Position.X, rb.body.Position.Y) - rb.sweepFrom;
             var size = end.Max - end.Min;
             float spacing = MathF.Max(0.5f * MathF.Min(size.X, size.Y), 0.01f);
             float length = travel.Length();

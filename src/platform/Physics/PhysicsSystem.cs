@@ -177,6 +177,7 @@ public sealed partial class PhysicsSystem
                 if (rb.body == null) continue;
                 pos = rb.knownPosition; angle = rb.knownAngle;
             }
+            rb.codeMovedFrom = rb.body != null && rb.SweepCodeMoves && pos != rb.knownPosition ? rb.knownPosition : null;
             if (rb.body == null) CreateBody(rb, pos, angle);
             else if (pos != rb.knownPosition || angle != rb.knownAngle) rb.body.SetTransform(ToA(pos), angle);
             rb.knownPosition = pos; rb.knownAngle = angle;
@@ -246,6 +247,7 @@ public sealed partial class PhysicsSystem
                 b.AngularVelocity = delta / dt;
             }
             rb.stepStartPosition = ToNum(b.Position);
+            rb.sweepFrom = rb.codeMovedFrom ?? rb.stepStartPosition;
             rb.stepStartAngle = b.Rotation;
         }
     }

@@ -64,6 +64,14 @@ public sealed class Rigidbody2D : Component
     /// </summary>
     public CollisionDetectionMode2D CollisionDetection { get; set; }
 
+    /// <summary>
+    /// With continuous detection: a move made by code between two steps (the transform set every
+    /// frame, as a shot that flies by its own code does) is swept as well, from where the last step
+    /// left the body to where the code put it, as though the body had travelled there. Showing a
+    /// hidden body puts it in place without a sweep. Off by default: a teleport is a jump.
+    /// </summary>
+    public bool SweepCodeMoves { get; set; }
+
     public bool IsSleeping => body != null && !body.Awake;
 
     /// <summary>A force (applied over the next step) or an impulse (an instant change of momentum).</summary>
@@ -116,6 +124,9 @@ public sealed class Rigidbody2D : Component
     internal float knownAngle;
     /// <summary>The body's pose before the step, so that only real motion is written back.</summary>
     internal Vector2 stepStartPosition;
+    /// <summary>Where this step's sweep starts: the step's start, or the pose before a swept code move.</summary>
+    internal Vector2 sweepFrom;
+    internal Vector2? codeMovedFrom;
     internal float stepStartAngle;
     internal AVec velocityBeforeMove;
     internal float angularBeforeMove;

@@ -18,7 +18,7 @@ public sealed class InputScriptException : Exception
 /// </summary>
 public sealed class InputScript
 {
-    public enum Kind { Down, Move, Up, TapObject, Key }
+    public enum Kind { Down, Move, Up, TapObject, Key, Type }
 
     public readonly record struct Event(int Frame, Kind Kind, Vector2 World, string Name, Key Key, int Line);
 
@@ -79,8 +79,15 @@ public sealed class InputScript
                         throw new InputScriptException(n, $"unknown key \"{parts[2]}\" (known: {string.Join(", ", Enum.GetNames<Key>().Skip(1))})");
                     list.Add(new Event(frame, Kind.Key, default, null, key, n));
                     break;
+                case "type":
+                    // The rest of the line is the text typed in that frame.
+                    string typed = line.Trim();
+                    typed = typed[(typed.IndexOf(parts[1], StringComparison.Ordinal) + parts[1].Length)..].Trim();
+                    if (typed.Length == 0) throw new InputScriptException(n, "type needs the text to type");
+                    list.Add(new Event(frame, Kind.Type, default, typed, Key.None, n));
+                    break;
                 default:
-                    throw new InputScriptException(n, $"unknown event \"{parts[1]}\" (down, move, up, tap-object or key)");
+                    throw new InputScriptException(n, $"unknown event \"{parts[1]}\" (down, move, up, tap-object, key or type)");
             }
         }
         // Stable: events of one frame keep their order in the file.
@@ -112,6 +119,7 @@ public sealed class InputScript
                 case Kind.Move: input.QueuePointerMove(ToScreen(cam, e.World)); break;
                 case Kind.Up: input.QueuePointerUp(ToScreen(cam, e.World)); break;
                 case Kind.Key: input.QueueKeyPress(e.Key); break;
+                case Kind.Type: input.QueueText(e.Name); break;
                 case Kind.TapObject:
                 {
                     var target = engine.FindByName(e.Name);

@@ -55,10 +55,14 @@ public static class SceneDump
         foreach (var child in o.Children) WriteTree(w, child);
     }
 
-    // Each object goes on one line of its own: long dumps stay easy to read and to grep.
+    // Each object goes on one line of its own: long dumps stay easy to read and to grep. The
+    // indented writer puts no line break before a raw value, so the line starts with its own.
+    static readonly byte[] ObjectLineStart = Encoding.UTF8.GetBytes("\n    ");
+
     static void WriteObject(Utf8JsonWriter outer, SceneObject o)
     {
         using var line = new MemoryStream();
+        line.Write(ObjectLineStart);
         using (var w = new Utf8JsonWriter(line))
             WriteFields(w, o);
         outer.WriteRawValue(line.ToArray());

@@ -16,6 +16,8 @@ public static class SettingNames
     public const string BannerUnitId = "BannerUnitId";
     public const string InterstitialUnitId = "InterstitialUnitId";
     public const string TestAds = "TestAds";
+    /// <summary>False turns every ad off: no request, no card, no pacing.</summary>
+    public const string Ads = "Ads";
     public const string RequestTimeoutSeconds = "RequestTimeoutSeconds";
     public const string WindowWidth = "WindowWidth";
     public const string WindowHeight = "WindowHeight";

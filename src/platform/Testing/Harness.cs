@@ -100,6 +100,8 @@ public sealed class Harness : IDisposable
     }
 
     public Harness Key(Key key) { Engine.Input.QueueKeyPress(key); return Step(); }
+    /// <summary>Types text (as the keyboard would produce it) in one frame.</summary>
+    public Harness Type(string text) { Engine.Input.QueueText(text); return Step(); }
 
     // ----- reading -----
 

@@ -16,10 +16,25 @@ public sealed class RandomInput
     int dragLeft;
     static readonly Key[] Keys = { Key.Escape, Key.Left, Key.Right, Key.Up, Key.Down };
 
+    /// <summary>The entry of <see cref="Exits"/> that stands for the Escape key.</summary>
+    public const string EscapeKey = "key:Escape";
+
     /// <summary>Odds per frame of starting an action when idle.</summary>
     public double ActionChance { get; set; } = 0.12;
     /// <summary>Escape tends to leave a scene; keep it rarer than the other keys.</summary>
     public double EscapeShare { get; set; } = 0.1;
+
+    /// <summary>
+    /// Paths of the buttons this player no longer presses (and <see cref="EscapeKey"/> for Escape),
+    /// so that a driver can keep it inside a scene once it has seen what leads out of it.
+    /// Empty by default: the player goes wherever its taps lead.
+    /// </summary>
+    public HashSet<string> Exits { get; } = new();
+
+    /// <summary>The last button pressed (or <see cref="EscapeKey"/>); presses that hit no button leave it as it was.</summary>
+    public string LastPressed { get; private set; }
+    /// <summary>The frame of that press, for drivers that judge what led out of a scene.</summary>
+    public int LastPressedFrame { get; private set; } = -1;
 
     public RandomInput(Engine engine, int seed) { this.engine = engine; rng = new System.Random(seed); }
 
@@ -41,30 +56,65 @@ public sealed class RandomInput
         if (pick < 0.45)
         {
             var p = TargetPoint() ?? RandomPoint();
-            input.QueuePointerDown(p);
+            if (!Press(p, frame)) return;
             input.QueuePointerUp(p);
             busyUntil = frame + 2;
         }
         else if (pick < 0.6)
         {
             var p = RandomPoint();
-            input.QueuePointerDown(p);
+            if (!Press(p, frame)) return;
             input.QueuePointerUp(p);
             busyUntil = frame + 2;
         }
         else if (pick < 0.85)
         {
-            dragAt = TargetPoint() ?? RandomPoint();
-            dragTo = RandomPoint();
-            dragLeft = 4 + rng.Next(20);
-            input.QueuePointerDown(dragAt);
+            var from = TargetPoint() ?? RandomPoint();
+            var to = RandomPoint();
+            int length = 4 + rng.Next(20);
+            if (!Press(from, frame)) return;
+            dragAt = from;
+            dragTo = to;
+            dragLeft = length;
         }
         else
         {
             var key = rng.NextDouble() < EscapeShare ? Key.Escape : Keys[1 + rng.Next(Keys.Length - 1)];
+            if (key == Key.Escape)
+            {
+                if (Exits.Contains(EscapeKey)) return;
+                LastPressed = EscapeKey;
+                LastPressedFrame = frame;
+            }
             input.QueueKeyPress(key);
             busyUntil = frame + 1;
         }
+    }
+
+    /// <summary>Queues a press at a screen point unless it would go to one of the exits.</summary>
+    bool Press(Vector2 p, int frame)
+    {
+        string button = ButtonAt(p);
+        if (button != null && Exits.Contains(button)) return false;
+        if (button != null)
+        {
+            LastPressed = button;
+            LastPressedFrame = frame;
+        }
+        engine.Input.QueuePointerDown(p);
+        return true;
+    }
+
+    /// <summary>The path of the button a press at this screen point would go to, the way the engine routes it.</summary>
+    string ButtonAt(Vector2 screen)
+    {
+        var hit = engine.Ui.HitTest(screen, engine.Scene?.MainCamera);
+        for (var o = hit?.SceneObject; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<Button>() != null) return o.Path;
+            if (o.Components.Any(c => c.HandlesPointer)) return null;
+        }
+        return null;
     }
 
     Vector2 RandomPoint() => new((float)(rng.NextDouble() * Screen.Width), (float)(rng.NextDouble() * Screen.Height));

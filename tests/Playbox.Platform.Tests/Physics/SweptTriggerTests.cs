@@ -74,4 +74,49 @@ public class SweptTriggerTests
         h.Step(3);
         Assert.Empty(target.Contacts().Seen);
     }
+    /// <summary>A shot that flies by setting its own transform 2.5 units a frame past a target 1 unit wide.</summary>
+    static (SceneObject target, SceneObject shot, Harness h) FlyByCode(bool sweep)
+    {
+        SceneObject target = null, shot = null;
+        var h = Scene(() =>
+        {
+            target = Box("target", 0, 0, 1f, 1f, trigger: true);
+            shot = Ball("shot", -6.1f, 0, 0.1f, trigger: true);
+            shot.Add(new Rigidbody2D { IsKinematic = true, GravityScale = 0, CollisionDetection = CollisionDetectionMode2D.Continuous, SweepCodeMoves = sweep });
+        });
+        h.Step(2);
+        return (target, shot, h);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_body_that_sweeps_its_code_moves_meets_what_it_jumped_over_and_a_plain_one_does_not(bool sweep, int enters)
+    {
+        var (target, shot, h) = FlyByCode(sweep);
+        using (h)
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                shot.Transform.Position += new Vector3(2.5f, 0, 0);
+                h.Step(2); // two frames: at least one step between the moves
+            }
+            Assert.Equal(enters, target.Contacts().Count("enter"));
+        }
+    }
+
+    [Fact]
+    public void Showing_a_sweeping_body_somewhere_else_is_no_path()
+    {
+        var (target, shot, h) = FlyByCode(sweep: true);
+        using (h)
+        {
+            shot.Hide();
+            h.Step(2);
+            shot.Transform.Position = new Vector3(6, 0, 0);
+            shot.Show();
+            h.Step(3);
+            Assert.Empty(target.Contacts().Seen);
+        }
+    }
 }

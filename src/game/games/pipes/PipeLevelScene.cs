@@ -51,6 +51,8 @@ public static class PipeLevelScene
         counter.SceneObject.At(0.5f, 1, 160, 30, 330, -78);
         counter.SceneObject.Add(new JointCounter { text = counter });
         ShellPanels.AddBackButton(hud, ladder.MenuScene);
+        // Top right is free on every board size.
+        UiKit.Label(hud, "Hint", "Tap a piece to turn it", 24, UiKit.Cream.WithAlpha(0.75f)).SceneObject.At(1, 1, 300, 34, -170, -36);
 
         // The ladder's menu object, kept hidden here: the win unlocks the next level through it.
         var menu = new SceneObject(ladder.MenuObject);

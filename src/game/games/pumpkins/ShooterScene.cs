@@ -290,7 +290,8 @@ public static class ShooterScene
         show.latestScore = UiKit.Label(scores, "LatestScore", "CURRENT SCORE: 0", 22, UiKit.Muted, TextAnchor.MiddleRight);
         show.latestScore.SceneObject.At(0.5f, 0, 330, 30, 0, 17);
 
-        UiKit.Label(hud, "Hint", PumpkinScenes.ShooterHelp, 22, UiKit.Cream.WithAlpha(0.8f)).SceneObject.At(0.5f, 0, 1100, 30, 0, 14);
+        // Left of centre so the line ends before the "Esc: menu" badge in the corner.
+        UiKit.Label(hud, "Hint", PumpkinScenes.ShooterHelp, 22, UiKit.Cream.WithAlpha(0.8f)).SceneObject.At(0.5f, 0, 960, 30, -60, 24);
     }
 
     static void EndPanel(gun round)

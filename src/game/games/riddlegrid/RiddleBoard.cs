@@ -74,6 +74,8 @@ public static class RiddleBoard
         line.SceneObject.At(0.5f, 0.5f, 860, 88, 40, 0);
         line.SceneObject.Add(new riddleLine());
         Ladder(canvas, number, count);
+        // Beside the grid, where it covers nothing: a tap alone does nothing here, the tiles are dragged.
+        UiKit.Label(canvas, "Hint", "Drag a letter onto another to swap them", 26, UiKit.Muted).SceneObject.At(0, 0.5f, 260, 110, 165, 0);
         ShellPanels.AddBackButton(canvas);
 
         var win = ShellPanels.AddWinPanel("Well done!", nextButton: !last);

@@ -59,6 +59,23 @@ public class j8i1 : Behaviour
         if (first != null) c = first.Color;
     }
 
+    const int MaxShuffles = 50;
+
+    /// <summary>Would the deal as shuffled put every tile (tile child p flies to marker child p) on a cell of its letter?</summary>
+    bool DealtHome(int used)
+    {
+        if (friend == null) return false;
+        int n = Math.Min(used, Math.Min(friend.ChildCount, SceneObject.ChildCount));
+        var targets = new List<Vector3>(n);
+        var letters = new List<string>(n);
+        for (int p = 0; p < n; p++)
+        {
+            targets.Add(friend.GetChild(p).Transform.Position);
+            letters.Add(LabelOf(SceneObject.GetChild(p))?.Value ?? "");
+        }
+        return RiddleRules.Solved(RiddleRules.HomeTiles(helpChkPos, chkString, targets, letters).Count, used);
+    }
+
     /// <summary>The deal: shows the used tiles, shuffles the used cells, and flies each tile onto one.</summary>
     public IEnumerator awakeHelp()
     {
@@ -100,8 +117,14 @@ public class j8i1 : Behaviour
         }
 
         int used = chkString.Count;
-        for (int step = 0; step < used && friend != null && friend.ChildCount > 0; step++)
-            friend.GetChild(0).SiblingIndex = Rand.Range(0, used);
+        // A shuffle that puts every tile on a cell of its own letter would be a win with no move, so
+        // such a deal is shuffled again (a riddle of one letter, or of one letter repeated, has no other).
+        for (int attempt = 0; attempt < MaxShuffles; attempt++)
+        {
+            for (int step = 0; step < used && friend != null && friend.ChildCount > 0; step++)
+                friend.GetChild(0).SiblingIndex = Rand.Range(0, used);
+            if (!DealtHome(used)) break;
+        }
 
         for (int p = 0; p < used && p < tiles.ChildCount && p < friend.ChildCount; p++)
         {

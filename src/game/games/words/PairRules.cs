@@ -26,22 +26,8 @@ public static class PairRules
     /// drawn so far. A list too short (or too alike) to fill the board repeats entries already drawn,
     /// which look like their twins and expect the same partners, so the board stays fair.
     /// </summary>
-    public static List<int> Deal(IReadOnlyList<string> left, IReadOnlyList<string> right, int rows, Func<int, int, int> range)
-    {
-        int entries = Math.Min(left.Count, right.Count);
-        var chosen = new List<int>(rows);
-        var candidates = Enumerable.Range(0, entries).ToList();
-        while (chosen.Count < rows && candidates.Count > 0)
-        {
-            int at = range(0, candidates.Count);
-            int pick = candidates[at];
-            candidates.RemoveAt(at);
-            if (!chosen.Any(c => Clash(left, right, c, pick))) chosen.Add(pick);
-        }
-        int distinct = chosen.Count;
-        while (chosen.Count < rows && distinct > 0) chosen.Add(chosen[range(0, distinct)]);
-        return chosen;
-    }
+    public static List<int> Deal(IReadOnlyList<string> left, IReadOnlyList<string> right, int rows, Func<int, int, int> range) =>
+        WordDeal.Draw(Math.Min(left.Count, right.Count), rows, (a, b) => Clash(left, right, a, b), range);
 
     /// <summary>
     /// The judge: a right item given entry <paramref name="entry"/> is rightly joined to a left item

@@ -23,8 +23,8 @@ public static class PairScene
 
         var boardObject = new SceneObject("Board");
         var board = boardObject.Add(new tiny1GameManager_emoji());
-        board.rightaudio = Sound("RightAudio", WordSounds.Join);
-        board.wrongaudio = Sound("WrongAudio", WordSounds.Wrong);
+        board.rightaudio = WordLook.Sound("RightAudio", WordSounds.Join);
+        board.wrongaudio = WordLook.Sound("WrongAudio", WordSounds.Wrong);
 
         board.rightwala = new SceneObject("RightColumn");
         board.leftwala = new SceneObject("LeftColumn");
@@ -39,46 +39,21 @@ public static class PairScene
         WordLook.LeaveButton(canvas);
         WordLook.TopRightButton(canvas, "Games", "Games", WordScenes.Menu);
         board.onewordNotice = Notice(canvas);
+        // Left of the left column and of the "Nothing to match" card: the bottom centre is the compound-word notice's.
+        UiKit.Label(canvas, "Hint", "Drag a line from each card on the left to its match on the right", 24, UiKit.Cream.WithAlpha(0.75f)).SceneObject.At(0, 0.5f, 240, 120, 150, 0);
 
-        var (empty, card, why) = WordLook.MessagePanel(canvas, "EmptyBoard", "Nothing to match", "");
-        // The message is drawn over the board but leaves the top bar reachable.
-        empty.GetComponent<Image>().Color = new Color(0, 0, 0, 0);
-        empty.GetComponent<RectTransform>().Stretch(0, 0, 0, 100);
-        WordLook.CardButton(card, "ToWordGames", "Word games", () =>
-        {
-            var c = GameManager_emoji.Current;
-            if (c != null) c.loadScene(WordScenes.Menu);
-            else Scenes.Load(WordScenes.Entry);
-        }, UiKit.Teal);
-        empty.Hide();
-        board.emptyPanl = empty;
-        board.emptyText = why;
+        (board.emptyPanl, board.emptyText) = WordLook.EmptyBoard(canvas, "Nothing to match");
 
         var random = boardObject.Add(new loadScene_emoji());
-        board.winPanl = ShellPanels.AddWinPanel("Well done!", nextButton: false, name: "WinPanel");
-        SetMessage(board.winPanl, "Every pair matches.");
+        board.winPanl = WordLook.EndPanel("WinPanel", "Well done!", "Every pair matches.");
         ShellPanels.AddPanelButton(board.winPanl, "NewWords", "New words", () => { board.winPanl.Hide(); board.newGame(); }, UiKit.Coral);
         ShellPanels.AddPanelButton(board.winPanl, "Surprise", "Surprise!", random.loadScn, UiKit.NightLight);
 
-        board.losePanl = ShellPanels.AddWinPanel("Not quite!", nextButton: false, name: "LosePanel");
-        SetMessage(board.losePanl, "Some pairs do not match.");
+        board.losePanl = WordLook.EndPanel("LosePanel", "Not quite!", "Some pairs do not match.");
         ShellPanels.AddPanelButton(board.losePanl, "TryAgain", "Try again", () => { board.losePanl.Hide(); board.tryAgain(); }, UiKit.Coral);
         ShellPanels.AddPanelButton(board.losePanl, "NewWords", "New words", () => { board.losePanl.Hide(); board.newGame(); }, UiKit.NightLight);
 
         ShellPanels.AddConfirmExit();
-    }
-
-    static void SetMessage(SceneObject panel, string text)
-    {
-        var message = panel?.FindChild("Card/Message")?.GetComponent<Text>();
-        if (message != null) message.Value = text;
-    }
-
-    static SceneObject Sound(string name, AudioClip clip)
-    {
-        var o = new SceneObject(name);
-        o.Add(new AudioSource { Clip = clip });
-        return o;
     }
 
     /// <summary>

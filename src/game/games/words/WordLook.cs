@@ -86,4 +86,76 @@ public static class WordLook
         b.GetComponent<RectTransform>().SizeDelta = ShellPanels.PanelButtonSize + new Vector2(40, 0);
         return b;
     }
+
+    /// <summary>Sets the message line of a panel made by <see cref="ShellPanels.AddWinPanel"/>.</summary>
+    public static void SetMessage(SceneObject panel, string text)
+    {
+        var message = panel?.FindChild("Card/Message")?.GetComponent<Text>();
+        if (message != null) message.Value = text;
+    }
+
+    /// <summary>An end panel (hidden) with its title and message, and no Next button: the word games add their own.</summary>
+    public static SceneObject EndPanel(string name, string title, string message)
+    {
+        var panel = ShellPanels.AddWinPanel(title, nextButton: false, name: name);
+        SetMessage(panel, message);
+        return panel;
+    }
+
+    /// <summary>
+    /// The message a word game shows instead of its board when there is nothing to play (no word
+    /// lists, an empty list), drawn over the board but leaving the top bar reachable, with a way
+    /// back to the word-game menu. Hidden; returns the panel and its message text.
+    /// </summary>
+    public static (SceneObject panel, Text why) EmptyBoard(SceneObject canvas, string heading)
+    {
+        var (empty, card, why) = MessagePanel(canvas, "EmptyBoard", heading, "");
+        empty.GetComponent<Image>().Color = new Color(0, 0, 0, 0);
+        empty.GetComponent<RectTransform>().Stretch(0, 0, 0, 100);
+        CardButton(card, "ToWordGames", "Word games", () =>
+        {
+            var c = GameManager_emoji.Current;
+            if (c != null) c.loadScene(WordScenes.Menu);
+            else Scenes.Load(WordScenes.Entry);
+        }, UiKit.Teal);
+        empty.Hide();
+        return (empty, why);
+    }
+
+    /// <summary>A line of help under the title.</summary>
+    public static Text Hint(SceneObject canvas, string text)
+    {
+        var t = UiKit.Label(canvas, "Hint", text, 24, UiKit.Cream.WithAlpha(0.8f));
+        t.SceneObject.At(0.5f, 1, 1000, 34, 0, -100);
+        return t;
+    }
+
+    /// <summary>An object with an audio source that plays a clip (a game's join or miss sound).</summary>
+    public static SceneObject Sound(string name, AudioClip clip)
+    {
+        var o = new SceneObject(name);
+        o.Add(new AudioSource { Clip = clip });
+        return o;
+    }
+
+    /// <summary>
+    /// The picture layer of a world box (child 0 of the box): a world canvas with its own drawing
+    /// order whose child 0 is the picture, managed by a <see cref="FramePicture"/> that names a
+    /// picture it cannot get. Returns the picture widget.
+    /// </summary>
+    public static Image PictureLayer(SceneObject box, float size, int order)
+    {
+        const float scale = 0.01f;
+        var layer = new SceneObject("Layer", box);
+        layer.Transform.LocalScale = new Vector3(scale, scale, 1);
+        layer.Add(new RectTransform()).Place(new Vector2(0.5f, 0.5f), new Vector2(size / scale, size / scale), Vector2.Zero);
+        layer.Add(new Canvas { Mode = CanvasMode.WorldSpace, SortingOrder = order });
+        var pic = UiKit.Fill(layer, "Picture", size / scale * 0.12f);
+        var image = pic.Add(new Image { Color = new Color(1, 1, 1, 0), PreserveAspect = true, RaycastTarget = false });
+        var missing = UiKit.Label(layer, "Missing", "?", FramePicture.NameFont, UiKit.Ink).SceneObject;
+        missing.GetComponent<RectTransform>().Stretch(8, 8, 8, 8);
+        missing.Hide();
+        pic.Add(new FramePicture { image = image, missing = missing, tellName = true });
+        return image;
+    }
 }

@@ -11,7 +11,13 @@ public static class WordScenes
     public const string Menu = "wordmenu";
     /// <summary>Pair matching.</summary>
     public const string Pairs = "words";
-    /// <summary>The find-and-tap scene, offered by the menu once it is in the build.</summary>
+    /// <summary>Picture-word spelling.</summary>
+    public const string Spelling = "imgword";
+    /// <summary>Three-picture ordering.</summary>
+    public const string Groups = "img3";
+    /// <summary>Four-picture choice.</summary>
+    public const string OddOneOut = "img4";
+    /// <summary>The find-and-tap scene.</summary>
     public const string FindAndTap = "tapme";
 
     static readonly HashSet<string> WordSceneNames = new(StringComparer.Ordinal)
@@ -27,5 +33,9 @@ public static class WordScenes
         b.Add(Entry, WordGamesScene.Build);
         b.Add(Menu, WordMenuScene.Build);
         b.Add(Pairs, PairScene.Build);
+        b.Add(Spelling, SpellScene.Build);
+        b.Add(Groups, GroupScene.Build);
+        b.Add(OddOneOut, ChoiceScene.Build);
+        b.Add(FindAndTap, TapScene.Build);
     }
 }

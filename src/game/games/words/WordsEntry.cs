@@ -14,8 +14,11 @@ public static class WordsEntry
         Register = WordScenes.Register,
         EntryScene = WordScenes.Entry,
         Keys = new Dictionary<string, Type> { [StoreKeys.MainJson] = typeof(string), [StoreKeys.File] = typeof(string) },
-        Help = "Match words with their partners: opposites, same meanings, rhymes and pictures.\n" +
-               "Click or tap a word, then its partner. Escape: leave.",
+        Help = "Emoji word games: match words with their partners (opposites, same meanings, rhymes, pictures); " +
+               "spell the word of one, two or four pictures; sort nine pictures into three groups; choose the picture " +
+               "that answers each question; find and tap a hidden word before the bar fills.\n" +
+               "Drag from a word to its partner; tap or type letters (Backspace takes one back); drag a picture onto " +
+               "another to swap them; tap a picture, then Check. Escape: leave.",
         RoundEnds = new[] { new RoundEnd("WinPanel", RoundResult.Win), new RoundEnd("LosePanel", RoundResult.Loss) },
     };
 }

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Playbox.Games.Shell;
+using Playbox.Platform;
+
+namespace Playbox.Games.Words;
+
+/// <summary>
+/// The ordering scene "img3": the controller and its sounds, the three row highlights behind the
+/// grid, the nine boxes under the box holder (card, collider, 0 the picture layer with 0 the picture),
+/// the check button, the help, the panels and the empty-board message.
+/// </summary>
+public static class GroupScene
+{
+    public const float CardSize = 1.3f, CameraSize = 3.6f;
+
+    public static void Build()
+    {
+        WordLook.Backdrop(CameraSize);
+        var root = new SceneObject("Groups");
+        var game = root.Add(new img3manager_emoji());
+        var random = root.Add(new loadScene_emoji());
+        game.rightaudio = WordLook.Sound("RightAudio", Synth.Win());
+        game.wrongaudio = WordLook.Sound("WrongAudio", WordSounds.Wrong);
+
+        var rows = new SceneObject("Rows");
+        for (int r = 0; r < 3; r++)
+        {
+            var row = new SceneObject("Row" + r, rows);
+            row.Transform.Position = new Vector3(0, img3manager_emoji.Cell(3 * r).Y, 1);
+            row.Add(Sprite.Rounded(new Vector2(4.55f, 1.62f), img3manager_emoji.Idle, 0.3f, -5));
+            game.layer.Add(row);
+        }
+
+        game.boxHolder = new SceneObject("BoxHolder");
+        for (int p = 0; p < 9; p++) Box(game.boxHolder, "Box" + p, img3manager_emoji.Cell(p));
+
+        var canvas = UiKit.Canvas();
+        WordLook.Title(canvas, "Groups of three", 46);
+        WordLook.LeaveButton(canvas);
+        WordLook.TopRightButton(canvas, "Games", "Games", WordScenes.Menu);
+        var help = UiKit.Panel(canvas, "Help", new Color(0, 0, 0, 0.25f), 20).At(0, 0.5f, 300, 230, 190, 0);
+        help.GetComponent<Image>().RaycastTarget = false;
+        UiKit.Label(help, "HelpText", "Drag a picture onto another to swap them.\n\nMake every row one group of three, then press Check.", 26, UiKit.Cream)
+            .SceneObject.GetComponent<RectTransform>().Stretch(18, 18, 18, 18);
+        game.checkButton = UiKit.Button(canvas, "CheckButton", "Check", game.check, UiKit.Coral, fontSize: 40);
+        game.checkButton.SceneObject.At(1, 0.5f, 230, 96, -190, 0);
+
+        (game.emptyPanl, game.emptyText) = WordLook.EmptyBoard(canvas, "Nothing to order");
+
+        game.winPanl = WordLook.EndPanel("WinPanel", "Well done!", "Every row is a group.");
+        ShellPanels.AddPanelButton(game.winPanl, "NewRound", "New round", () => { game.winPanl.Hide(); game.nextLevel(); }, UiKit.Coral);
+        ShellPanels.AddPanelButton(game.winPanl, "Surprise", "Surprise!", random.loadScn, UiKit.NightLight);
+        game.losePanl = WordLook.EndPanel("LosePanel", "Not quite!", "");
+        ShellPanels.AddPanelButton(game.losePanl, "TryAgain", "Try again", () => { game.losePanl.Hide(); game.reload(); }, UiKit.Coral);
+        ShellPanels.AddPanelButton(game.losePanl, "NewRound", "New round", () => { game.losePanl.Hide(); game.nextLevel(); }, UiKit.NightLight);
+
+        ShellPanels.AddConfirmExit();
+    }
+
+    static void Box(SceneObject holder, string name, Vector3 at)
+    {
+        var o = new SceneObject(name, holder);
+        o.Transform.Position = at;
+        o.Add(Sprite.Rounded(new Vector2(CardSize, CardSize), UiKit.Cream, 0.2f, img3box_emoji.CardOrder));
+        o.Add(new BoxCollider2D { Size = img3manager_emoji.ColliderSize, Enabled = false });
+        o.Add(new img3box_emoji());
+        WordLook.PictureLayer(o, CardSize, img3box_emoji.LayerOrder);
+    }
+}

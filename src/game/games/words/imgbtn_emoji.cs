@@ -1,0 +1,18 @@
+#pragma warning disable CS8981 // the lower-case name is the key's established name
+using Playbox.Platform;
+
+namespace Playbox.Games.Words;
+
+/// <summary>A letter key of the spelling game: its button moves it between the keyboard and the answer row.</summary>
+public class imgbtn_emoji : Behaviour
+{
+    /// <summary>The key's image (its colour tells whether it stands right).</summary>
+    public Image i;
+    /// <summary>The key's number on the board.</summary>
+    public int key;
+
+    /// <summary>The key's letter (child 0).</summary>
+    public Text Letter => SceneObject.ChildCount > 0 ? SceneObject.GetChild(0).GetComponent<Text>() : null;
+
+    public void switchposition() => imgwordmanager1_emoji.imginstance?.Press(key);
+}

@@ -1,0 +1,305 @@
+using Playbox.Games.Words;
+using Playbox.Platform;
+using Playbox.Platform.Testing;
+using static Playbox.Games.Words.Tests.WordTestKit;
+
+namespace Playbox.Games.Words.Tests;
+
+public class SpellBoardTests
+{
+    /// <summary>A range that always answers the same place (lower bound included, upper excluded).</summary>
+    static Func<int, int, int> Always(int place) => (lo, hi) => Math.Clamp(place, lo, Math.Max(lo, hi - 1));
+
+    static SpellBoard LaidOut(string word, int keys = 12)
+    {
+        var b = new SpellBoard(keys);
+        Assert.True(b.SetUp(word, new Random(5).Next));
+        return b;
+    }
+
+    static void Type(SpellBoard b, string letters)
+    {
+        foreach (char c in letters) Assert.True(b.Press(b.FirstKeyFor(c)), $"no key {c} on the keyboard");
+    }
+
+    static string Row(SpellBoard b) => string.Concat(b.Row.Select(k => b.Letter[k]));
+
+    [Fact]
+    public void A_word_shows_exactly_its_letters_on_shuffled_keys_and_the_rest_stay_hidden()
+    {
+        var b = LaidOut("Zebra");
+        Assert.Equal("ZEBRA", new string(b.Charecters.ToArray()));
+        var shown = Enumerable.Range(0, 12).Where(k => b.Shown[k]).ToList();
+        Assert.Equal(5, shown.Count);
+        Assert.Equal("ABERZ", string.Concat(shown.Select(k => b.Letter[k]).OrderBy(l => l)));
+        Assert.Equal(Enumerable.Range(0, 12), b.Keyboard.OrderBy(k => k));
+        // Laid out scrambled: the keys in play do not stand in the word's order.
+        Assert.NotEqual("ZEBRA", string.Concat(b.Keyboard.Where(k => b.Shown[k]).Select(k => b.Letter[k])));
+    }
+
+    [Fact]
+    public void The_key_shuffle_moves_the_first_key_to_the_drawn_place()
+    {
+        var b = new SpellBoard(4);
+        Assert.True(b.SetUp("ab", Always(0)));
+        Assert.Equal(new[] { 0, 1, 2, 3 }, b.Keyboard);
+        Assert.Equal(1, b.ShuffleStep(Always(3)));
+        Assert.Equal(new[] { 1, 2, 3, 0 }, b.Keyboard);
+        Assert.True(b.SetUp("ab", Always(1)));
+        // Four moves of the first key to place 1 swap the first two each time: back where it began.
+        Assert.Equal(new[] { 1, 2, 3, 0 }, b.Keyboard);
+    }
+
+    [Fact]
+    public void Cat_laid_as_c_t_a_shows_c_right_and_wins_once_t_goes_last()
+    {
+        var b = LaidOut("CAT");
+        Type(b, "CTA");
+        Assert.Equal(new[] { true, false, false }, b.Right());
+        Assert.False(b.IsSpelled);
+        Assert.False(b.Press(b.Row[1]));
+        Assert.Equal("CA", Row(b));
+        Assert.Equal(new[] { true, true }, b.Right());
+        Type(b, "T");
+        Assert.True(b.IsSpelled);
+    }
+
+    [Theory]
+    [InlineData("BOOK", "BOOK")]
+    [InlineData("Apple", "APPLE")]
+    [InlineData("Sun Flower", "SUNFLOWER")]
+    public void Repeated_letters_go_either_way_round_and_spaces_are_not_keys(string word, string spelled)
+    {
+        var b = LaidOut(word);
+        Assert.Equal(spelled.Length, b.Shown.Count(s => s));
+        // Type the repeated letters from the last key that shows them, so the two equal keys swap.
+        foreach (char c in spelled)
+        {
+            int key = b.Keyboard.Last(k => b.Shown[k] && b.Letter[k] == c.ToString());
+            Assert.True(b.Press(key));
+        }
+        Assert.True(b.IsSpelled);
+        Assert.Equal(spelled, Row(b));
+    }
+
+    [Fact]
+    public void Hidden_keys_do_not_move_and_a_word_longer_than_the_keys_is_refused()
+    {
+        var b = new SpellBoard(4);
+        Assert.False(b.SetUp("Zebras", Always(0)));
+        Assert.False(b.SetUp("  ", Always(0)));
+        Assert.Empty(b.Charecters);
+        Assert.True(b.SetUp("ox", Always(0)));
+        int hidden = Enumerable.Range(0, 4).First(k => !b.Shown[k]);
+        Assert.False(b.Press(hidden));
+        Assert.Empty(b.Row);
+        Assert.Equal(-1, b.FirstKeyFor('q'));
+    }
+
+    [Fact]
+    public void The_word_drawn_fits_the_keys_and_a_new_word_is_another_word()
+    {
+        var words = new[] { "Butterflies", "Cat", "cat", "Dog" };
+        for (int seed = 0; seed < 30; seed++)
+        {
+            var rng = new Random(seed);
+            int pick = SpellBoard.PickEntry(words, 10, "CAT", rng.Next);
+            Assert.Equal(3, pick);
+        }
+        Assert.Equal(-1, SpellBoard.PickEntry(new[] { "Butterflies", "" }, 10, null, Always(0)));
+        Assert.Equal(1, SpellBoard.PickEntry(new[] { "Butterflies", "Cat" }, 10, "Cat", Always(0)));
+    }
+}
+
+public class SpellSceneTests
+{
+    static readonly string Doc = Document(
+        ("img1wordsheet", Entries(new { word1 = "Cat", word2 = "cat" }, new { word1 = "Sun", word2 = "sun" }, new { word1 = "Owl", word2 = "owl" })),
+        ("img2wordsheet", Entries(new { word = "Sunflower", word1 = "sun", word2 = "flower" })),
+        ("img4wordsheet", Entries(new { word = "Fruit", word1 = "apple", word2 = "banana", word3 = "grapes", word4 = "cherry" })),
+        ("ewordsheet", WordList("Apple")));
+
+    static imgwordmanager1_emoji Game(Harness h) => h.Get<imgwordmanager1_emoji>();
+
+    static Harness Spelling(string mode, int seed = 7, string doc = null)
+    {
+        var h = WordTestKit.Game(doc ?? Doc, mode, WordScenes.Spelling, seed);
+        Assert.True(h.StepUntil(() => !Game(h).isWin, 300), "the keys never unlocked");
+        return h;
+    }
+
+    static SceneObject KeyFor(Harness h, char letter) => Game(h).allbuttons[Game(h).Board.FirstKeyFor(letter)];
+
+    [Theory]
+    [InlineData("img1game", "OnePicture", 1)]
+    [InlineData("img2game", "TwoPictures", 2)]
+    [InlineData("img4game", "MorePictures", 4)]
+    public void Each_mode_shows_its_frames_and_tapping_the_letters_in_order_wins(string mode, string frame, int pictures)
+    {
+        using var h = Spelling(mode);
+        var game = Game(h);
+        Assert.True(h.Shown(frame));
+        Assert.Equal(pictures, new[] { game.img1, game.img11, game.img22, game.img33, game.img44 }.Count(i => i.SceneObject.ActiveInHierarchy));
+        Assert.Equal(game.word.Length, game.keyboard.Children.Count(k => k.ActiveSelf));
+        foreach (char c in game.word) h.Tap(KeyFor(h, c));
+        h.Step(2);
+        Assert.False(game.keyboard.ActiveSelf);
+        Assert.All(game.main.Children, k => Assert.True(k.GetComponent<imgbtn_emoji>().i.Color == Color.green));
+        Assert.False(h.Shown("WinPanel"));
+        h.StepSeconds(2.2f + 0.1f * game.word.Length);
+        Assert.True(h.Shown("WinPanel"));
+        Assert.Contains(game.word, h.Message("WinPanel"));
+        Assert.Empty(h.ErrorLines);
+    }
+
+    [Fact]
+    public void Typing_presses_the_first_matching_key_and_backspace_takes_the_last_one_back()
+    {
+        using var h = Spelling("img1game");
+        var game = Game(h);
+        string word = game.word;
+        h.Type(word[..1].ToLowerInvariant() + "#");
+        Assert.Equal(1, game.main.ChildCount);
+        h.Type(word[1..2]);
+        Assert.Equal(2, game.main.ChildCount);
+        h.Key(Key.Backspace);
+        Assert.Equal(1, game.main.ChildCount);
+        Assert.Equal(word[..1], game.main.GetChild(0).GetComponent<imgbtn_emoji>().Letter.Value);
+        Assert.True(game.keyboard.Children.All(k => !k.ActiveSelf || k.GetComponent<imgbtn_emoji>().i.Color == game.c));
+        // The rest typed in one frame still wins.
+        h.Type(word[1..]);
+        h.StepSeconds(3f);
+        Assert.True(h.Shown("WinPanel"));
+        Assert.True(Input.TextWanted);
+        h.Load(WordScenes.Menu).Step();
+        Assert.False(Input.TextWanted);
+    }
+
+    [Fact]
+    public void Keys_are_locked_while_they_settle_and_after_a_win_new_game_brings_another_word()
+    {
+        using var h = WordTestKit.Game(Doc, "img1game", WordScenes.Spelling);
+        var game = Game(h);
+        Assert.True(game.isWin);
+        h.Step(5);
+        var first = game.keyboard.Children.First(k => k.ActiveSelf);
+        h.Tap(first);
+        Assert.Equal(0, game.main.ChildCount);
+        Assert.True(h.StepUntil(() => !game.isWin, 300));
+
+        string word = game.word;
+        h.Type(word);
+        h.StepSeconds(3f);
+        Assert.True(h.Shown("WinPanel"));
+        h.Tap("NewWord");
+        Assert.False(h.Shown("WinPanel"));
+        Assert.NotEqual(word, game.word);
+        Assert.True(game.isWin);
+        Assert.Equal(0, game.main.ChildCount);
+        Assert.True(h.StepUntil(() => !game.isWin, 300));
+        Assert.Equal(game.word.Length, game.keyboard.Children.Count(k => k.ActiveSelf));
+        Assert.All(game.keyboard.Children.Where(k => k.ActiveSelf), k => Assert.True(k.GetComponent<imgbtn_emoji>().i.Color == game.c));
+    }
+
+    [Fact]
+    public void Giving_up_loses_and_tells_the_word_and_a_full_wrong_row_does_not_win()
+    {
+        using var h = Spelling("img1game", seed: 3);
+        var game = Game(h);
+        string word = game.word;
+        // The letters backwards: a full row, not the word (none of the bundled test words is a palindrome).
+        h.Type(new string(word.Reverse().ToArray()));
+        h.StepSeconds(3f);
+        Assert.Equal(word.Length, game.main.ChildCount);
+        Assert.False(h.Shown("WinPanel"));
+        h.Tap("GiveUp");
+        Assert.True(h.Shown("LosePanel"));
+        Assert.Equal($"The word was {word}.", h.Message("LosePanel"));
+        h.Type(word);
+        Assert.Equal(word.Length, game.main.ChildCount);
+    }
+
+    [Theory]
+    [InlineData(null, "img1game", "not loaded")]
+    [InlineData("empty", "img2game", "empty")]
+    [InlineData("long", "img1game", "too long")]
+    public void Without_a_word_to_spell_the_scene_says_why_and_offers_the_way_back(string doc, string mode, string why)
+    {
+        using var h = doc == null
+            ? new Harness(Playbox.Games.GameBuild.Create(), 1)
+            : WordTestKit.Game(doc == "empty" ? Document(("ewordsheet", WordList("Apple"))) : Document(("img1wordsheet", Entries(new { word1 = "Supercalifragilistic", word2 = "x" }))), mode, WordScenes.Spelling);
+        if (doc == null) h.Load(WordScenes.Spelling);
+        h.Step(3);
+        Assert.True(h.Shown("EmptyBoard"));
+        Assert.Contains(why, h.Message("EmptyBoard"));
+        Assert.False(Input.TextWanted);
+        Assert.False(h.Shown("keyboard"));
+        h.Tap("GiveUp");
+        Assert.False(h.Shown("LosePanel"));
+        h.Tap("ToWordGames").Step(2);
+        Assert.Equal(doc == null ? WordScenes.Entry : WordScenes.Menu, h.Engine.Scene.Name);
+        Assert.Empty(h.ErrorLines);
+    }
+
+    [Fact]
+    public void A_picture_that_cannot_be_had_leaves_a_question_mark_not_an_empty_or_stale_frame()
+    {
+        using var h = Spelling("img1game");
+        var frame = Game(h).img1.SceneObject.GetComponent<FramePicture>();
+        Assert.Equal("question mark", frame.FallBack);
+        Assert.True(frame.missing.ActiveInHierarchy);
+        Assert.Null(Game(h).img1.Picture);
+    }
+
+    [Fact]
+    public void Typed_letters_wait_while_the_confirm_box_covers_the_round()
+    {
+        using var h = Spelling("img1game");
+        var game = Game(h);
+        h.Key(Key.Escape);
+        h.Type(game.word);
+        h.Step(2);
+        Assert.Equal(0, game.main.ChildCount);
+        h.Key(Key.Escape);
+        h.Type(game.word[..1]);
+        Assert.Equal(1, game.main.ChildCount);
+    }
+
+    [Fact]
+    public void The_last_rounds_pictures_arriving_late_never_land_on_the_new_words_frames()
+    {
+        byte[] doc = System.Text.Encoding.UTF8.GetBytes(Doc);
+        var web = new FakeWeb(url => url == SheetUrl ? (200, doc) : null);
+        string cache = Directory.CreateTempSubdirectory("playbox-spell-pictures-").FullName;
+        try
+        {
+            using var h = new Harness(Playbox.Games.GameBuild.Create(), 7, web: web, settings: Settings());
+            h.Engine.LoadPicture = new PictureLoader(web, cache).Load;
+            h.Load(WordScenes.Entry);
+            Assert.True(h.StepUntil(() => h.Engine.Scene.Name == WordScenes.Pairs, 300));
+            GameManager_emoji.Current.myGame = "img1game";
+            h.Load(WordScenes.Spelling).Step(2);
+            var game = Game(h);
+            string firstUrl = PictureBase + GameManager_emoji.Current.img1imgs[game.number] + ".png";
+            Assert.True(h.StepUntilReal(() => web.Held.Any(r => r.Url == firstUrl)));
+            Assert.True(h.StepUntil(() => !game.isWin, 300));
+            h.Type(game.word);
+            h.StepSeconds(3f);
+            game.newGame();
+            h.Step(2);
+            string secondUrl = PictureBase + GameManager_emoji.Current.img1imgs[game.number] + ".png";
+            Assert.NotEqual(firstUrl, secondUrl);
+
+            string file = Path.Combine(RepoContent, "words", "pictures", "cat.png");
+            foreach (var r in web.Held.Where(r => r.Url == firstUrl).ToList()) r.CompleteWithAnswer(200, File.ReadAllBytes(file));
+            h.StepUntilReal(() => false, 0.5);
+            Assert.Null(game.img1.Picture);
+            Assert.Equal(0f, game.img1.Color.a);
+            Assert.Equal(GameManager_emoji.Current.img1imgs[game.number], game.img1.SceneObject.GetComponent<FramePicture>().PictureName);
+        }
+        finally
+        {
+            try { Directory.Delete(cache, true); } catch (IOException) { }
+        }
+    }
+}
