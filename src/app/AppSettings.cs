@@ -24,7 +24,17 @@ public static class AppSettings
 
     /// <summary>The effective values (logging each bad one once), before the content server's address is known.</summary>
     public static IReadOnlyDictionary<string, string> Read(string settingsFile, IReadOnlyDictionary<string, string> environment, IReadOnlyDictionary<string, string> commandLine)
+        => Read(settingsFile, environment, commandLine, out _);
+
+    /// <summary>
+    /// The effective values, and the keys whose value came from the environment or the command line
+    /// (with where from, in words): those win over the file for this run, and the options screen says so.
+    /// </summary>
+    public static IReadOnlyDictionary<string, string> Read(string settingsFile, IReadOnlyDictionary<string, string> environment, IReadOnlyDictionary<string, string> commandLine,
+        out IReadOnlyDictionary<string, string> setOutside)
     {
+        var outside = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        setOutside = outside;
         var values = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         foreach (var d in SettingKeys.All) values[d.Key] = d.Default;
 
@@ -36,10 +46,11 @@ public static class AppSettings
                 string key = name[EnvPrefix.Length..];
                 // Other PLAYBOX_ variables (of tools, of the shell) are none of our business.
                 if (SettingKeys.Find(key) == null) continue;
-                Apply(values, key, value, $"environment variable {name}");
+                if (Apply(values, key, value, $"environment variable {name}")) outside[SettingKeys.Find(key).Key] = $"the environment variable {name}";
             }
         if (commandLine != null)
-            foreach (var (key, value) in commandLine) Apply(values, key, value, "command line");
+            foreach (var (key, value) in commandLine)
+                if (Apply(values, key, value, "command line")) outside[SettingKeys.Find(key).Key] = "the command line";
 
         return values;
     }
@@ -59,13 +70,15 @@ public static class AppSettings
         return settings;
     }
 
-    static void Apply(Dictionary<string, string> values, string key, string value, string source)
+    /// <summary>Sets one value from a source; false (and a logged line) when the key is unknown or the value does not fit it.</summary>
+    static bool Apply(Dictionary<string, string> values, string key, string value, string source)
     {
         var d = SettingKeys.Find(key);
-        if (d == null) { Log.Warning($"unknown setting \"{key}\" in {source} is ignored"); return; }
+        if (d == null) { Log.Warning($"unknown setting \"{key}\" in {source} is ignored"); return false; }
         var normal = SettingKeys.Normalize(d, value);
-        if (normal == null) { Log.Warning($"setting {d.Key} in {source}: \"{value}\" is not {SettingKeys.Describe(d)}; it is ignored"); return; }
+        if (normal == null) { Log.Warning($"setting {d.Key} in {source}: \"{value}\" is not {SettingKeys.Describe(d)}; it is ignored"); return false; }
         values[d.Key] = normal;
+        return true;
     }
 
     /// <summary>The key/value pairs of a settings file; nothing (and a logged line) when it is missing parts or broken.</summary>

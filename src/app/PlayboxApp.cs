@@ -90,9 +90,10 @@ public static class PlayboxApp
 
     static int RunGame(CommandLine cl, BuildList build, InputScript script, AppFolders folders, IReadOnlyDictionary<string, string> environment, Func<IWebClient, IWebClient> webFilter)
     {
-        var values = AppSettings.Read(folders.SettingsFile, environment, cl.Settings);
+        var values = AppSettings.Read(folders.SettingsFile, environment, cl.Settings, out var setOutside);
         // What the window needs does not wait for the content server; the game's settings below do.
         var early = AppSettings.Resolve(values, null);
+        var options = PlayerOptions.From(early, setOutside);
         // Beside the program (the build copies it there); the repository's own folder as a fallback.
         string content = BundledContent.Locate();
         int seed = cl.Seed ?? Random.Shared.Next(1, int.MaxValue);
@@ -116,6 +117,7 @@ public static class PlayboxApp
                     Height = early.GetInt(SettingNames.WindowHeight, 720),
                     Fullscreen = early.GetBool(SettingNames.Fullscreen, false),
                     Muted = muted,
+                    Volume = options.Volume,
                     ContentDir = content,
                     ScreenshotDir = folders.Data,
                 });
@@ -143,6 +145,13 @@ public static class PlayboxApp
                 LoadPicture = pictures.Load,
                 BundledPicture = bundled.Picture,
                 Audio = new SilentAudio { Muted = muted },
+                Options = options,
+            };
+            options.Save = changed => SettingsWriter.Save(folders.SettingsFile, changed);
+            options.Apply = o =>
+            {
+                if (window != null) window.ApplyOptions(o);
+                else engine.Audio.Muted = o.Mute;
             };
             // Headless, downloads complete in game time: the same arguments and content give the same frames.
             if (window == null)

@@ -6,7 +6,7 @@ namespace Playbox.App;
 /// <summary>The settings the app knows, with their defaults and what a valid value looks like.</summary>
 public static class SettingKeys
 {
-    public enum ValueKind { Text, Bool, PositiveNumber, PositiveInt }
+    public enum ValueKind { Text, Bool, PositiveNumber, PositiveInt, Percent }
 
     /// <param name="Max">the largest value a number setting takes (null: any that fits its type)</param>
     public sealed record Definition(string Key, string Default, ValueKind Kind, string Meaning, double? Max = null);
@@ -31,6 +31,7 @@ public static class SettingKeys
         new(SettingNames.WindowHeight, "720", ValueKind.PositiveInt, "window height in pixels"),
         new(SettingNames.Fullscreen, "false", ValueKind.Bool, "start in borderless full screen"),
         new(SettingNames.Mute, "false", ValueKind.Bool, "start with the sound off"),
+        new(SettingNames.Volume, "100", ValueKind.Percent, "sound volume in percent (0 to 100)"),
     };
 
     public static Definition Find(string key) =>
@@ -55,6 +56,9 @@ public static class SettingKeys
             case ValueKind.PositiveInt:
                 return int.TryParse(value.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 && !(n > d.Max)
                     ? n.ToString(CultureInfo.InvariantCulture) : null;
+            case ValueKind.Percent:
+                return int.TryParse(value.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) && p >= 0 && p <= 100
+                    ? p.ToString(CultureInfo.InvariantCulture) : null;
             default:
                 return value.Trim();
         }
@@ -68,6 +72,7 @@ public static class SettingKeys
         ValueKind.Bool => "true or false",
         ValueKind.PositiveNumber => "a positive number",
         ValueKind.PositiveInt => "a positive whole number",
+        ValueKind.Percent => "a whole number from 0 to 100",
         _ => "text",
     };
 }

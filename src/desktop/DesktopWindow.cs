@@ -78,6 +78,7 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
         {
             Audio = RaylibAudio.Open(options.Muted);
             device = Audio as RaylibAudio;
+            if (device != null) device.Volume = options.Volume / 100f;
         }
         else Audio = new SilentAudio { Muted = options.Muted };
         clock.Start();
@@ -175,7 +176,12 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
             else if (keysPressed.Contains(raylib) && !Raylib.IsKeyDown(raylib)) { input.QueueKeyPress(key); continue; }
             if (Raylib.IsKeyReleased(raylib)) input.QueueKeyUp(key);
         }
-        if (Pressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        // The quick keys change this run only; the options screen shows what they did.
+        if (Pressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+            if (attached != null) attached.Options.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        }
         // Typed characters, as the keyboard layout makes them (raylib queues them per frame).
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
             if (c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.QueueText(char.ConvertFromUtf32(c));
@@ -184,6 +190,7 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
         if (Pressed(KeyboardKey.M) && (!input.TextWanted || input.GamePaused))
         {
             Audio.Muted = !Audio.Muted;
+            if (attached != null) attached.Options.Mute = Audio.Muted;
             Log.Info(Audio.Muted ? "sound off" : "sound on");
         }
         if (Pressed(KeyboardKey.F12))
@@ -202,6 +209,21 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
     readonly HashSet<KeyboardKey> keysPressed = new();
 
     bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || keysPressed.Contains(key);
+
+    /// <summary>
+    /// Applies the player's options at once: the master volume and mute, borderless full screen,
+    /// and (out of full screen) the window size. Runs on the main thread, between frames' hooks.
+    /// </summary>
+    public void ApplyOptions(PlayerOptions o)
+    {
+        if (device != null) device.Volume = o.Volume / 100f;
+        Audio.Muted = o.Mute;
+        if (!opened) return;
+        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (full != o.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (!o.Fullscreen && (Raylib.GetScreenWidth() != o.WindowWidth || Raylib.GetScreenHeight() != o.WindowHeight))
+            Raylib.SetWindowSize(Math.Max(320, o.WindowWidth), Math.Max(180, o.WindowHeight));
+    }
 
     /// <summary>The engine's drawing phase hands its frame here.</summary>
     public void Draw(DrawList frame) => DrawFrame(frame);

@@ -50,7 +50,16 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     public bool Muted
     {
         get => muted;
-        set { muted = value; Raylib.SetMasterVolume(value ? 0f : 1f); }
+        set { muted = value; Raylib.SetMasterVolume(value ? 0f : volume); }
+    }
+
+    float volume = 1f;
+
+    /// <summary>The master volume, 0 to 1, heard while not muted.</summary>
+    public float Volume
+    {
+        get => volume;
+        set { volume = Math.Clamp(value, 0f, 1f); if (!muted) Raylib.SetMasterVolume(volume); }
     }
 
     public int Play(AudioClip clip, float volume, bool loop)

@@ -9,6 +9,8 @@ public sealed class WindowOptions
     /// <summary>Start borderless full screen (F11 toggles).</summary>
     public bool Fullscreen { get; set; }
     public bool Muted { get; set; }
+    /// <summary>Sound volume in percent.</summary>
+    public int Volume { get; set; } = 100;
     /// <summary>The content folder (font, pictures); defaults to content/ beside the program.</summary>
     public string ContentDir { get; set; } = Playbox.Platform.BundledContent.Locate();
     /// <summary>Where F12 screenshots go (the data folder); null = the current folder.</summary>

@@ -79,7 +79,8 @@ public sealed class GameCollection
     /// <summary>
     /// The build list: the shell's scenes, then each game's in list order. A game's scenes get a
     /// <see cref="RoundWatch"/> on their camera when the game declares how its rounds end, and the
-    /// scene of such a game that has only one scene the ad pacing (<see cref="adHandler"/>).
+    /// scene of such a game that has only one scene the ad pacing (<see cref="adHandler"/>); every
+    /// game scene gets the game's help card.
     /// </summary>
     public BuildList CreateBuild()
     {
@@ -91,7 +92,14 @@ public sealed class GameCollection
             // A one-scene game also carries the interstitial pacing: a card comes between games,
             // never inside one game's own chain of scenes (levels, loaders, boards).
             bool paced = gameScenes.Count(g => g.game == game) == 1;
-            b.Add(scene.Name, game.RoundEnds.Count == 0 ? build : () => { build(); RoundWatch.Attach(game); if (paced) adHandler.Attach(); });
+            b.Add(scene.Name, () =>
+            {
+                build();
+                HelpCard.AttachToGame(game);
+                if (game.RoundEnds.Count == 0) return;
+                RoundWatch.Attach(game);
+                if (paced) adHandler.Attach();
+            });
         }
         foreach (var (name, opens) in gameDoors) b.AddDoor(name, opens);
         return b;

@@ -146,6 +146,10 @@ public class GameEntryTests
         h.Tap("HelpClose").Step();
         Assert.Null(h.Find("HelpPanel"));
         Assert.Equal("submenu", h.Scene.Name);
+        h.Tap(h.Find("Game2048").FindChild("Help")).Step();
+        h.Key(Key.Escape).Step(2); // closes the card, and only the card
+        Assert.Null(h.Find("HelpPanel"));
+        Assert.Equal("submenu", h.Scene.Name);
         h.Load("skillgames").Step();
         // A planned game has no help yet (while the collection still has one on this menu).
         var planned = GameCollection.Default.Placeholders.SelectMany(p => p.MenuCards).FirstOrDefault(c => c.Category == GameCategory.SkillGames);

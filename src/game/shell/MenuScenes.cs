@@ -30,6 +30,7 @@ public static class MenuScenes
     {
         ShellLook.Background();
         var canvas = UiKit.Canvas();
+        canvas.Add(new FocusScope());
         UiKit.Label(canvas, "Title", "Playbox", 96, UiKit.Cream).SceneObject.At(0.5f, 1, 900, 120, 0, -95);
         UiKit.Label(canvas, "Tagline", "Pick a box and play", 30, UiKit.Muted).SceneObject.At(0.5f, 1, 900, 40, 0, -168);
 
@@ -42,11 +43,15 @@ public static class MenuScenes
         Category(row, "WordGames", words?.Caption ?? "Word games", words?.Line ?? "Emoji words", words?.Scene ?? WordGames, UiKit.Gold, WordIcon);
 
         var scores = UiKit.Button(canvas, "Scores", "Scores", null, UiKit.Teal);
-        scores.SceneObject.At(0.5f, 0, 230, 72, -130, 70);
+        scores.SceneObject.At(0.5f, 0, 230, 72, -250, 70);
         scores.SceneObject.Add(new loadScene());
         scores.SceneObject.Add(new MenuEntry { target = ScoreBoard });
+        var options = UiKit.Button(canvas, "Options", "Options", null, UiKit.Gold);
+        options.SceneObject.At(0.5f, 0, 230, 72, 0, 70);
+        options.SceneObject.Add(new loadScene());
+        options.SceneObject.Add(new MenuEntry { target = ShellScenes.OptionsScene });
         var quitButton = UiKit.Button(canvas, "Quit", "Quit", null, UiKit.NightLight, UiKit.Cream);
-        quitButton.SceneObject.At(0.5f, 0, 230, 72, 130, 70);
+        quitButton.SceneObject.At(0.5f, 0, 230, 72, 250, 70);
         quitButton.SceneObject.Add(new quit());
 
         ShellLook.QuitConfirm();

@@ -23,6 +23,8 @@ public class RoundWatch : Behaviour
     protected override void Start()
     {
         panels = game.RoundEnds.Select(r => Engine.FindAnyByName(r.Panel)).ToArray();
+        // An end panel's buttons (replay, next, menu) are the keyboard's once it shows.
+        foreach (var p in panels) if (p != null && p.GetComponent<FocusScope>() == null) p.Add(new FocusScope());
         shown = panels.Select(p => p != null && p.ActiveInHierarchy).ToArray();
     }
 
@@ -41,6 +43,8 @@ public class RoundWatch : Behaviour
     {
         var report = new RoundReport(game.Id, end.ResultOf?.Invoke() ?? end.Result, end.ScoreOf?.Invoke() ?? 0, Engine.Scene?.Name);
         RoundReports.Add(Engine, report);
+        // One row per round, appended once: the statistics are built from these.
+        (Engine.Store as IResultsTable)?.AddResult(new ResultRow(report.Game, DateTime.Now, report.Result == RoundResult.Win ? ResultRow.Win : ResultRow.Loss, report.Score));
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"round finished: {report.Game} {(report.Result == RoundResult.Win ? "win" : "loss")}, score {report.Score}"));
     }
 }

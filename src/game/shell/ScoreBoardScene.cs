@@ -29,6 +29,10 @@ public static class ScoreBoardScene
             else hs.Rows.Add((text, r.Key, r.Prefix));
         }
 
+        var stats = UiKit.Button(canvas, "Stats", "Stats", null, UiKit.Gold, fontSize: 28);
+        stats.SceneObject.At(1, 1, 150, 58, -95, -45);
+        stats.SceneObject.Add(new loadScene());
+        stats.SceneObject.Add(new MenuEntry { target = StatsScene.Name });
         ShellLook.BackToParentMenu(canvas);
     }
 

@@ -98,6 +98,8 @@ public static class ShellLook
         var b = UiKit.Button(canvas, "Back", "< Back", goBack.Show, UiKit.Teal, fontSize: 28);
         b.SceneObject.At(0, 1, 150, 58, 95, -45);
         canvas.Add(new EscapeBack { back = goBack });
+        // Every menu screen has this button: its canvas is where the keyboard moves.
+        if (canvas.GetComponent<FocusScope>() == null) canvas.Add(new FocusScope());
         return b;
     }
 
@@ -110,6 +112,7 @@ public static class ShellLook
         // Its own canvas, above the start scene's splash panel.
         var canvas = UiKit.Canvas("QuitConfirmCanvas", ShellPanels.ConfirmExitOrder);
         var panel = UiKit.Backdrop(canvas, "QuitConfirm", UiKit.Shade);
+        panel.Add(new FocusScope());
         var card = UiKit.Panel(panel, "Card", UiKit.Cream, 28).At(0.5f, 0.5f, 560, 300);
         UiKit.Label(card, "Question", "Leave Playbox?", 48).SceneObject.At(0.5f, 1, 520, 70, 0, -75);
         UiKit.Label(card, "Detail", "Your scores stay saved.", 26, UiKit.Ink.WithAlpha(0.7f)).SceneObject.At(0.5f, 1, 520, 40, 0, -130);

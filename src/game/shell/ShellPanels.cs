@@ -47,8 +47,12 @@ public static class ShellPanels
         card.GetComponent<Image>().OutlineColor = new Color(0, 0, 0, 0.2f);
         UiKit.Label(card, "Question", "Leave the game?", 48).SceneObject.At(0.5f, 1, 560, 70, 0, -70);
         UiKit.Label(card, "Detail", "You will go back to the main menu.", 26, UiKit.Ink.WithAlpha(0.7f)).SceneObject.At(0.5f, 1, 560, 40, 0, -130);
-        UiKit.Button(card, "Yes", "Yes", panel.mainmenu, UiKit.Coral).SceneObject.At(0.5f, 0, 200, 76, -120, 70);
-        UiKit.Button(card, "No", "No", panel.hideRuSure, UiKit.Teal).SceneObject.At(0.5f, 0, 200, 76, 120, 70);
+        UiKit.Button(card, "Yes", "Yes", panel.mainmenu, UiKit.Coral).SceneObject.At(0.5f, 0, 170, 76, -190, 70);
+        UiKit.Button(card, "No", "No", panel.hideRuSure, UiKit.Teal).SceneObject.At(0.5f, 0, 170, 76, 0, 70);
+        // The options open over the box and come back to it; the round stays paused all the while.
+        var options = OptionsPanel.BuildBox(() => { panel.over?.Hide(); box.Show(); });
+        panel.over = options;
+        UiKit.Button(card, "Options", "Options", () => { box.Hide(); options.Show(); }, UiKit.NightLight, fontSize: 30).SceneObject.At(0.5f, 0, 170, 76, 190, 70);
         box.Hide();
 
         // 1: the hint. Its first child is enlarged by the layout (4.5 x 2.25 inside a 0.475 squeeze),
@@ -81,6 +85,7 @@ public static class ShellPanels
         var canvas = UiKit.Canvas(name + "Canvas", WinPanelOrder);
         var panel = UiKit.Backdrop(canvas, name, UiKit.Shade);
         var win = panel.Add(new winPanlh1());
+        panel.Add(new FocusScope());
 
         var card = UiKit.Panel(panel, "Card", UiKit.Cream, 28).At(0.5f, 0.5f, 720, 400);
         card.GetComponent<Image>().OutlineWidth = 4;

@@ -17,6 +17,7 @@ public static class StartScene
         promoDesk.Ensure();
         ShellLook.Background();
         var canvas = UiKit.Canvas();
+        canvas.Add(new FocusScope());
 
         UiKit.Label(canvas, "Title", "Playbox", 140, UiKit.Cream).SceneObject.At(0.5f, 0.5f, 1000, 170, 0, 120);
         UiKit.Label(canvas, "Tagline", "A box full of little games", 36, UiKit.Gold).SceneObject.At(0.5f, 0.5f, 1000, 50, 0, 20);

@@ -12,6 +12,9 @@ public class rusureh1 : Behaviour
     /// <summary>True when the scene has already laid the panel out; false lets the panel lay out its box itself.</summary>
     public bool go;
 
+    /// <summary>A box opened from the confirm box (the options), or null: Escape closes it back to the confirm box.</summary>
+    public SceneObject over;
+
     /// <summary>The last panel created.</summary>
     public static rusureh1 rusureinstance;
 
@@ -47,8 +50,11 @@ public class rusureh1 : Behaviour
         // Once a loading panel runs the scene is being left: a box opened now would pause the load.
         if (Leaving) return;
         var box = SceneObject.GetChild(0);
-        // Another box (an ad card) covers the scene: this Escape is that box's.
-        if (!box.ActiveSelf && SceneObject.Engine.Ui.ModalOpen) return;
+        // A box opened from this one (the options) goes back to it on Escape.
+        if (over != null && over.ActiveSelf) { over.Hide(); box.Show(); return; }
+        // Another box on top (the help card, an ad card) takes this Escape itself.
+        var top = Engine.Ui.TopModal;
+        if (top != null && top != box) return;
         box.SetActive(!box.ActiveSelf);
     }
 

@@ -26,6 +26,9 @@ public sealed class Engine : IDisposable
     public IKeyValueStore Store { get; set; }
     public IWebClient Web { get; set; }
     public IAudioBackend Audio { get; set; } = new SilentAudio();
+    /// <summary>The player's options (volume, mute, full screen, window size); made from the settings unless the app sets its own.</summary>
+    public PlayerOptions Options { get => options ??= PlayerOptions.From(Settings); set => options = value; }
+    PlayerOptions options;
     /// <summary>Loads a picture by address into a target (set by the app; tests may fake it).</summary>
     public Func<string, IPictureTarget, IAsyncOperation> LoadPicture { get; set; }
     /// <summary>Loads a bundled picture by name from the content folder (null when missing).</summary>
@@ -121,6 +124,8 @@ public sealed class Engine : IDisposable
         StepPhysics(Time.DeltaTime);
         Ui.Layout();
         RoutePointer();
+        // The keyboard's focus reads the full input: a box that pauses the round is still steered by keys.
+        Ui.Focus.Step(Input, Scene?.MainCamera);
 
         if (pendingStart.Count > 0)
         {

@@ -1,8 +1,14 @@
 namespace Playbox.Platform;
 
 /// <summary>An <see cref="IKeyValueStore"/> that lives only in memory, for tests and tools.</summary>
-public sealed class MemoryStore : IKeyValueStore
+public sealed class MemoryStore : IKeyValueStore, IResultsTable
 {
+    readonly List<ResultRow> results = new();
+
+    public void AddResult(ResultRow row) { lock (gate) results.Add(row); }
+
+    public IReadOnlyList<ResultRow> Results() { lock (gate) return results.ToArray(); }
+
     readonly object gate = new();
     readonly Dictionary<string, object> values = new();
 

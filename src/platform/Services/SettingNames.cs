@@ -23,6 +23,8 @@ public static class SettingNames
     public const string WindowHeight = "WindowHeight";
     public const string Fullscreen = "Fullscreen";
     public const string Mute = "Mute";
+    /// <summary>Sound volume in percent, 0 to 100.</summary>
+    public const string Volume = "Volume";
 
     /// <summary>The content server's documents, below its base address.</summary>
     public const string ServedWordSheet = "words.json", ServedPictures = "pictures/";

@@ -16,7 +16,7 @@ namespace Playbox.Platform;
 /// A file that is not a readable store is moved aside (never deleted) and a fresh store takes its
 /// place; a single row that cannot be read is skipped with one log line and the rest is kept.
 /// </remarks>
-public sealed class SqliteStore : IKeyValueStore
+public sealed partial class SqliteStore : IKeyValueStore, IResultsTable
 {
     const string IntKind = "int", TextKind = "string";
     static readonly string[] Columns = { "key", "kind", "int_value", "text_value" };

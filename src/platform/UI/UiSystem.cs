@@ -19,6 +19,52 @@ public sealed class UiSystem
     /// <summary>Whether a modal box is shown: the round under it is paused.</summary>
     public bool ModalOpen => modals.Count > 0;
 
+    /// <summary>The object of the modal box shown last (the one on top), or null.</summary>
+    public SceneObject TopModal
+    {
+        get
+        {
+            for (int i = modals.Count - 1; i >= 0; i--)
+                if (!modals[i].IsDestroyed && modals[i].SceneObject != null && modals[i].SceneObject.ActiveInHierarchy) return modals[i].SceneObject;
+            return null;
+        }
+    }
+
+    readonly List<FocusScope> scopes = new();
+    long shownSeq;
+    internal void ScopeShown(FocusScope s) { s.shownAt = ++shownSeq; if (!scopes.Contains(s)) scopes.Add(s); }
+    internal void ScopeHidden(FocusScope s) => scopes.Remove(s);
+
+    FocusNavigator focus;
+    /// <summary>The keyboard focus over the buttons of the topmost shown scope.</summary>
+    public FocusNavigator Focus => focus ??= new FocusNavigator(this);
+
+    /// <summary>
+    /// The subtree the keyboard moves in: the last shown modal box, else the shown scope on the
+    /// highest canvas (the last shown on a tie); null when none shows. <paramref name="owner"/> tells scopes apart.
+    /// </summary>
+    internal SceneObject FocusRoot(out object owner)
+    {
+        owner = null;
+        for (int i = modals.Count - 1; i >= 0; i--)
+        {
+            var m = modals[i];
+            if (m.IsDestroyed || m.SceneObject == null || !m.SceneObject.ActiveInHierarchy) continue;
+            owner = m;
+            return m.SceneObject;
+        }
+        FocusScope best = null;
+        int bestOrder = int.MinValue;
+        foreach (var s in scopes)
+        {
+            if (s.IsDestroyed || s.SceneObject == null || !s.SceneObject.ActiveInHierarchy) continue;
+            int order = s.SceneObject.GetComponentInParent<Canvas>()?.SortingOrder ?? 0;
+            if (best == null || order > bestOrder || order == bestOrder && s.shownAt > best.shownAt) { best = s; bestOrder = order; }
+        }
+        owner = best;
+        return best?.SceneObject;
+    }
+
     /// <summary>Arranges every active layout group, parents before children.</summary>
     public void Layout()
     {
@@ -42,12 +88,16 @@ public sealed class UiSystem
         return ordered;
     }
 
+    /// <summary>The shown overlay canvases, in drawing order (a copy: the caller may walk them at leisure).</summary>
+    internal List<Canvas> Overlays() => new(InOrder(CanvasMode.ScreenOverlay));
+
     internal IEnumerable<Canvas> WorldCanvases => canvases.Where(c => c.IsActiveAndEnabled && c.Mode == CanvasMode.WorldSpace);
 
     /// <summary>Adds the overlay canvases' widgets, in canvas order then hierarchy order.</summary>
     public void EmitOverlays(DrawList list)
     {
         foreach (var c in InOrder(CanvasMode.ScreenOverlay)) EmitTree(c.SceneObject, list, CanvasToScreen);
+        focus?.Emit(list, CanvasToScreen);
     }
 
     internal void EmitTree(SceneObject root, DrawList list, in Matrix3x2 toScreen)

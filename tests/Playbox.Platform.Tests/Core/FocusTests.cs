@@ -1,0 +1,135 @@
+using System.Numerics;
+using Playbox.Platform;
+using Playbox.Platform.Testing;
+
+namespace Playbox.Platform.Tests.Core;
+
+/// <summary>
+/// The keyboard focus: the arrows go to the nearest button their way, Tab round in order, Enter
+/// presses; the first key only shows the focus; a modal box keeps it; outside a scope only Tab starts it.
+/// </summary>
+public class FocusTests
+{
+    sealed class Menu
+    {
+        public Harness H;
+        public readonly Dictionary<string, Button> Buttons = new();
+        public readonly List<string> Clicks = new();
+        public SceneObject Box, Canvas;
+        public FocusScope Scope;
+    }
+
+    static Button Add(Menu m, SceneObject parent, string name, float x, float y)
+    {
+        var o = new SceneObject(name, parent);
+        o.Add(new RectTransform()).Place(new Vector2(0.5f, 0.5f), new Vector2(100, 50), new Vector2(x, y));
+        o.Add(new Image());
+        var b = o.Add(new Button());
+        b.OnClick.AddListener(() => m.Clicks.Add(name));
+        m.Buttons[name] = b;
+        return b;
+    }
+
+    /// <summary>A 2 x 2 grid (a b / c d), a far button e to the right of b, and a hidden modal box with y and z.</summary>
+    static Menu Make(bool scope = true)
+    {
+        var m = new Menu();
+        m.H = new Harness(new BuildList().Add("t", () =>
+        {
+            m.Canvas = new SceneObject("canvas");
+            m.Canvas.Add(new RectTransform());
+            m.Canvas.Add(new Canvas());
+            if (scope) m.Scope = m.Canvas.Add(new FocusScope());
+            Add(m, m.Canvas, "a", -100, 100); Add(m, m.Canvas, "b", 100, 100);
+            Add(m, m.Canvas, "c", -100, -100); Add(m, m.Canvas, "d", 100, -100);
+            Add(m, m.Canvas, "e", 400, 60);
+            m.Box = new SceneObject("box", m.Canvas);
+            m.Box.Add(new RectTransform()).Place(new Vector2(0.5f, 0.5f), new Vector2(600, 200), new Vector2(0, -250));
+            m.Box.Add(new Modal());
+            Add(m, m.Box, "y", -100, 0); Add(m, m.Box, "z", 100, 0);
+            m.Box.Hide();
+        }));
+        m.H.Load("t").Step();
+        return m;
+    }
+
+    static string Focused(Menu m) => m.H.Engine.Ui.Focus.Focused?.SceneObject.Name;
+
+    [Theory]
+    [InlineData("Right", "b")]
+    [InlineData("Down", "c")]
+    [InlineData("Right Right", "e")]
+    [InlineData("Right Down Left Up", "a")]
+    [InlineData("Left Up", "a")]       // nothing that way: the focus stays
+    [InlineData("Tab Tab Tab Tab Tab", "a")] // a b c d e, round again
+    public void Arrows_go_the_nearest_way_and_tab_goes_round(string keys, string expected)
+    {
+        var m = Make();
+        using var _ = m.H;
+        m.H.Key(Key.Down); // the first key shows the focus on the first button, and moves nothing
+        Assert.Equal("a", Focused(m));
+        foreach (var k in keys.Split(' ')) m.H.Key(Enum.Parse<Key>(k));
+        Assert.Equal(expected, Focused(m));
+        Assert.Empty(m.Clicks);
+        m.H.Key(Key.Enter);
+        Assert.Equal(new[] { expected }, m.Clicks);
+    }
+
+    [Fact]
+    public void A_modal_box_takes_the_focus_and_hands_it_back_when_it_closes()
+    {
+        var m = Make();
+        using var _ = m.H;
+        m.H.Key(Key.Tab).Key(Key.Tab);
+        Assert.Equal("b", Focused(m));
+        m.Box.Show();
+        m.H.Step();
+        Assert.Null(Focused(m));
+        m.H.Key(Key.Enter); // shows the focus in the box
+        Assert.Equal("y", Focused(m));
+        m.H.Key(Key.Up).Key(Key.Right);
+        Assert.Equal("z", Focused(m)); // nothing above y in the box, and the grid behind it is out of reach
+        m.H.Key(Key.Enter);
+        Assert.Equal(new[] { "z" }, m.Clicks);
+        m.Box.Hide();
+        m.H.Step().Key(Key.Tab);
+        Assert.Equal("a", Focused(m));
+    }
+
+    [Fact]
+    public void Without_a_scope_only_tab_brings_the_focus_up_and_a_press_of_the_pointer_hides_it()
+    {
+        var m = Make(scope: false);
+        using var _ = m.H;
+        m.H.Key(Key.Right).Key(Key.Enter).Key(Key.Down);
+        Assert.Null(Focused(m));
+        Assert.Empty(m.Clicks);
+        m.H.Key(Key.Tab).Key(Key.Right);
+        Assert.Equal("b", Focused(m));
+        m.H.TapScreen(new Vector2(20, 20));
+        Assert.Null(Focused(m));
+
+        // A button that hides or stops taking presses loses the focus.
+        m.H.Key(Key.Tab);
+        m.Buttons["a"].Interactable = false;
+        m.H.Step().Key(Key.Enter);
+        Assert.Empty(m.Clicks);
+        Assert.Null(Focused(m));
+        m.H.Key(Key.Tab);
+        Assert.Equal("b", Focused(m)); // the first button that still takes presses
+    }
+
+    [Fact]
+    public void The_focus_ring_is_drawn_around_the_focused_button_after_the_ui()
+    {
+        var m = Make();
+        using var _ = m.H;
+        int before = m.H.Engine.BuildDrawList().Count;
+        m.H.Key(Key.Tab);
+        var list = m.H.Engine.BuildDrawList();
+        Assert.Equal(before + 2, list.Count); // a dark ring and a bright one
+        var ring = list[list.Count - 1];
+        Assert.Equal(FocusNavigator.RingColor, ring.OutlineColor);
+        Assert.Equal(0f, ring.Color.a);
+    }
+}
