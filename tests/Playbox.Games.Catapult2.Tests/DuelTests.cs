@@ -71,6 +71,17 @@ public class PumpTests
     }
 
     [Fact]
+    public void The_big_stones_of_a_five_release_all_leave_the_nozzle_without_bursting_on_each_other()
+    {
+        using var d = Duel2.Open();
+        d.Pump.bigBullet();
+        d.Pump.fiveBullet = true;
+        d.Shoot(1.2f);
+        d.H.StepSeconds(0.55f);
+        Assert.Equal(5, d.StonesFlying);
+    }
+
+    [Fact]
     public void A_big_period_makes_the_pool_0_75_and_25_seconds_later_0_2()
     {
         using var d = Duel2.Open();

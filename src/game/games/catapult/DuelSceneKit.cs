@@ -250,8 +250,11 @@ public static class DuelSceneKit
         }
     }
 
-    /// <summary>The launcher's pool of stones, hidden at their resting place <paramref name="rest"/>.</summary>
-    public static void StonePool<TShot>(ShotLauncher launcher, Vector2 rest, float scale, float size, int count) where TShot : DuelShot, new()
+    /// <summary>
+    /// The launcher's pool of stones, hidden at their resting place <paramref name="rest"/>; stones of
+    /// a negative <paramref name="volley"/> group fly through one another.
+    /// </summary>
+    public static void StonePool<TShot>(ShotLauncher launcher, Vector2 rest, float scale, float size, int count, short volley = 0) where TShot : DuelShot, new()
     {
         for (int i = 0; i < count; i++)
         {
@@ -260,7 +263,7 @@ public static class DuelSceneKit
             stone.Transform.Position = new Vector3(rest, -0.1f);
             stone.Transform.LocalScale = new Vector3(scale, scale, scale);
             stone.Add(CatapultArt.StoneSprite(size, CatapultArt.ShotOrder));
-            stone.Add(new CircleCollider2D { Radius = size * 0.45f });
+            stone.Add(new CircleCollider2D { Radius = size * 0.45f, CollisionGroup = volley });
             stone.Add(new Rigidbody2D { GravityScale = 1f, Mass = 0.5f, FreezeRotation = true });
             var projectile = stone.Add(new TShot());
             HitEffectPool(projectile.particleEffect, "StoneDust" + i, Color.Hex("#c9b48f"));

@@ -24,6 +24,11 @@ public static class Catapult2Scene
     /// <summary>The stones' size at scale 1; they start (and end every big period) at 0.2.</summary>
     public const float StoneSize = 2.75f;
     public const float StoneScale = 0.2f;
+    /// <summary>
+    /// The stones' collision group. Big stones (0.75, two units wide) of a multiple release leave the
+    /// nozzle 0.125 s apart and still overlap there: without one group they would burst on each other.
+    /// </summary>
+    public const short Volley = -1;
 
     public static void Build()
     {
@@ -71,7 +76,7 @@ public static class Catapult2Scene
         var last = Gauge(hud, "LastPullGauge", "LAST", UiKit.Muted, 240);
         var launcher = handle.Add(new catapultsanitizer { dragShower = now, previousDragShower = last });
         launcher.aud = handle.Add(new AudioSource { Clip = CatapultSounds.Throw(), Volume = 0.6f });
-        DuelSceneKit.StonePool<letsanitizer>(launcher, Nozzle, StoneScale, StoneSize, Projectiles);
+        DuelSceneKit.StonePool<letsanitizer>(launcher, Nozzle, StoneScale, StoneSize, Projectiles, Volley);
     }
 
     static Image Gauge(SceneObject hud, string name, string caption, Color color, float y)
