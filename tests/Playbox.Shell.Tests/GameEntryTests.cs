@@ -88,7 +88,9 @@ public class GameEntryTests
     [Fact]
     public void A_placeholder_goes_when_a_real_entry_opens_its_scene()
     {
-        Assert.Contains(GameCollection.Default.Placeholders, p => p.EntryScene == "catapult2");
+        // The build's own second duel left out, so its placeholder stands until the entry below opens the scene.
+        var others = GameList.All.Where(g => g.EntryScene != "catapult2").ToList();
+        Assert.Contains(new GameCollection(others).Placeholders, p => p.EntryScene == "catapult2");
         var catapult2 = new GameEntry
         {
             Id = "catapult2",
@@ -100,7 +102,7 @@ public class GameEntryTests
             BoardRows = new[] { new BoardRow("saniReal", "Catapult 2", StoreKeys.Catapult2Score) },
             Help = "Pull and let go.",
         };
-        var games = new GameCollection(GameList.All.Append(catapult2));
+        var games = new GameCollection(others.Append(catapult2));
         Assert.DoesNotContain(games.Placeholders, p => p.EntryScene == "catapult2");
         var cards = games.Cards(GameCategory.SkillGames).Where(c => c.Scene == "catapult2").ToList();
         Assert.Single(cards);

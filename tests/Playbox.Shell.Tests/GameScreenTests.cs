@@ -23,6 +23,7 @@ public class GameScreenTests
     [InlineData("goldminer")]
     [InlineData("pumpkinshooter")]
     [InlineData("pumpkins")]
+    [InlineData("catapult2")]
     public void The_round_shows_a_hint_clear_of_the_Esc_badge(string scene)
     {
         using var h = new Harness(GameBuild.Create(), 3);

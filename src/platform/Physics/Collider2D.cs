@@ -20,6 +20,11 @@ public abstract class Collider2D : Component
     /// <summary>Restitution, 0 (no bounce) to 1 (elastic).</summary>
     public float Bounciness { get; set; }
     public float Friction { get; set; } = 0.4f;
+    /// <summary>
+    /// Solid colliders that share a negative group never touch one another (a volley of projectiles
+    /// that leave from one point); 0, the default, or a positive group changes nothing.
+    /// </summary>
+    public short CollisionGroup { get; set; }
 
     /// <summary>The nearest enabled body on this object or an ancestor (null: the collider is static).</summary>
     public Rigidbody2D AttachedRigidbody
@@ -99,6 +104,7 @@ public abstract class Collider2D : Component
     internal int fixtureVersion = -1;
     internal bool fixtureSensor;
     internal float fixtureFriction, fixtureBounciness;
+    internal short fixtureGroup;
     internal Vector2 staticPosition;
     internal float staticAngle;
     internal readonly ShapeData bodyShape = new();

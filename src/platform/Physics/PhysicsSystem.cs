@@ -199,7 +199,7 @@ public sealed partial class PhysicsSystem
                 RemoveFixtures(c);
                 BuildFixtures(c);
             }
-            if (c.fixtureSensor != c.IsTrigger || c.fixtureFriction != c.Friction || c.fixtureBounciness != c.Bounciness) ApplyMaterial(c);
+            if (c.fixtureSensor != c.IsTrigger || c.fixtureFriction != c.Friction || c.fixtureBounciness != c.Bounciness || c.fixtureGroup != c.CollisionGroup) ApplyMaterial(c);
             if (rb == null)
             {
                 var t = c.Transform;
@@ -376,8 +376,10 @@ public sealed partial class PhysicsSystem
         c.fixtureSensor = c.IsTrigger;
         c.fixtureFriction = c.Friction;
         c.fixtureBounciness = c.Bounciness;
+        c.fixtureGroup = c.CollisionGroup;
         foreach (var f in c.fixtures)
         {
+            f.CollisionGroup = c.CollisionGroup;
             f.IsSensor = c.IsTrigger;
             f.Friction = MathF.Max(0, c.Friction);
             f.Restitution = MathF.Max(0, c.Bounciness);

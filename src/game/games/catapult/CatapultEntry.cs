@@ -25,16 +25,6 @@ public static class CatapultEntry
         BoardRows = new[] { new BoardRow("catapult", "Catapult", StoreKeys.CatapultScore) },
         Help = "Knock down the enemy machine again and again before its shots bring your castle down; bubbles give power-ups.\n" +
                "Press anywhere on the field and pull down: the further, the stronger. Let go: throw. Escape: leave.",
-        RoundEnds = new[]
-        {
-            new RoundEnd("EndPanel", RoundResult.Loss) { ResultOf = Result, ScoreOf = Score },
-        },
+        RoundEnds = new[] { DuelEndPanel.RoundEndOf<winPanlCatapult>() },
     };
-
-    static winPanlCatapult End => SceneObject.FindObjectOfType<winPanlCatapult>();
-
-    static int Score() => winPanlCatapult.Score(End?.scoreText);
-
-    /// <summary>A duel always ends with the castle down; one that beat the best score counts as won.</summary>
-    static RoundResult Result() => End?.newBest == true ? RoundResult.Win : RoundResult.Loss;
 }

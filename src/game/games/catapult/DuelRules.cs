@@ -14,8 +14,8 @@ public static class DuelRules
     public const float FigureHit = 0.05f;
     public const float HealthPowerUp = 0.5f;
 
-    /// <summary>A projectile is big when its local scale along x is above 1.</summary>
-    public static bool IsBig(float localScaleX) => localScaleX > 1f;
+    /// <summary>A projectile of the first duel is big when its local scale along x is above 1.</summary>
+    public static bool IsBig(float localScaleX) => DuelVariant.First.IsBig(localScaleX);
 
     public static float EnemyAfterHit(float health, bool big)
     {
@@ -37,10 +37,9 @@ public static class DuelRules
     public const float StartPause = 3.5f;
     public const float ShortestWait = 0.1f;
     public const float PauseFloor = 0.2f;
-    public const float PauseStep = 0.05f;
 
-    /// <summary>The longest pause after a shot: 0.05 shorter while above 0.2 (it stops near 0.15 after 67 shots).</summary>
-    public static float NextPause(float count) => count > PauseFloor ? count - PauseStep : count;
+    /// <summary>The first duel's longest pause after a shot: 0.05 shorter while above 0.2 (it stops near 0.15 after 67 shots).</summary>
+    public static float NextPause(float count) => DuelVariant.First.NextPause(count);
 
     // ----- the shield -----
 

@@ -1,157 +1,48 @@
-using System.Collections;
 using System.Numerics;
 using Playbox.Platform;
 
 namespace Playbox.Games.Catapult;
 
 /// <summary>
-/// A pull-and-release launcher (the catapult's arm, the bow): press anywhere on the field, pull down
-/// to set the power (the launcher leans back as it grows), let go to show the next entry of the pool.
-/// Armed shot modes turn a release into two to five throws 0.125 s apart. The pool's entries launch
-/// themselves when shown; showing one that still flies has no effect, so that throw is lost.
+/// A pull-and-release launcher that leans back (the catapult's arm, the bow): press anywhere on the
+/// field, pull down to set the power (the launcher leans back as it grows), let go to throw. The
+/// projectile resting in it shows while the pointer is held, and grows with the pool in a big period.
 /// </summary>
-public abstract class PullLauncher : Behaviour
+public abstract class PullLauncher : ShotLauncher
 {
     /// <summary>Given the launcher's rotation at every release, so the last throw's angle stays in view.</summary>
     public SceneObject previousRotation;
-    /// <summary>The projectile pool, thrown in order.</summary>
-    public List<SceneObject> bullet = new();
-    public SceneObject g;
-    /// <summary>Index in <see cref="bullet"/> of the next throw.</summary>
-    public int counter;
     public Quaternion iniRotation;
-    /// <summary>The power; it keeps its last value between throws, so a press and release in one frame reuses it.</summary>
-    public float x = LaunchRules.TapPower;
-    /// <summary>True while the pointer is held.</summary>
-    public bool go;
-    /// <summary>The pointer's world position at the press.</summary>
-    public Vector3 xx;
-
-    readonly ShotModes modes = new();
-    public ShotModes Modes => modes;
-
-    public bool doubleBullet { get => modes.IsArmed(ShotMode.Double); set => modes.SetArmed(ShotMode.Double, value); }
-    public bool tripleBullet { get => modes.IsArmed(ShotMode.Triple); set => modes.SetArmed(ShotMode.Triple, value); }
-    public bool fourBullet { get => modes.IsArmed(ShotMode.Four); set => modes.SetArmed(ShotMode.Four, value); }
-    public bool fiveBullet { get => modes.IsArmed(ShotMode.Five); set => modes.SetArmed(ShotMode.Five, value); }
-    public byte doubleBulletCount { get => modes.Made(ShotMode.Double); set => modes.SetMade(ShotMode.Double, value); }
-    public byte tripleBulletCount { get => modes.Made(ShotMode.Triple); set => modes.SetMade(ShotMode.Triple, value); }
-    public byte fourBulletCount { get => modes.Made(ShotMode.Four); set => modes.SetMade(ShotMode.Four, value); }
-    public byte fiveBulletCount { get => modes.Made(ShotMode.Five); set => modes.SetMade(ShotMode.Five, value); }
 
     public const float BigScale = 1.25f;
     public const float AfterBigScale = 0.75f;
-    public const float BigSeconds = 25f;
 
-    bool warned;
+    protected override float BigScaleOf => BigScale;
+    protected override float AfterBigScaleOf => AfterBigScale;
 
     /// <summary>The projectile resting in the cup (child 0 of child 0), shown while the pointer is held.</summary>
-    public SceneObject Loaded => SceneObject.ChildCount > 0 && SceneObject.GetChild(0).ChildCount > 0 ? SceneObject.GetChild(0).GetChild(0) : null;
+    public override SceneObject Loaded => SceneObject.ChildCount > 0 && SceneObject.GetChild(0).ChildCount > 0 ? SceneObject.GetChild(0).GetChild(0) : null;
 
     protected override void Start()
     {
         iniRotation = Transform.Rotation;
-        counter = 0;
-        modes.ResetCounts();
+        base.Start();
     }
 
-    protected override void Update()
-    {
-        // The field's input never sees a press that a button or panel took; a release throws only
-        // what a press here began.
-        if (Input.GetMouseButtonDown(0) && CanAim)
-        {
-            go = true;
-            xx = PointerWorld();
-            Loaded?.Show();
-        }
-        if (Input.GetMouseButtonUp(0) && go) Release();
-        if (go) Aim();
-    }
+    protected override void OnPress() => Loaded?.Show();
 
-    void Aim()
+    protected override void Aim(Vector3 pointer)
     {
-        var (power, turn) = LaunchRules.Pull(xx.Y, PointerWorld().Y);
+        var (power, turn) = LaunchRules.Pull(xx.Y, pointer.Y);
         x = power;
         if (turn) Transform.Rotation = Mathx.Euler(0, 0, LaunchRules.ArmAngle(x));
     }
 
-    void Release()
+    protected override void EndDraw()
     {
         Loaded?.Hide();
         go = false;
         if (previousRotation != null) previousRotation.Transform.Rotation = Transform.Rotation;
         Transform.Rotation = iniRotation;
-        Throw();
-        OnRelease();
-        int started = modes.Release();
-        if ((started & 1) != 0) StartRoutine(justWait(), nameof(justWait));
-        if ((started & 2) != 0) StartRoutine(justWaitTriple(), nameof(justWaitTriple));
-        if ((started & 4) != 0) StartRoutine(justWaitfour(), nameof(justWaitfour));
-        if ((started & 8) != 0) StartRoutine(justWaitfive(), nameof(justWaitfive));
-    }
-
-    /// <summary>Whether a press may start a draw now.</summary>
-    protected virtual bool CanAim => true;
-
-    /// <summary>Sound or show at a release (the throw itself is the pool entry's).</summary>
-    protected virtual void OnRelease() { }
-
-    /// <summary>Shows the pool entry at <see cref="counter"/> and moves the counter on.</summary>
-    protected void Throw()
-    {
-        if (!PoolIndex.Take(bullet, ref counter, out var b)) { WarnOnce("has no projectiles to throw"); return; }
-        if (b == null || b.IsDestroyed) { WarnOnce("has a missing entry in its projectile pool"); return; }
-        b.Show();
-    }
-
-    IEnumerator justWait() => Extra(ShotMode.Double);
-    IEnumerator justWaitTriple() => Extra(ShotMode.Triple);
-    IEnumerator justWaitfour() => Extra(ShotMode.Four);
-    IEnumerator justWaitfive() => Extra(ShotMode.Five);
-
-    IEnumerator Extra(ShotMode mode)
-    {
-        for (int i = 0; i < ShotModes.ExtraThrows(mode); i++)
-        {
-            yield return new WaitForSeconds(ShotModes.ThrowGap);
-            Throw();
-        }
-        modes.Finished(mode);
-    }
-
-    /// <summary>Every projectile, and the loaded one, big for 25 s; each call shrinks them 25 s after itself.</summary>
-    public void bigBullet()
-    {
-        SetScale(BigScale);
-        StartRoutine(smallBullet(), nameof(smallBullet));
-    }
-
-    IEnumerator smallBullet()
-    {
-        yield return new WaitForSeconds(BigSeconds);
-        SetScale(AfterBigScale);
-    }
-
-    void SetScale(float s)
-    {
-        var v = new Vector3(s, s, s);
-        var loaded = Loaded;
-        if (loaded != null) loaded.Transform.LocalScale = v;
-        if (bullet == null) return;
-        foreach (var b in bullet) if (b != null && !b.IsDestroyed) b.Transform.LocalScale = v;
-    }
-
-    static Vector3 PointerWorld()
-    {
-        var cam = Camera.Main;
-        return cam != null ? cam.ScreenToWorld(Input.MousePosition) : Input.MousePosition;
-    }
-
-    void WarnOnce(string what)
-    {
-        if (warned) return;
-        warned = true;
-        Log.Warning($"{GetType().Name} on {SceneObject.Name} {what}");
     }
 }

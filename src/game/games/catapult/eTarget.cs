@@ -1,30 +1,16 @@
 #pragma warning disable CS8981 // the lower-case name is the behaviour's established name
-using System.Collections;
-using System.Numerics;
 using Playbox.Platform;
 
 namespace Playbox.Games.Catapult;
 
-/// <summary>The enemy's aim point: it jumps to a new height on the far left every 0.3 to 1 s.</summary>
-public class eTarget : Behaviour
+/// <summary>The catapult enemy's aim point: it jumps to a new height from -3 to 5 every 0.3 to 1 s.</summary>
+public class eTarget : DuelAimPoint
 {
-    public bool go;
-    public const float X = -9f;
-
-    protected override void Start() => go = true;
-
-    protected override void Update()
-    {
-        if (!go) return;
-        go = false;
-        StartRoutine(changeMyPos(), nameof(changeMyPos));
-    }
-
-    IEnumerator changeMyPos()
+    protected override float DrawWait()
     {
         float r = Rand.Range(0.4f, 1f);
-        yield return new WaitForSeconds(Rand.Range(0.3f, r));
-        Transform.Position = new Vector3(X, Rand.Range(-3f, 5f), 0);
-        go = true;
+        return Rand.Range(0.3f, r);
     }
+
+    protected override float DrawHeight() => Rand.Range(-3f, 5f);
 }

@@ -1,29 +1,7 @@
 #pragma warning disable CS8981 // the lower-case name is the behaviour's established name
-using Playbox.Platform;
-
 namespace Playbox.Games.Catapult;
 
-/// <summary>
-/// An enemy projectile: shown, it leaves at twice the aim point's position (leftwards, with twice
-/// its height upwards); at its first contact it bursts and hides. The enemy places it before every launch.
-/// </summary>
-public class enemyBullet : Behaviour
+/// <summary>The catapult enemy's shot.</summary>
+public class enemyBullet : DuelEnemyShot
 {
-    public List<SceneObject> particleEffect = new();
-    public SceneObject target;
-    Rigidbody2D rb;
-
-    protected override void Awake() => rb = GetComponent<Rigidbody2D>();
-
-    protected override void OnEnable()
-    {
-        if (rb == null || target == null) return;
-        rb.Velocity = target.Transform.Position.XY() * 2f;
-    }
-
-    protected override void OnCollisionEnter2D(Collision2D collision)
-    {
-        HitEffects.Burst(particleEffect, Transform.Position);
-        SceneObject.Hide();
-    }
 }

@@ -1,46 +1,8 @@
 #pragma warning disable CS8981 // the lower-case name is the behaviour's established name
-using System.Numerics;
-using Playbox.Platform;
-
 namespace Playbox.Games.Catapult;
 
-/// <summary>
-/// A pooled projectile of the catapult. Shown, it leaves with the catapult's power; at its first
-/// contact it bursts and hides; hidden, it waits at its resting place.
-/// </summary>
-public class let : Behaviour
+/// <summary>A pooled stone of the catapult: it flies with the power of <see cref="catapult.instance"/>.</summary>
+public class let : DuelShot
 {
-    public List<SceneObject> particleEffect = new();
-    /// <summary>The resting place: where it stood before it ever moved.</summary>
-    public Vector3 surwatichiJaga;
-
-    Rigidbody2D rb;
-
-    protected override void Awake()
-    {
-        rb = GetComponent<Rigidbody2D>();
-        surwatichiJaga = Transform.Position;
-    }
-
-    protected override void OnEnable()
-    {
-        if (rb == null) return;
-        rb.Velocity = Vector2.Zero;
-        var launcher = catapult.instance;
-        if (launcher != null) rb.Velocity = LaunchRules.LaunchVelocity(launcher.x);
-    }
-
-    protected override void OnCollisionEnter2D(Collision2D collision)
-    {
-        HitEffects.Burst(particleEffect, Transform.Position);
-        SceneObject.Hide();
-    }
-
-    protected override void OnDisable()
-    {
-        Transform.Position = surwatichiJaga;
-        if (rb == null) return;
-        rb.Velocity = Vector2.Zero;
-        rb.AngularVelocity = 0f;
-    }
+    protected override ShotLauncher Launcher => catapult.instance;
 }

@@ -1,0 +1,14 @@
+#pragma warning disable CS8981 // the lower-case name is the behaviour's established name
+using Playbox.Games.Catapult;
+using Playbox.Games.Shell;
+
+namespace Playbox.Games.Catapult2;
+
+/// <summary>The end of the second duel: its best is "catapultscoresan".</summary>
+public class winPanlCatapult1 : DuelEndPanel
+{
+    public const string LoseTitle = "Your castle fell";
+
+    protected override string BestKey => StoreKeys.Catapult2Score;
+    protected override string LossTitle => LoseTitle;
+}
