@@ -66,7 +66,7 @@ public static class TourRunner
             visited++;
             // Splash screens and loaders move on by themselves; the picture then shows where they went.
             string went = engine.Scene?.Name != name ? $" (it went on to {engine.Scene?.Name} by itself)" : "";
-            Log.Info(FormattableString.Invariant($"tour: {i} {name} done, resident memory {ResidentMb():0} MB{went}"));
+            Log.Info(FormattableString.Invariant($"tour: {i} {name} done, resident memory {ResidentMb():0} MB, peak so far {PeakMb():0.0} MB{went}"));
         }
         Log.Info(window != null
             ? $"tour: {visited} scenes visited, {saved} screenshots saved in {dir}{(failed > 0 ? $", {failed} could not be saved" : "")}"
@@ -88,6 +88,13 @@ public static class TourRunner
     {
         using var self = Process.GetCurrentProcess();
         return self.WorkingSet64 / (1024.0 * 1024.0);
+    }
+
+    // The peak so far after each scene says which scene raised it.
+    static double PeakMb()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.PeakWorkingSet64 / (1024.0 * 1024.0);
     }
 
     // A scene that asks to quit on its own would end the app; the tour notes it and goes on.
