@@ -32,7 +32,7 @@ public static class ScoreBoardScene
         var stats = UiKit.Button(canvas, "Stats", "Stats", null, UiKit.Gold, fontSize: 28);
         stats.SceneObject.At(1, 1, 150, 58, -95, -45);
         stats.SceneObject.Add(new loadScene());
-        stats.SceneObject.Add(new MenuEntry { target = StatsScene.Name });
+        stats.SceneObject.Add(new MenuEntry { target = StatsScene.SceneName });
         ShellLook.BackToParentMenu(canvas);
     }
 

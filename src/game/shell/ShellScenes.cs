@@ -17,6 +17,6 @@ public static class ShellScenes
         b.Add(ScoreBoardScene.Name, () => ScoreBoardScene.Build(games));
         MenuScenes.RegisterLater(b, games);
         b.Add(OptionsScene, OptionsPanel.BuildScene);
-        b.Add(StatsScene.Name, () => StatsScene.Build(games));
+        b.Add(StatsScene.SceneName, () => StatsScene.Build(games));
     }
 }

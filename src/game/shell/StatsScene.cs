@@ -11,7 +11,7 @@ namespace Playbox.Games.Shell;
 /// </summary>
 public class StatsScene : Behaviour
 {
-    public const string Name = "stats";
+    public const string SceneName = "stats";
     public const int Days = 28, RowsPerPage = 4;
 
     public GameCollection games;
