@@ -103,6 +103,22 @@ public static class ShellPanels
         return panel;
     }
 
+    /// <summary>
+    /// The "Game over" panel of a score-chasing round (named "EndPanel"): the card's "Message" holds
+    /// the round's score line, a "Best" line sits under it, and "Again" (<paramref name="again"/>)
+    /// comes before "Menu".
+    /// </summary>
+    public static (SceneObject panel, Text current, Text best) AddScoreEndPanel(Action again)
+    {
+        var end = AddWinPanel("Game over", nextButton: false, name: "EndPanel");
+        var message = end.FindChild("Card/Message");
+        message.At(0.5f, 0.5f, 680, 50, 0, 45);
+        var best = UiKit.Label(end.FindChild("Card"), "Best", "", 34, UiKit.Coral);
+        best.SceneObject.At(0.5f, 0.5f, 680, 50, 0, -10);
+        AddPanelButton(end, "Again", "Again", again, UiKit.Coral).SceneObject.SiblingIndex = 0;
+        return (end, message.GetComponent<Text>(), best);
+    }
+
     /// <summary>The row of a win panel that holds its buttons.</summary>
     public static SceneObject Buttons(SceneObject winPanel) => winPanel.FindChild("Card/Buttons");
 

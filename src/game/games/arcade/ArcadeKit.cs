@@ -161,15 +161,7 @@ public static class ArcadeKit
         hintPill.GetComponent<Image>().RaycastTarget = false;
         UiKit.Label(hintPill, "Hint", hint, 20, UiKit.Cream).SceneObject.At(0.5f, 0.5f, 1000, 34);
 
-        var end = ShellPanels.AddWinPanel("Game over", nextButton: false, name: "EndPanel");
-        var message = end.FindChild("Card/Message");
-        message.At(0.5f, 0.5f, 680, 50, 0, 45);
-        round.currentText = message.GetComponent<Text>();
-        round.bestText = UiKit.Label(end.FindChild("Card"), "Best", "", 34, UiKit.Coral);
-        round.bestText.SceneObject.At(0.5f, 0.5f, 680, 50, 0, -10);
-        var again = ShellPanels.AddPanelButton(end, "Again", "Again", round.Reload, UiKit.Coral);
-        again.SceneObject.SiblingIndex = 0;
-        round.winPanl = end;
+        (round.winPanl, round.currentText, round.bestText) = ShellPanels.AddScoreEndPanel(round.Reload);
         ShellPanels.AddConfirmExit();
         return round;
     }

@@ -469,14 +469,6 @@ public static class CartScene
 
     static void EndPanel(oxCartGameManager manager)
     {
-        var end = ShellPanels.AddWinPanel("Game over", nextButton: false, name: "EndPanel");
-        var message = end.FindChild("Card/Message");
-        manager.totalText = message.GetComponent<Text>();
-        message.At(0.5f, 0.5f, 680, 50, 0, 45);
-        manager.bestText = UiKit.Label(end.FindChild("Card"), "Best", "", 34, UiKit.Coral);
-        manager.bestText.SceneObject.At(0.5f, 0.5f, 680, 50, 0, -10);
-        var again = ShellPanels.AddPanelButton(end, "Again", "Again", Scenes.Reload, UiKit.Coral);
-        again.SceneObject.SiblingIndex = 0;
-        manager.winPanl = end;
+        (manager.winPanl, manager.totalText, manager.bestText) = ShellPanels.AddScoreEndPanel(Scenes.Reload);
     }
 }

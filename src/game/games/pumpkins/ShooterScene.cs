@@ -296,14 +296,6 @@ public static class ShooterScene
 
     static void EndPanel(gun round)
     {
-        var end = ShellPanels.AddWinPanel("Game over", nextButton: false, name: "EndPanel");
-        var message = end.FindChild("Card/Message");
-        round.currentScoreText = message.GetComponent<Text>();
-        message.At(0.5f, 0.5f, 680, 50, 0, 45);
-        round.highestScoreText = UiKit.Label(end.FindChild("Card"), "Best", "", 34, UiKit.Coral);
-        round.highestScoreText.SceneObject.At(0.5f, 0.5f, 680, 50, 0, -10);
-        var again = ShellPanels.AddPanelButton(end, "Again", "Again", Scenes.Reload, UiKit.Coral);
-        again.SceneObject.SiblingIndex = 0;
-        round.winPanl = end;
+        (round.winPanl, round.currentScoreText, round.highestScoreText) = ShellPanels.AddScoreEndPanel(Scenes.Reload);
     }
 }
