@@ -45,12 +45,7 @@ public static class ChoiceScene
         WordLook.Title(canvas, "Choose the picture", 46);
         WordLook.LeaveButton(canvas);
         WordLook.TopRightButton(canvas, "Games", "Games", WordScenes.Menu);
-        var help = UiKit.Panel(canvas, "Help", new Color(0, 0, 0, 0.25f), 20).At(0, 0.5f, 300, 200, 190, 0);
-        help.GetComponent<Image>().RaycastTarget = false;
-        UiKit.Label(help, "HelpText", "Read each question and tap the picture that answers it.\n\nThen press Check.", 26, UiKit.Cream)
-            .SceneObject.GetComponent<RectTransform>().Stretch(18, 18, 18, 18);
-        game.checkbutton = UiKit.Button(canvas, "CheckButton", "Check", game.Check, UiKit.Coral, fontSize: 40);
-        game.checkbutton.SceneObject.At(1, 0.5f, 230, 96, -190, 0);
+        game.checkbutton = WordLook.HelpAndCheck(canvas, "Read each question and tap the picture that answers it.\n\nThen press Check.", 200, game.Check);
 
         (game.emptyPanl, game.emptyText) = WordLook.EmptyBoard(canvas, "Nothing to choose");
 

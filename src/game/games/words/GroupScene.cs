@@ -38,12 +38,7 @@ public static class GroupScene
         WordLook.Title(canvas, "Groups of three", 46);
         WordLook.LeaveButton(canvas);
         WordLook.TopRightButton(canvas, "Games", "Games", WordScenes.Menu);
-        var help = UiKit.Panel(canvas, "Help", new Color(0, 0, 0, 0.25f), 20).At(0, 0.5f, 300, 230, 190, 0);
-        help.GetComponent<Image>().RaycastTarget = false;
-        UiKit.Label(help, "HelpText", "Drag a picture onto another to swap them.\n\nMake every row one group of three, then press Check.", 26, UiKit.Cream)
-            .SceneObject.GetComponent<RectTransform>().Stretch(18, 18, 18, 18);
-        game.checkButton = UiKit.Button(canvas, "CheckButton", "Check", game.check, UiKit.Coral, fontSize: 40);
-        game.checkButton.SceneObject.At(1, 0.5f, 230, 96, -190, 0);
+        game.checkButton = WordLook.HelpAndCheck(canvas, "Drag a picture onto another to swap them.\n\nMake every row one group of three, then press Check.", 230, game.check);
 
         (game.emptyPanl, game.emptyText) = WordLook.EmptyBoard(canvas, "Nothing to order");
 

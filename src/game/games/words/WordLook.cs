@@ -130,6 +130,20 @@ public static class WordLook
         return t;
     }
 
+    /// <summary>
+    /// The side column of a board game: a dim card of help on the left (<paramref name="helpHeight"/>
+    /// tall) and a big "Check" button on the right that calls <paramref name="check"/>.
+    /// </summary>
+    public static Button HelpAndCheck(SceneObject canvas, string help, float helpHeight, Action check)
+    {
+        var card = UiKit.Panel(canvas, "Help", new Color(0, 0, 0, 0.25f), 20).At(0, 0.5f, 300, helpHeight, 190, 0);
+        card.GetComponent<Image>().RaycastTarget = false;
+        UiKit.Label(card, "HelpText", help, 26, UiKit.Cream).SceneObject.GetComponent<RectTransform>().Stretch(18, 18, 18, 18);
+        var button = UiKit.Button(canvas, "CheckButton", "Check", check, UiKit.Coral, fontSize: 40);
+        button.SceneObject.At(1, 0.5f, 230, 96, -190, 0);
+        return button;
+    }
+
     /// <summary>An object with an audio source that plays a clip (a game's join or miss sound).</summary>
     public static SceneObject Sound(string name, AudioClip clip)
     {
