@@ -1,5 +1,6 @@
 #pragma warning disable CS8981 // lower-case member names are the document's own
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Playbox.Games.Words;
 
@@ -20,8 +21,6 @@ public class ListItem
     public Values[] epuzzlesheet;
     public Values[] img4diffsheet;
 
-    static readonly JsonSerializerOptions Reader = new() { IncludeFields = true };
-
     /// <summary>
     /// Reads a downloaded document. Null when it is not a JSON object of this shape (bad JSON, another
     /// root, a member of the wrong type, text that is not UTF-8): the document comes from the web,
@@ -35,7 +34,7 @@ public class ListItem
         if (span.StartsWith("\uFEFF"u8)) span = span[3..];
         try
         {
-            var doc = JsonSerializer.Deserialize<ListItem>(span, Reader);
+            var doc = JsonSerializer.Deserialize(span, ListItemJson.Default.ListItem);
             if (doc == null) problem = "the document is null";
             return doc;
         }
@@ -55,4 +54,15 @@ public class Values
     public string word2;
     public string word3;
     public string word4;
+}
+
+/// <summary>
+/// The reader for <see cref="ListItem"/>, made when the game is built: the same rules as the
+/// serializer's own defaults with fields included, without building readers at run time (that
+/// costs the running game some megabytes of generated and compiled code).
+/// </summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(ListItem))]
+internal partial class ListItemJson : JsonSerializerContext
+{
 }
