@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 
 namespace Playbox.Platform;
 
@@ -22,18 +21,20 @@ public sealed partial class SqliteStore
             try
             {
                 var cols = ResultsTable();
-                using var cmd = db.CreateCommand();
                 var names = ResultColumns.Where(cols.Contains).ToArray();
+                var values = new Dictionary<string, object>
+                {
+                    ["game"] = row.Game ?? "",
+                    ["time"] = row.Time.ToString(TimeFormat, CultureInfo.InvariantCulture),
+                    ["result"] = row.Result ?? "",
+                    ["score"] = row.Score,
+                };
                 // Only our own fixed column names go into the statement; every value is a parameter.
-                cmd.CommandText = $"INSERT INTO results ({string.Join(", ", names)}) VALUES ({string.Join(", ", names.Select(n => "$" + n))})";
-                cmd.Parameters.AddWithValue("$game", row.Game ?? "");
-                cmd.Parameters.AddWithValue("$time", row.Time.ToString(TimeFormat, CultureInfo.InvariantCulture));
-                cmd.Parameters.AddWithValue("$result", row.Result ?? "");
-                cmd.Parameters.AddWithValue("$score", row.Score);
-                cmd.ExecuteNonQuery(); // autocommit: durable when this returns
+                db.Execute($"INSERT INTO results ({string.Join(", ", names)}) VALUES ({string.Join(", ", names.Select(n => "$" + n))})",
+                    names.Select(n => ("$" + n, values[n])).ToArray()); // autocommit: durable when this returns
                 Commits++;
             }
-            catch (SqliteException e)
+            catch (SqliteError e)
             {
                 // A column of a later build that wants a value, a full disk: the round still counts for this run.
                 if (unsavedResults.Count == 0) Log.Error($"store {Path}: could not save a round's result: {OneLine(e.Message)}");
@@ -54,7 +55,7 @@ public sealed partial class SqliteStore
                 string Col(string name) => cols.Contains(name) ? name : "NULL";
                 rows.AddRange(Query($"SELECT {Col("game")}, {Col("time")}, {Col("result")}, {Col("score")} FROM results ORDER BY rowid", ReadResult));
             }
-            catch (SqliteException e)
+            catch (SqliteError e)
             {
                 Log.Error($"store {Path}: could not read the results: {OneLine(e.Message)}");
             }
@@ -87,7 +88,7 @@ public sealed partial class SqliteStore
         return resultColumns = have;
     }
 
-    static ResultRow ReadResult(SqliteDataReader r)
+    static ResultRow ReadResult(SqliteRow r)
     {
         string Text(int i) => r.IsDBNull(i) ? "" : Convert.ToString(r.GetValue(i), CultureInfo.InvariantCulture) ?? "";
         DateTime.TryParse(Text(1), CultureInfo.InvariantCulture, DateTimeStyles.None, out var time);

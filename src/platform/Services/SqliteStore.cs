@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace Playbox.Platform;
 
 /// <summary>
@@ -59,7 +57,7 @@ public sealed partial class SqliteStore : IKeyValueStore, IResultsTable
     readonly HashSet<string> unsaved = new();
     // Rows already reported as unreadable, so a row is logged once, not at every re-read.
     readonly HashSet<string> reportedRows = new();
-    SqliteConnection db;
+    SqliteFile db;
     // Changes whenever another connection commits to the file; the cache is re-read when it does.
     long dataVersion;
     FileStream copyLock;
@@ -94,7 +92,7 @@ public sealed partial class SqliteStore : IKeyValueStore, IResultsTable
                 Open();
             }
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException && e is not StoreUnavailableException)
+        catch (Exception e) when (e is SqliteError or IOException or UnauthorizedAccessException && e is not StoreUnavailableException)
         {
             Close();
             throw new StoreUnavailableException(Unavailable(e), e);
@@ -177,20 +175,14 @@ public sealed partial class SqliteStore : IKeyValueStore, IResultsTable
             int? now;
             try
             {
-                using (var cmd = db.CreateCommand())
-                {
-                    cmd.CommandText = sql;
-                    cmd.Parameters.AddWithValue("$key", key);
-                    cmd.Parameters.AddWithValue("$value", value);
-                    written = cmd.ExecuteScalar();
-                }
+                written = sql == CounterSql ? db.Scalar(sql, ("$key", key)) : db.Scalar(sql, ("$key", key), ("$value", value));
                 // Nothing written: the row already held as much (or, for a best of 0 or less, there is no row).
                 now = written is long n ? (int)n : ReadInt(key);
                 Execute("COMMIT"); // durable when this returns
             }
-            catch (SqliteException)
+            catch (SqliteError)
             {
-                try { Execute("ROLLBACK"); } catch (SqliteException) { }
+                try { Execute("ROLLBACK"); } catch (SqliteError) { }
                 throw;
             }
             unsaved.Remove(key);
@@ -198,7 +190,7 @@ public sealed partial class SqliteStore : IKeyValueStore, IResultsTable
             if (now.HasValue) cache[key] = now.Value;
             return now ?? 0;
         }
-        catch (SqliteException e)
+        catch (SqliteError e)
         {
             // A full or failing disk must not take the game down; the value still holds for this run.
             if (unsaved.Add(key)) Log.Error($"store {Path}: could not save '{key}': {OneLine(e.Message)}");
@@ -220,17 +212,12 @@ public sealed partial class SqliteStore : IKeyValueStore, IResultsTable
             }
             try
             {
-                using var cmd = db.CreateCommand();
-                cmd.CommandText = PutSql;
-                cmd.Parameters.AddWithValue("$key", key);
-                cmd.Parameters.AddWithValue("$kind", value is int ? IntKind : TextKind);
-                cmd.Parameters.AddWithValue("$int", value is int i ? i : DBNull.Value);
-                cmd.Parameters.AddWithValue("$text", value as string ?? (object)DBNull.Value);
-                cmd.ExecuteNonQuery(); // autocommit: durable when this returns
+                db.Execute(PutSql, ("$key", key), ("$kind", value is int ? IntKind : TextKind), ("$int", value as int?), ("$text", value as string));
+                // autocommit: durable when this returns
                 Commits++;
                 unsaved.Remove(key);
             }
-            catch (SqliteException e)
+            catch (SqliteError e)
             {
                 if (unsaved.Add(key)) Log.Error($"store {Path}: could not save '{key}': {OneLine(e.Message)}");
             }
@@ -247,31 +234,19 @@ public sealed partial class SqliteStore : IKeyValueStore, IResultsTable
     {
         long version;
         try { version = DataVersion(); }
-        catch (SqliteException) { return true; } // cannot tell: write rather than risk skipping
+        catch (SqliteError) { return true; } // cannot tell: write rather than risk skipping
         if (version == dataVersion) return false;
         Reload();
         return true;
     }
 
-    long DataVersion()
-    {
-        using var cmd = db.CreateCommand();
-        cmd.CommandText = "PRAGMA data_version";
-        return (long)cmd.ExecuteScalar();
-    }
+    long DataVersion() => (long)db.Scalar("PRAGMA data_version");
 
-    int? ReadInt(string key)
-    {
-        using var cmd = db.CreateCommand();
-        cmd.CommandText = $"SELECT {StoredInt} FROM kv WHERE key = $key";
-        cmd.Parameters.AddWithValue("$key", key);
-        return cmd.ExecuteScalar() is long n ? (int)n : null;
-    }
+    int? ReadInt(string key) => db.Scalar($"SELECT {StoredInt} FROM kv WHERE key = $key", ("$key", key)) is long n ? (int)n : null;
 
     void Open()
     {
-        db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path, Pooling = false, DefaultTimeout = OpenBusySeconds }.ToString());
-        db.Open();
+        db = SqliteFile.Open(Path);
         // SQLite's own busy handler retries within milliseconds, so a waiting copy gets its turn
         // between the other's writes instead of sleeping through them.
         Execute($"PRAGMA busy_timeout = {OpenBusySeconds * 1000}");
@@ -313,7 +288,7 @@ public sealed partial class SqliteStore : IKeyValueStore, IResultsTable
     }
 
     /// <summary>One row, or null (logged once) when it holds nothing this store could have written.</summary>
-    (string key, object value)? ReadRow(SqliteDataReader r)
+    (string key, object value)? ReadRow(SqliteRow r)
     {
         object rawKey = r.GetValue(0);
         string key = rawKey as string, kind = r.GetValue(1) as string, intType = r.GetString(2), textType = r.GetString(4);
@@ -357,22 +332,9 @@ public sealed partial class SqliteStore : IKeyValueStore, IResultsTable
         }
     }
 
-    void Execute(string sql)
-    {
-        using var cmd = db.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
+    void Execute(string sql) => db.Execute(sql);
 
-    List<T> Query<T>(string sql, Func<SqliteDataReader, T> read)
-    {
-        using var cmd = db.CreateCommand();
-        cmd.CommandText = sql;
-        using var r = cmd.ExecuteReader();
-        var list = new List<T>();
-        while (r.Read()) list.Add(read(r));
-        return list;
-    }
+    List<T> Query<T>(string sql, Func<SqliteRow, T> read) => db.Query(sql, read);
 
     void Close()
     {
@@ -382,12 +344,12 @@ public sealed partial class SqliteStore : IKeyValueStore, IResultsTable
 
     // Only damage counts: a locked or unopenable file is left alone and reported.
     static bool IsUnreadable(Exception e) =>
-        e is InvalidDataException || e is SqliteException { SqliteErrorCode: 11 /* CORRUPT */ or 26 /* NOTADB */ };
+        e is InvalidDataException || e is SqliteError { Code: 11 /* CORRUPT */ or 26 /* NOTADB */ };
 
     string Unavailable(Exception e) => e switch
     {
-        SqliteException { SqliteErrorCode: 5 /* BUSY */ or 6 /* LOCKED */ } => $"the store {Path} is locked by another program",
-        SqliteException { SqliteErrorCode: 8 /* READONLY */ } or UnauthorizedAccessException => $"the store {Path} cannot be written ({OneLine(e.Message)})",
+        SqliteError { Code: 5 /* BUSY */ or 6 /* LOCKED */ } => $"the store {Path} is locked by another program",
+        SqliteError { Code: 8 /* READONLY */ } or UnauthorizedAccessException => $"the store {Path} cannot be written ({OneLine(e.Message)})",
         _ => $"the store {Path} cannot be opened ({OneLine(e.Message)})",
     };
 
