@@ -106,8 +106,12 @@ static class Extras
             double peak = Math.Max(run.PeakMb, double.IsNaN(run.ReportedPeakMb) ? 0 : run.ReportedPeakMb);
             var f = new MemoryFigures(mode, peak, run.PeakMb, run.ReportedPeakMb, pictures, run.ExitCode, clock.Elapsed.TotalSeconds, PeakMemoryTargetMb);
             Console.WriteLine($"\nPeak memory over a tour of every scene ({mode}, {opts.TourSeconds:0.##} s each, the app as its own process):");
-            string verdict = run.ExitCode != 0 ? $"FAILED (exit {run.ExitCode}: {LastLines(run)})" : peak <= PeakMemoryTargetMb ? "ok" : "OVER";
-            Console.WriteLine($"  {peak:0.0} MB (VmHWM {run.PeakMb:0.0} MB, app's own figure {run.ReportedPeakMb:0.0} MB), target {PeakMemoryTargetMb:0} MB  {verdict}");
+            // In the window most of the peak is the window's own (raylib, GL, the runtime): the target
+            // there is the app's share over a bare window, given below; headless the peak is the app's.
+            string verdict = run.ExitCode != 0 ? $"FAILED (exit {run.ExitCode}: {LastLines(run)})"
+                : !headless ? "its target is the share over a bare window, below"
+                : peak <= PeakMemoryTargetMb ? $"target {PeakMemoryTargetMb:0} MB  ok" : $"target {PeakMemoryTargetMb:0} MB  OVER";
+            Console.WriteLine($"  {peak:0.0} MB (VmHWM {run.PeakMb:0.0} MB, app's own figure {run.ReportedPeakMb:0.0} MB), {verdict}");
             Console.WriteLine($"  {pictures} screenshots in {clock.Elapsed.TotalSeconds:0} s");
             return f;
         }
