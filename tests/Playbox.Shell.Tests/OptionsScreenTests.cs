@@ -39,4 +39,22 @@ public class OptionsScreenTests
         Assert.False(h.Engine.Paused);
         Assert.Equal("2048", h.Scene.Name);
     }
+
+    [Fact]
+    public void The_rows_follow_the_quick_keys_of_the_window_and_keep_the_note()
+    {
+        using var h = Harness(GameBuild.Create());
+        h.Engine.Options.Save = _ => null;
+        h.Load("options").Step();
+        h.Tap("VolumeDown").Step();
+        string note = h.Text("OptionsNote");
+        // What the window does on M and F11: the options change with no press on the card.
+        h.Engine.Options.Mute = true;
+        h.Engine.Options.Fullscreen = true;
+        h.Step();
+        Assert.Equal("Off", h.Text("SoundToggle"));
+        Assert.Equal("On", h.Text("FullscreenToggle"));
+        Assert.Equal("90 %", h.Text("VolumeValue"));
+        Assert.Equal(note, h.Text("OptionsNote"));
+    }
 }

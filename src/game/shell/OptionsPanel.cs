@@ -66,6 +66,17 @@ public class OptionsPanel : Behaviour
 
     protected override void OnEnable() => Show("");
 
+    // F11 and M change the options from the window, outside this card: the rows follow them.
+    protected override void Update()
+    {
+        if (volume != null && Shown() != shown) Show(line);
+    }
+
+    (int, bool, bool, int, int) shown;
+    string line = "";
+
+    (int, bool, bool, int, int) Shown() => (Options.Volume, Options.Mute, Options.Fullscreen, Options.WindowWidth, Options.WindowHeight);
+
     void VolumeDown() => Change(o => o.Volume = Math.Max(0, (o.Volume - 1) / VolumeStep * VolumeStep), PlayerOptions.VolumeKey);
     void VolumeUp() => Change(o => o.Volume = Math.Min(100, (o.Volume / VolumeStep + 1) * VolumeStep), PlayerOptions.VolumeKey);
     void ToggleMute() => Change(o => o.Mute = !o.Mute, PlayerOptions.MuteKey);
@@ -118,6 +129,8 @@ public class OptionsPanel : Behaviour
     {
         var o = Options;
         if (volume == null) return;
+        this.line = line;
+        shown = Shown();
         volume.Value = o.Volume.ToString(CultureInfo.InvariantCulture) + " %";
         sound.Value = o.Mute ? "Off" : "On";
         fullscreen.Value = o.Fullscreen ? "On" : "Off";
