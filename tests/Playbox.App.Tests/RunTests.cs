@@ -225,6 +225,26 @@ public class RunTests : IDisposable
     }
 
     [Fact]
+    public void A_display_that_does_not_answer_gives_one_clear_line_and_exit_code_1()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // A display number no X server here holds (each one keeps a lock file while it runs).
+        int n = Enumerable.Range(4700, 100).First(i => !File.Exists($"/tmp/.X{i}-lock") && !File.Exists($"/tmp/.X11-unix/X{i}"));
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Playbox.dll"));
+        foreach (var a in new[] { "--frames", "5", "--data-dir", dir }) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = $":{n}";
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var process = Process.Start(start);
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        string stderr = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000));
+        // raylib went on into its graphics set-up without a window system and crashed (exit 139).
+        Assert.Equal(1, process.ExitCode);
+        Assert.Contains($"the window could not be opened (no display answers at DISPLAY=:{n})", stderr + stdout.Result);
+    }
+
+    [Fact]
     public void The_program_lists_its_scenes_as_index_and_name()
     {
         // The real entry point, as its own process: Playbox.dll is copied beside the tests.
