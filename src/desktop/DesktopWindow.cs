@@ -193,6 +193,7 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
             Audio.Muted = !Audio.Muted;
             if (attached != null) attached.Options.Mute = Audio.Muted;
             Log.Info(Audio.Muted ? "sound off" : "sound on");
+            Notice.Show(Audio.Muted ? SoundOff : SoundOn, clock.Elapsed.TotalSeconds);
         }
         if (Pressed(KeyboardKey.F12))
         {
@@ -205,6 +206,12 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
             }
         }
     }
+
+    public const string SoundOff = "Sound off", SoundOn = "Sound on";
+
+    /// <summary>The line the window shows after one of its keys (M) changed something.</summary>
+    public QuickNotice Notice { get; } = new();
+    readonly DrawList noticeList = new();
 
     readonly List<bool> buttonEvents = new();
     readonly HashSet<KeyboardKey> keysPressed = new();
@@ -238,6 +245,13 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
         Raylib.BeginDrawing();
         if (list != null) renderer.Draw(list, box);
         else Raylib.ClearBackground(Renderer.BarColor);
+        double now = clock.Elapsed.TotalSeconds;
+        if (Notice.Showing(now) != null)
+        {
+            noticeList.Clear();
+            Notice.AddTo(noticeList, now);
+            renderer.DrawOver(noticeList, box);
+        }
         if (captureThisFrame != null) { SaveBackBuffer(captureThisFrame); captureThisFrame = null; }
         Raylib.EndDrawing();
         renderer.EndFrame();

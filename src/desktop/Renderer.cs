@@ -51,6 +51,24 @@ public sealed unsafe class Renderer : IDisposable
         Raylib.ClearBackground(noBars ? background : BarColor);
         Raylib.BeginScissorMode(x0, y0, w, h);
         if (!noBars) Raylib.DrawRectangle(x0, y0, w, h, background);
+        DrawItems(list, box);
+        Raylib.EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Draws a list over what is already on the screen (the window's own notices).</summary>
+    public void DrawOver(DrawList list, Letterbox box)
+    {
+        Rlgl.DisableBackfaceCulling();
+        plainTexture = Rlgl.GetTextureIdDefault();
+        Raylib.BeginScissorMode((int)MathF.Round(box.Offset.X), (int)MathF.Round(box.Offset.Y), (int)MathF.Round(box.Size.X), (int)MathF.Round(box.Size.Y));
+        DrawItems(list, box);
+        Raylib.EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void DrawItems(DrawList list, Letterbox box)
+    {
         var items = list.Items;
         var toWindow = box.Matrix;
         for (int i = 0; i < items.Length; i++)
@@ -64,8 +82,6 @@ public sealed unsafe class Renderer : IDisposable
             }
         }
         Rlgl.DrawRenderBatchActive();
-        Raylib.EndScissorMode();
-        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>Called once the frame is on screen: counts frames for the texture cache.</summary>
