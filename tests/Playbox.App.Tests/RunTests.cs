@@ -227,7 +227,8 @@ public class RunTests : IDisposable
     [Fact]
     public void A_display_that_does_not_answer_gives_one_clear_line_and_exit_code_1()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        // Without the X library there is no window system to ask (nor one for raylib to start).
+        if (!OperatingSystem.IsLinux() || !System.Runtime.InteropServices.NativeLibrary.TryLoad("libX11.so.6", out _)) return;
         // A display number no X server here holds (each one keeps a lock file while it runs).
         int n = Enumerable.Range(4700, 100).First(i => !File.Exists($"/tmp/.X{i}-lock") && !File.Exists($"/tmp/.X11-unix/X{i}"));
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
