@@ -64,9 +64,12 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
         }
         // Glyphs are rasterised meanwhile: that needs no graphics context, only the CPU.
         var font = Task.Run(() => FontSet.Prepare(Path.Combine(options.ContentDir, "fonts", "Comfortaa-Bold.ttf")));
-        if (!DisplayProbe.CanConnect(out string noDisplay)) throw new InvalidOperationException(noDisplay);
-        Raylib.SetConfigFlags(Flags);
-        Raylib.InitWindow(Math.Max(160, options.Width), Math.Max(90, options.Height), options.Title);
+        using (DisplayProbe.Connect(out string noDisplay))
+        {
+            if (noDisplay != null) throw new InvalidOperationException(noDisplay);
+            Raylib.SetConfigFlags(Flags);
+            Raylib.InitWindow(Math.Max(160, options.Width), Math.Max(90, options.Height), options.Title);
+        }
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         opened = true;
         Raylib.SetWindowMinSize(320, 180);
