@@ -38,34 +38,31 @@ public sealed unsafe class Renderer : IDisposable
     /// <summary>Clears the window and draws the list into the letterboxed screen area.</summary>
     public void Draw(DrawList list, Letterbox box)
     {
-        // Matrices may mirror (flips, y-down screens), so winding says nothing about facing.
-        Rlgl.DisableBackfaceCulling();
-        plainTexture = Rlgl.GetTextureIdDefault();
-        var size = box.Size;
-        int x0 = (int)MathF.Round(box.Offset.X), y0 = (int)MathF.Round(box.Offset.Y);
-        int w = (int)MathF.Round(size.X), h = (int)MathF.Round(size.Y);
+        var (x0, y0, w, h) = Pixels(box);
         // When the screen fills the window there are no bars, and clearing to an opaque background
         // gives the same pixels as filling it, without painting each one twice (that costs in software GL).
         var background = ToRaylib(list.Background);
         bool noBars = x0 == 0 && y0 == 0 && w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight() && background.A == 255;
         Raylib.ClearBackground(noBars ? background : BarColor);
-        Raylib.BeginScissorMode(x0, y0, w, h);
         if (!noBars) Raylib.DrawRectangle(x0, y0, w, h, background);
+        DrawOver(list, box);
+    }
+
+    /// <summary>Draws the list into the letterboxed screen area over what is already there (the window's own notices go over a frame).</summary>
+    public void DrawOver(DrawList list, Letterbox box)
+    {
+        // Matrices may mirror (flips, y-down screens), so winding says nothing about facing.
+        Rlgl.DisableBackfaceCulling();
+        plainTexture = Rlgl.GetTextureIdDefault();
+        var (x0, y0, w, h) = Pixels(box);
+        Raylib.BeginScissorMode(x0, y0, w, h);
         DrawItems(list, box);
         Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Draws a list over what is already on the screen (the window's own notices).</summary>
-    public void DrawOver(DrawList list, Letterbox box)
-    {
-        Rlgl.DisableBackfaceCulling();
-        plainTexture = Rlgl.GetTextureIdDefault();
-        Raylib.BeginScissorMode((int)MathF.Round(box.Offset.X), (int)MathF.Round(box.Offset.Y), (int)MathF.Round(box.Size.X), (int)MathF.Round(box.Size.Y));
-        DrawItems(list, box);
-        Raylib.EndScissorMode();
-        Rlgl.EnableBackfaceCulling();
-    }
+    static (int x0, int y0, int w, int h) Pixels(Letterbox box) =>
+        ((int)MathF.Round(box.Offset.X), (int)MathF.Round(box.Offset.Y), (int)MathF.Round(box.Size.X), (int)MathF.Round(box.Size.Y));
 
     void DrawItems(DrawList list, Letterbox box)
     {

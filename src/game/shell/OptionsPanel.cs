@@ -66,16 +66,17 @@ public class OptionsPanel : Behaviour
 
     protected override void OnEnable() => Show("");
 
-    // F11 and M change the options from the window, outside this card: the rows follow them.
+    // F11 and M change the options from the window, outside this card: the rows follow them, under the same note.
     protected override void Update()
     {
-        if (volume != null && Shown() != shown) Show(line);
+        if (volume != null && Current() != shownOptions) Show(shownLine);
     }
 
-    (int, bool, bool, int, int) shown;
-    string line = "";
+    // What the rows and the note show now.
+    (int, bool, bool, int, int) shownOptions;
+    string shownLine = "";
 
-    (int, bool, bool, int, int) Shown() => (Options.Volume, Options.Mute, Options.Fullscreen, Options.WindowWidth, Options.WindowHeight);
+    (int, bool, bool, int, int) Current() => (Options.Volume, Options.Mute, Options.Fullscreen, Options.WindowWidth, Options.WindowHeight);
 
     void VolumeDown() => Change(o => o.Volume = Math.Max(0, (o.Volume - 1) / VolumeStep * VolumeStep), PlayerOptions.VolumeKey);
     void VolumeUp() => Change(o => o.Volume = Math.Min(100, (o.Volume / VolumeStep + 1) * VolumeStep), PlayerOptions.VolumeKey);
@@ -129,8 +130,8 @@ public class OptionsPanel : Behaviour
     {
         var o = Options;
         if (volume == null) return;
-        this.line = line;
-        shown = Shown();
+        shownLine = line;
+        shownOptions = Current();
         volume.Value = o.Volume.ToString(CultureInfo.InvariantCulture) + " %";
         sound.Value = o.Mute ? "Off" : "On";
         fullscreen.Value = o.Fullscreen ? "On" : "Off";

@@ -19,20 +19,15 @@ public sealed class SqliteError : Exception
 /// </summary>
 sealed class SqliteFile : IDisposable
 {
-    static readonly object InitGate = new();
-    static bool initialized;
-
     sqlite3 db;
+
+    static SqliteFile() => Batteries_V2.Init();
 
     SqliteFile(sqlite3 db) => this.db = db;
 
     /// <exception cref="SqliteError">the file cannot be opened or made</exception>
     public static SqliteFile Open(string path)
     {
-        lock (InitGate)
-        {
-            if (!initialized) { Batteries_V2.Init(); initialized = true; }
-        }
         int rc = raw.sqlite3_open_v2(path, out var handle, raw.SQLITE_OPEN_READWRITE | raw.SQLITE_OPEN_CREATE, null);
         if (rc != raw.SQLITE_OK)
         {
@@ -49,12 +44,8 @@ sealed class SqliteFile : IDisposable
     /// <summary>Runs a statement to its end; the first column of its first row (DBNull for NULL), or null when it gave none.</summary>
     public object Scalar(string sql, params (string name, object value)[] args)
     {
-        object first = null;
-        bool seen = false;
-        Run(sql, args, row =>
-        {
-            if (!seen) { first = row.GetValue(0); seen = true; }
-        });
+        object first = null; // a row's value is never null: DBNull stands for NULL
+        Run(sql, args, row => first ??= row.GetValue(0));
         return first;
     }
 

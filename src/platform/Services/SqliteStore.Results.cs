@@ -21,17 +21,16 @@ public sealed partial class SqliteStore
             try
             {
                 var cols = ResultsTable();
-                var names = ResultColumns.Where(cols.Contains).ToArray();
-                var values = new Dictionary<string, object>
+                var values = new (string column, object value)[]
                 {
-                    ["game"] = row.Game ?? "",
-                    ["time"] = row.Time.ToString(TimeFormat, CultureInfo.InvariantCulture),
-                    ["result"] = row.Result ?? "",
-                    ["score"] = row.Score,
-                };
+                    ("game", row.Game ?? ""),
+                    ("time", row.Time.ToString(TimeFormat, CultureInfo.InvariantCulture)),
+                    ("result", row.Result ?? ""),
+                    ("score", row.Score),
+                }.Where(v => cols.Contains(v.column)).ToArray();
                 // Only our own fixed column names go into the statement; every value is a parameter.
-                db.Execute($"INSERT INTO results ({string.Join(", ", names)}) VALUES ({string.Join(", ", names.Select(n => "$" + n))})",
-                    names.Select(n => ("$" + n, values[n])).ToArray()); // autocommit: durable when this returns
+                db.Execute($"INSERT INTO results ({string.Join(", ", values.Select(v => v.column))}) VALUES ({string.Join(", ", values.Select(v => "$" + v.column))})",
+                    values.Select(v => ("$" + v.column, v.value)).ToArray()); // autocommit: durable when this returns
                 Commits++;
             }
             catch (SqliteError e)

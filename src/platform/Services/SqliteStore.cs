@@ -131,7 +131,7 @@ public sealed partial class SqliteStore : IKeyValueStore, IResultsTable
             ObjectDisposedException.ThrowIf(db == null, this);
             // A counter at the top stays there, whatever the file says.
             if (!unsaved.Contains(key) && cache.TryGetValue(key, out var old) && old is int.MaxValue) return int.MaxValue;
-            return Raise(key, CounterSql, 0, fallback: StoreRules.NextCount(CachedInt(key)));
+            return Raise(key, CounterSql, value: null, fallback: StoreRules.NextCount(CachedInt(key)));
         }
     }
 
@@ -162,8 +162,8 @@ public sealed partial class SqliteStore : IKeyValueStore, IResultsTable
         }
     }
 
-    /// <summary>Runs one best or counter statement; the value the row holds afterwards comes back from the file.</summary>
-    int Raise(string key, string sql, int value, int fallback)
+    /// <summary>Runs one best, least or counter statement (a counter takes no value); the value the row holds afterwards comes back from the file.</summary>
+    int Raise(string key, string sql, int? value, int fallback)
     {
         try
         {
@@ -175,7 +175,7 @@ public sealed partial class SqliteStore : IKeyValueStore, IResultsTable
             int? now;
             try
             {
-                written = sql == CounterSql ? db.Scalar(sql, ("$key", key)) : db.Scalar(sql, ("$key", key), ("$value", value));
+                written = value is int v ? db.Scalar(sql, ("$key", key), ("$value", v)) : db.Scalar(sql, ("$key", key));
                 // Nothing written: the row already held as much (or, for a best of 0 or less, there is no row).
                 now = written is long n ? (int)n : ReadInt(key);
                 Execute("COMMIT"); // durable when this returns
@@ -212,8 +212,8 @@ public sealed partial class SqliteStore : IKeyValueStore, IResultsTable
             }
             try
             {
-                db.Execute(PutSql, ("$key", key), ("$kind", value is int ? IntKind : TextKind), ("$int", value as int?), ("$text", value as string));
                 // autocommit: durable when this returns
+                db.Execute(PutSql, ("$key", key), ("$kind", value is int ? IntKind : TextKind), ("$int", value as int?), ("$text", value as string));
                 Commits++;
                 unsaved.Remove(key);
             }
