@@ -41,6 +41,17 @@ using (var content = new LocalContent("bench"))
         return failed == 0 ? 0 : 1;
     }
 
+    if (opts.Dumps != null)
+    {
+        foreach (var n in names)
+        {
+            string file = SoakDump.FileIn(opts.Dumps, n);
+            var play = SoakDump.Write(content, n, opts.Seed, opts.Frames, file);
+            Console.WriteLine($"  {n,-16} {play.OwnFrames} own frames of {play.Frames}, left {play.Left} times: {file}");
+        }
+        return 0;
+    }
+
     if (opts.Wants("arcade")) report["arcade"] = ArcadeStress.Run(opts, content, names);
 
     if (opts.Wants("frames"))
@@ -95,6 +106,8 @@ sealed record BenchOptions(int Frames, int Warmup, int Seed, string Json, string
     public bool Verbose { get; init; }
     /// <summary>An input script to follow instead of random play while measuring frame costs.</summary>
     public string Input { get; init; }
+    /// <summary>A folder for one dump per scene after the soak's random play, instead of the figures.</summary>
+    public string Dumps { get; init; }
 
     public const string Usage = """
         dotnet run -c Release --project bench [-- OPTIONS]
@@ -112,6 +125,9 @@ sealed record BenchOptions(int Frames, int Warmup, int Seed, string Json, string
           --verbose          every probe of the sprite stress search
           --input FILE       the frame costs follow this input script (the app's format) instead of
                              random play, e.g. --scene cart --input bench/scripts/cart-wave.txt
+          --dumps DIR        instead: each scene played by the soak's random player (input seed 1234,
+                             kept in the scene) for --frames own frames with the game seeded by --seed,
+                             then DIR/NAME.json written as the app's --dump writes it (tools/compare-dumps)
         Window figures need a display: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench
         """;
 
@@ -120,7 +136,7 @@ sealed record BenchOptions(int Frames, int Warmup, int Seed, string Json, string
     public static BenchOptions Parse(string[] a)
     {
         int frames = 1000, warmup = 300, seed = 7, soak = 0; string json = "bench-results.json", scene = null; bool window = true;
-        int runs = 5; double tourSeconds = 1; bool verbose = false; var only = new HashSet<string>(); string input = null;
+        int runs = 5; double tourSeconds = 1; bool verbose = false; var only = new HashSet<string>(); string input = null, dumps = null;
         string[] parts = { "frames", "startup", "memory", "stress", "arcade" };
         for (int i = 0; i < a.Length; i++)
         {
@@ -143,9 +159,10 @@ sealed record BenchOptions(int Frames, int Warmup, int Seed, string Json, string
                 case "--tour-seconds": tourSeconds = double.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--verbose": verbose = true; break;
                 case "--input": input = Next(); break;
+                case "--dumps": dumps = Next(); break;
                 default: throw new ArgumentException($"unknown option {a[i]}");
             }
         }
-        return new BenchOptions(frames, warmup, seed, json, scene, soak, window) { Only = only, Runs = runs, TourSeconds = tourSeconds, Verbose = verbose, Input = input };
+        return new BenchOptions(frames, warmup, seed, json, scene, soak, window) { Only = only, Runs = runs, TourSeconds = tourSeconds, Verbose = verbose, Input = input, Dumps = dumps };
     }
 }
