@@ -36,7 +36,7 @@ static class ArcadeStress
             for (int f = 0; f < opts.Warmup + opts.Frames; f++)
             {
                 // Keep the apple game going: its arrows would otherwise run out within seconds.
-                if (name == ArcadeEnd.CutApple && score.scoreinstance is { totArrows: < 3 } s) s.rules.Reset();
+                if (name == ArcadeEnd.CutApple && ArcadeRound.current is { arrowsLeft: < 3 } s) s.rules.Reset();
                 var at = new Vector2(-14 + (f * 7 % 24), -6 + (f * 5 % 12));
                 var screen = h.WorldToScreen(at);
                 if (f % 2 == 0) h.Engine.Input.QueuePointerDown(screen); else h.Engine.Input.QueuePointerUp(screen);
@@ -61,22 +61,22 @@ static class ArcadeStress
         // The rounds must not end under the measurement: black targets stay in play but cannot be caught.
         foreach (var o in h.Engine.AllObjects.ToArray())
         {
-            if (o.GetComponent<blkFishRe>() is { } sw) { sw.blkFish?.Show(); sw.Enabled = false; }
+            if (o.GetComponent<BlackFishSwitch>() is { } sw) { sw.blackFish?.Show(); sw.Enabled = false; }
         }
-        foreach (var b in h.Engine.FindObjectsOfType<blkFish>()) b.SceneObject.Tag = "bench";
-        foreach (var b in h.Engine.FindObjectsOfType<blkBlun>()) b.SceneObject.Tag = "bench";
+        foreach (var b in h.Engine.FindObjectsOfType<BlackFish>()) b.SceneObject.Tag = "bench";
+        foreach (var b in h.Engine.FindObjectsOfType<BlackBalloon>()) b.SceneObject.Tag = "bench";
         if (name != ArcadeEnd.CutApple) return;
-        var spawner = h.Get<enemy>();
-        var bubbles = h.Get<randmPawr>();
-        for (int i = 0; i < 4; i++) Component.Instantiate(spawner.blkApple, Vector3.Zero, Quaternion.Identity);
-        foreach (var t in new[] { bubbles.p1, bubbles.p6 })
+        var spawner = h.Get<BlackAppleSpawner>();
+        var bubbles = h.Get<PowerBubbleSpawner>();
+        for (int i = 0; i < 4; i++) Component.Instantiate(spawner.blackApple, Vector3.Zero, Quaternion.Identity);
+        foreach (var t in new[] { bubbles.bubble1, bubbles.bubble6 })
         {
             var bubble = Component.Instantiate(t, new Vector3(-19, -8, 0), Quaternion.Identity);
-            var knife = bubble.GetComponent<pawr>().chaku;
+            var knife = bubble.GetComponent<PowerBubble>().contents;
             for (int k = 0; k < 3; k++) Component.Instantiate(knife, Vector3.Zero, Quaternion.Identity);
         }
         h.Step();
         // Black apples take no arrows here, so the round goes on.
-        foreach (var b in h.Engine.FindObjectsOfType<blkApple>()) b.Enabled = false;
+        foreach (var b in h.Engine.FindObjectsOfType<BlackApple>()) b.Enabled = false;
     }
 }

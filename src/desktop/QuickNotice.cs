@@ -34,7 +34,7 @@ public sealed class QuickNotice
     {
         if (Showing(now) == null) return;
         float a = (float)Math.Clamp((until - now) / FadeSeconds, 0, 1);
-        list.Add(new DrawCommand { Shape = DrawShape.RoundedRect, M = Place, Min = -Half, Max = Half, Radius = 26, Color = Back.WithAlpha(0.92f * a) });
-        list.Add(new DrawCommand { Shape = DrawShape.Text, M = Place, Min = -Half, Max = Half, Text = text, FontSize = 30, Align = TextAnchor.MiddleCenter, Color = Letters.WithAlpha(a) });
+        list.Add(new DrawCommand { Shape = DrawShape.RoundedRect, LocalToScreen = Place, Min = -Half, Max = Half, Radius = 26, Color = Back.WithAlpha(0.92f * a) });
+        list.Add(new DrawCommand { Shape = DrawShape.Text, LocalToScreen = Place, Min = -Half, Max = Half, Text = text, FontSize = 30, Align = TextAnchor.MiddleCenter, Color = Letters.WithAlpha(a) });
     }
 }

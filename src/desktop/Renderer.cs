@@ -86,7 +86,7 @@ public sealed unsafe class Renderer : IDisposable
 
     void DrawOne(in DrawCommand c, in Matrix3x2 toWindow, float windowScale)
     {
-        var m = c.M * toWindow;
+        var m = c.LocalToScreen * toWindow;
         switch (c.Shape)
         {
             case DrawShape.Rect:
@@ -143,10 +143,10 @@ public sealed unsafe class Renderer : IDisposable
             case DrawShape.Line:
             {
                 int n = c.Points == null ? 0 : Math.Min(c.PointCount, c.Points.Length);
-                if (n < 2 || (c.Color.a <= 0 && c.Color2.a <= 0)) return;
+                if (n < 2 || (c.Color.a <= 0 && c.EndColor.a <= 0)) return;
                 // Line widths are in pixels of the 1280x720 screen.
                 var widths = c.Widths != null && c.Widths.Length >= n ? c.Widths.AsSpan(0, n) : default;
-                Stroke(c.Points.AsSpan(0, n), c.Closed, m, c.LineWidth * windowScale, c.Color, c.Color2, widths, windowScale);
+                Stroke(c.Points.AsSpan(0, n), c.Closed, m, c.LineWidth * windowScale, c.Color, c.EndColor, widths, windowScale);
                 break;
             }
         }

@@ -79,7 +79,7 @@ public sealed class GameCollection
     /// <summary>
     /// The build list: the shell's scenes, then each game's in list order. A game's scenes get a
     /// <see cref="RoundWatch"/> on their camera when the game declares how its rounds end, and the
-    /// scene of such a game that has only one scene the ad pacing (<see cref="adHandler"/>); every
+    /// scene of such a game that has only one scene the ad pacing (<see cref="InterstitialPacer"/>); every
     /// game scene gets the game's help card.
     /// </summary>
     public BuildList CreateBuild()
@@ -98,7 +98,7 @@ public sealed class GameCollection
                 HelpCard.AttachToGame(game);
                 if (game.RoundEnds.Count == 0) return;
                 RoundWatch.Attach(game);
-                if (paced) adHandler.Attach();
+                if (paced) InterstitialPacer.Attach();
             });
         }
         foreach (var (name, opens) in gameDoors) b.AddDoor(name, opens);

@@ -2,49 +2,6 @@ using Playbox.Platform;
 
 namespace Playbox.Games;
 
-/// <summary>Where a game's cards stand on the menus.</summary>
-public enum GameCategory
-{
-    /// <summary>The "Puzzles" menu.</summary>
-    Puzzles,
-    /// <summary>The "Pipe puzzles" menu under "Puzzles".</summary>
-    PipePuzzles,
-    /// <summary>The "Skill games" menu.</summary>
-    SkillGames,
-    /// <summary>The main menu's "Word games" box.</summary>
-    WordGames,
-}
-
-/// <summary>How a round ended.</summary>
-public enum RoundResult { Win, Loss }
-
-/// <summary>A finished round as a game reports it: which game, how it ended and its score.</summary>
-public readonly record struct RoundReport(string Game, RoundResult Result, int Score, string Scene);
-
-/// <summary>
-/// A menu card: a button named <see cref="Name"/> with a caption and a line that opens <see cref="Scene"/>.
-/// A game has one card (made from its title and tagline) unless it lists its own (one per ladder or size).
-/// </summary>
-public sealed record MenuCard(string Name, string Caption, string Line, string Scene, GameCategory Category);
-
-/// <summary>A row of the score board: the text object <see cref="Field"/> shows <see cref="Label"/> and the value under <see cref="Key"/>.</summary>
-/// <param name="Prefix">Written before the number (the gold miner's "Win: ").</param>
-public sealed record BoardRow(string Field, string Caption, string Key, string Prefix = "")
-{
-    /// <summary>A row worked out from the store (a sum of keys) instead of read from <see cref="Key"/>.</summary>
-    public Func<IKeyValueStore, int> Value { get; init; }
-}
-
-/// <summary>
-/// A panel whose showing ends a round. The result is <see cref="Result"/> unless <see cref="ResultOf"/>
-/// decides (one panel for both ends); the score is <see cref="ScoreOf"/>, or 0.
-/// </summary>
-public sealed record RoundEnd(string Panel, RoundResult Result)
-{
-    public Func<RoundResult> ResultOf { get; init; }
-    public Func<int> ScoreOf { get; init; }
-}
-
 /// <summary>
 /// Everything the collection needs to know about one game, declared once in the game's own folder:
 /// the menus, the score board, the store-key list, the soak and the build read it, so a new game is

@@ -118,9 +118,9 @@ public class WindowTests
         public int SortingOrder => 0;
         public void Emit(DrawList list, in Matrix3x2 worldToScreen) => list.Add(new DrawCommand
         {
-            Shape = DrawShape.Line, M = Transform.LocalToWorld is var m ? DrawMath.To2D(m) * worldToScreen : default,
+            Shape = DrawShape.Line, LocalToScreen = Transform.LocalToWorld is var m ? DrawMath.To2D(m) * worldToScreen : default,
             Points = new Vector2[] { new(2, -1), new(8, -1), new(8, -3) }, PointCount = 3,
-            LineWidth = 12, Color = Color.red, Color2 = Color.blue,
+            LineWidth = 12, Color = Color.red, EndColor = Color.blue,
         });
     }
 

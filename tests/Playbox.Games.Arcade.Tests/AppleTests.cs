@@ -13,8 +13,8 @@ public class AppleTests
     {
         var h = Open(ArcadeEnd.CutApple, seed, store);
         // No black apple appears by itself during these tests unless a test asks for one.
-        h.Get<enemy>().Enabled = false;
-        foreach (var b in All<blkApple>(h)) b.Transform.Position = new Vector3(-9, 4, 0);
+        h.Get<BlackAppleSpawner>().Enabled = false;
+        foreach (var b in All<BlackApple>(h)) b.Transform.Position = new Vector3(-9, 4, 0);
         return h;
     }
 
@@ -30,23 +30,23 @@ public class AppleTests
     public void An_arrow_lost_at_the_boundary_costs_one_and_one_that_hit_the_apple_keeps_the_count()
     {
         using var h = OpenApple();
-        var apple = h.Get<muzeMara>();
+        var apple = h.Get<AppleTarget>();
         // Down and to the right, away from everything: lost.
         var miss = Shoot(h, new Vector2(16, -8));
         Assert.NotNull(miss);
         Assert.True(h.StepUntil(() => miss.IsDestroyed, 120));
         h.Step();
-        Assert.Equal(4, Round.totArrows);
-        Assert.False(Round.arrowHolder.GetChild(4).ActiveSelf);
-        Assert.True(Round.arrowHolder.GetChild(3).ActiveSelf);
-        Assert.Equal("Arrow : 4", Round.arrow.Value);
+        Assert.Equal(4, Round.arrowsLeft);
+        Assert.False(Round.arrowIcons.GetChild(4).ActiveSelf);
+        Assert.True(Round.arrowIcons.GetChild(3).ActiveSelf);
+        Assert.Equal("Arrow : 4", Round.arrowCountText.Value);
         // At the apple: a point, and the arrow flies on to the boundary without costing one.
         var at = apple.Transform.Position.XY();
         var hit = Shoot(h, at);
         Assert.True(h.StepUntil(() => hit.IsDestroyed, 200));
         h.Step();
-        Assert.Equal(1, Round.myScore);
-        Assert.Equal(4, Round.totArrows);
+        Assert.Equal(1, Round.points);
+        Assert.Equal(4, Round.arrowsLeft);
         Assert.NotEqual(at, apple.Transform.Position.XY());
         Assert.Empty(h.ErrorLines);
     }
@@ -64,18 +64,18 @@ public class AppleTests
             Assert.True(h.StepUntil(() => a.IsDestroyed, 120));
         }
         h.Step();
-        Assert.Equal(1, Round.totArrows);
+        Assert.Equal(1, Round.arrowsLeft);
         // One left: a second release while it flies is not a shot.
         var last = Shoot(h, new Vector2(16, -8));
         Assert.Null(Shoot(h, new Vector2(16, -7.5f)) is { } second && second != last ? second : null);
         Assert.Equal(1, bow.InFlight);
         Assert.True(h.StepUntil(() => last.IsDestroyed, 120));
-        Assert.Equal(0, Round.totArrows);
+        Assert.Equal(0, Round.arrowsLeft);
         // The round sees the empty quiver in its next frame.
         h.Step();
         Assert.True(Round.Ended);
-        Assert.True(Round.totArrowHelp);
-        Assert.True(Round.winPanl.ActiveSelf);
+        Assert.True(Round.ranOutOfArrows);
+        Assert.True(Round.endPanel.ActiveSelf);
         Assert.False(Round.bow.ActiveSelf);
         Assert.Equal(40, store.GetInt(StoreKeys.CutAppleScore));
         Assert.Equal("Highest Score: 40", Round.bestText.Value);
@@ -94,13 +94,13 @@ public class AppleTests
                 o.Add(new CircleCollider2D { Radius = 0.2f, IsTrigger = true });
                 o.Add(new Rigidbody2D { IsKinematic = true, GravityScale = 0 });
                 o.Add(new ArcadeArrow());
-                o.Add(new maineMara());
+                o.Add(new CountedArrow());
                 return o;
             }), new Vector3(18.5f, -6 + i * 0.1f, 0), Quaternion.Identity);
         }
         h.Step(5);
         Assert.True(Round.Ended);
-        Assert.Equal(0, Round.totArrows);
+        Assert.Equal(0, Round.arrowsLeft);
         Assert.Empty(h.ErrorLines);
     }
 
@@ -108,27 +108,27 @@ public class AppleTests
     public void A_black_apple_ignores_friends_and_ends_the_game_134_frames_after_an_arrow_each_counting_on_its_own()
     {
         using var h = OpenApple();
-        var first = All<blkApple>(h).Single();
-        var template = h.Get<enemy>().blkApple;
-        var second = Component.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<blkApple>();
+        var first = All<BlackApple>(h).Single();
+        var template = h.Get<BlackAppleSpawner>().blackApple;
+        var second = Component.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<BlackApple>();
         h.Step();
         first.StopAllRoutines(); second.StopAllRoutines();
         first.Transform.Position = new Vector3(-8, 0, 0);
         second.Transform.Position = new Vector3(0, 3, 0);
         var friend = Probe("friend", new(-8, 0));
         h.Step(3);
-        Assert.False(first.gogo);
+        Assert.False(first.wasHit);
         Component.Destroy(friend);
         Probe("Player", new(-8, 0));
-        Assert.True(h.StepUntil(() => first.gogo, 3));
+        Assert.True(h.StepUntil(() => first.wasHit, 3));
         h.Step(50);
         Probe("Player", new(0, 3));
-        Assert.True(h.StepUntil(() => second.gogo, 3));
-        Assert.Equal(0, Round.myScore); // black apples score nothing
-        Assert.True(second.bt < first.bt);
+        Assert.True(h.StepUntil(() => second.wasHit, 3));
+        Assert.Equal(0, Round.points); // black apples score nothing
+        Assert.True(second.framesSinceHit < first.framesSinceHit);
         Assert.True(h.StepUntil(() => Round.Ended, 200));
-        Assert.Equal(134, first.bt);
-        Assert.Equal(0, All<blkApple>(h).Count(b => b.GetComponent<Sprite>().Enabled && b.gogo));
+        Assert.Equal(134, first.framesSinceHit);
+        Assert.Equal(0, All<BlackApple>(h).Count(b => b.GetComponent<Sprite>().Enabled && b.wasHit));
     }
 
     [Fact]
@@ -143,10 +143,10 @@ public class AppleTests
         Assert.True(h.StepUntil(() => bubble.IsDestroyed, 3));
         var knife = All<Knife>(h).Single();
         Assert.Equal("friend", knife.SceneObject.Tag);
-        var apple = h.Get<muzeMara>();
+        var apple = h.Get<AppleTarget>();
         knife.Transform.Position = apple.Transform.Position;
-        knife.xx = apple.Transform.Position.X; knife.yy = apple.Transform.Position.Y;
-        Assert.True(h.StepUntil(() => Round.myScore == 1, 5));
-        Assert.Equal(5, Round.totArrows);
+        knife.goalX = apple.Transform.Position.X; knife.goalY = apple.Transform.Position.Y;
+        Assert.True(h.StepUntil(() => Round.points == 1, 5));
+        Assert.Equal(5, Round.arrowsLeft);
     }
 }

@@ -16,7 +16,7 @@ static class ArcadeHarness
         return h;
     }
 
-    public static score Round => score.scoreinstance;
+    public static ArcadeRound Round => ArcadeRound.current;
 
     /// <summary>A small still trigger with a tag (an arrow "Player" or a friendly projectile "friend") put at a point.</summary>
     public static SceneObject Probe(string tag, Vector2 at)

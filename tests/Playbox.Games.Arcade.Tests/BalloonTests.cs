@@ -9,15 +9,15 @@ namespace Playbox.Games.Arcade.Tests;
 /// <summary>The balloon game (scene "7").</summary>
 public class BalloonTests
 {
-    static blun[] Balloons(Platform.Testing.Harness h) => All<blun>(h).Where(b => b is not blkBlun).ToArray();
+    static BalloonTarget[] Balloons(Platform.Testing.Harness h) => All<BalloonTarget>(h).Where(b => b is not BlackBalloon).ToArray();
 
     /// <summary>Holds a balloon still at a point so a probe can meet it.</summary>
-    static void Park(Platform.Testing.Harness h, blun b, Vector2 at)
+    static void Park(Platform.Testing.Harness h, BalloonTarget b, Vector2 at)
     {
-        b.spd = 0;
+        b.riseSpeed = 0;
         b.Transform.Position = at.WithZ();
         h.Step();
-        b.spd = 0;
+        b.riseSpeed = 0;
     }
 
     [Fact]
@@ -27,14 +27,14 @@ public class BalloonTests
         var two = Balloons(h).Take(2).ToArray();
         Park(h, two[0], new(-8, 2));
         Park(h, two[1], new(-2, 2));
-        two[0].spd = two[1].spd = 0;
+        two[0].riseSpeed = two[1].riseSpeed = 0;
         Probe("Player", new(-8, 2));
         Probe("friend", new(-2, 2));
-        Assert.True(h.StepUntil(() => Round.myScore > 0, 3));
+        Assert.True(h.StepUntil(() => Round.points > 0, 3));
         h.Step(3);
-        Assert.Equal(1, Round.myScore);
+        Assert.Equal(1, Round.points);
         Assert.All(two, b => Assert.True(b.Transform.Position.Y < -10));
-        Assert.All(two, b => Assert.False(b.fugaFoda));
+        Assert.All(two, b => Assert.False(b.popped));
     }
 
     [Fact]
@@ -43,12 +43,12 @@ public class BalloonTests
         using var h = Open(ArcadeEnd.Balloons);
         var b = Balloons(h)[0];
         b.Transform.Position = new Vector3(0, 11.99f, 0);
-        b.spd = 0.05f;
+        b.riseSpeed = 0.05f;
         h.Step();
         Assert.Equal(-11f, b.Transform.Position.Y);
-        Assert.InRange(b.spd, 0.03f, 0.12f);
+        Assert.InRange(b.riseSpeed, 0.03f, 0.12f);
         Assert.InRange(b.Transform.LocalScale.X, 0.25f, 1f);
-        Assert.Equal(0, Round.myScore);
+        Assert.Equal(0, Round.points);
     }
 
     [Fact]
@@ -57,18 +57,18 @@ public class BalloonTests
         var store = new CountingStore();
         store.SetInt(StoreKeys.ArcadeBest, 50);
         using var h = Open(ArcadeEnd.Balloons, store: store);
-        var black = h.Get<blkBlun>();
+        var black = h.Get<BlackBalloon>();
         Park(h, black, new(-4, 0));
         var friend = Probe("friend", new(-4, 0));
         h.Step(3);
-        Assert.False(black.fugaFoda);
+        Assert.False(black.popped);
         Component.Destroy(friend);
         Park(h, black, new(-4, 0));
-        black.spd = 0.05f; // its rise speed, from which the frames are counted
+        black.riseSpeed = 0.05f; // its rise speed, from which the frames are counted
         Probe("Player", new(-4, 0));
-        Assert.True(h.StepUntil(() => black.fugaFoda, 3));
+        Assert.True(h.StepUntil(() => black.popped, 3));
         h.Step();
-        Assert.Equal(1, Round.myScore);
+        Assert.Equal(1, Round.points);
         Assert.Equal(-11f, black.Transform.Position.Y);
         // The pop frame counts as the first: the end comes in the 44th.
         h.Step(41);
@@ -88,21 +88,21 @@ public class BalloonTests
     {
         using var h = Open(ArcadeEnd.Balloons, seed: 4);
         var bow = h.Get<ArcadeBow>();
-        var black = h.Get<blkBlun>();
+        var black = h.Get<BlackBalloon>();
         int frames = 0;
         while (!Round.Ended && frames < 60 * 120)
         {
-            var goal = Round.myScore >= 3 ? black : Balloons(h).Where(b => b.Transform.Position.Y is > -7 and < 7).OrderByDescending(b => b.Transform.LocalScale.X).FirstOrDefault();
+            var goal = Round.points >= 3 ? black : Balloons(h).Where(b => b.Transform.Position.Y is > -7 and < 7).OrderByDescending(b => b.Transform.LocalScale.X).FirstOrDefault();
             if (goal == null || goal.Transform.Position.Y is < -7 or > 7) { h.Step(); frames++; continue; }
             var p = goal.Transform.Position.XY();
             float t = Vector2.Distance(p, bow.Transform.Position.XY()) / bow.minSpeed;
-            ShootAt(h, p + new Vector2(0, goal.spd * 60 * t));
+            ShootAt(h, p + new Vector2(0, goal.riseSpeed * 60 * t));
             h.Step(4);
             frames += 6;
         }
         Assert.True(Round.Ended);
-        Assert.True(Round.myScore >= 4);
-        Assert.Equal(Round.myScore, h.Store.GetInt(StoreKeys.BalloonScore));
+        Assert.True(Round.points >= 4);
+        Assert.Equal(Round.points, h.Store.GetInt(StoreKeys.BalloonScore));
         Assert.Empty(h.ErrorLines);
     }
 
@@ -110,14 +110,14 @@ public class BalloonTests
     public void The_friendly_volley_crosses_on_a_release_and_pops_from_then_on()
     {
         using var h = Open(ArcadeEnd.Balloons);
-        var volley = h.Get<arBunch>();
+        var volley = h.Get<ArrowVolley>();
         var box = volley.GetComponent<BoxCollider2D>();
         Assert.False(box.Enabled);
         Assert.Equal(new Vector2(21.76f, -14.43f), volley.Transform.Position.XY());
         h.Tap(new Vector2(-5, 0));
-        Assert.True(volley.gogo);
+        Assert.True(volley.flying);
         Assert.True(box.Enabled);
-        Assert.True(h.StepUntil(() => !volley.gogo, 60));
+        Assert.True(h.StepUntil(() => !volley.flying, 60));
         Assert.Equal(new Vector2(21.76f, -14.43f), volley.Transform.Position.XY());
     }
 

@@ -9,20 +9,20 @@ namespace Playbox.Games.Arcade.Tests;
 /// <summary>The fish game (scene "8") and the shared round, played through the harness.</summary>
 public class FishTests
 {
-    static fish[] Fish(Platform.Testing.Harness h) => All<fish>(h).Where(f => ArcadeRules.InFishBox(f.Transform.Position.XY())).ToArray();
+    static FishTarget[] Fish(Platform.Testing.Harness h) => All<FishTarget>(h).Where(f => ArcadeRules.InFishBox(f.Transform.Position.XY())).ToArray();
 
     /// <summary>Brings a fish into view and hits it with an arrow that is then taken away.</summary>
     static void HitAFish(Platform.Testing.Harness h)
     {
-        var f = All<fish>(h)[0];
+        var f = All<FishTarget>(h)[0];
         // Somewhere the black fish is not, so that only this fish is hit.
         var black = h.FindAny("blkFish").Transform.Position.XY();
         var spot = new[] { new Vector2(-10, -5), new Vector2(10, 5), new Vector2(-10, 5), new Vector2(10, -5) }.OrderByDescending(p => Vector2.Distance(p, black)).First();
         f.Transform.Position = spot.WithZ();
         h.Step();
-        int before = Round.myScore;
+        int before = Round.points;
         var probe = Probe("Player", f.Transform.Position.XY());
-        Assert.True(h.StepUntil(() => Round.myScore > before, 5));
+        Assert.True(h.StepUntil(() => Round.points > before, 5));
         Component.Destroy(probe);
         h.Step();
     }
@@ -36,11 +36,11 @@ public class FishTests
         Probe("friend", two[1].Transform.Position.XY());
         h.Step();
         Assert.All(two, f => Assert.False(ArcadeRules.InFishBox(f.Transform.Position.XY()))); // both hit and gone out of sight
-        Assert.Equal(1, Round.myScore);
+        Assert.Equal(1, Round.points);
         h.Step(3);
-        Assert.Equal(1, Round.myScore);
+        Assert.Equal(1, Round.points);
         Assert.Equal(1, h.Store.GetInt(StoreKeys.ArcadeBest));
-        Assert.Equal("Score : 1", Round.ShowScore.Value);
+        Assert.Equal("Score : 1", Round.scoreText.Value);
         Assert.Contains(h.Engine.AllObjects, o => o.Name == "fod");
         Assert.Contains(h.Engine.AllObjects, o => o.Name == "one");
     }
@@ -59,7 +59,7 @@ public class FishTests
         var p = f.Transform.Position.XY();
         Probe("Player", p);
         h.Step(2);
-        Assert.Equal(0, Round.myScore);
+        Assert.Equal(0, Round.points);
         f.Transform.Position = new Vector3(10, 0, 0);
         h.Step();
         Assert.True(area.Enabled);
@@ -72,41 +72,41 @@ public class FishTests
         store.SetInt(StoreKeys.ArcadeBest, 40);
         using var h = Open(ArcadeEnd.Fish, store: store);
         var black = h.FindAny("blkFish");
-        h.Get<blkFishRe>().Enabled = false; // keep it in the water for this test
+        h.Get<BlackFishSwitch>().Enabled = false; // keep it in the water for this test
         black.Show();
         h.Step();
-        var b = black.GetComponent<blkFish>();
+        var b = black.GetComponent<BlackFish>();
         // A friendly projectile passes through it without effect.
         black.Transform.Position = new Vector3(0, -2, 0);
         h.Step();
         Probe("friend", black.Transform.Position.XY());
         h.Step(2);
-        Assert.False(b.gogo);
+        Assert.False(b.wasHit);
         // Twelve points first, then the arrow.
         for (int i = 0; i < 12; i++) HitAFish(h);
-        Assert.Equal(12, Round.myScore);
+        Assert.Equal(12, Round.points);
         black.Transform.Position = new Vector3(0, -2, 0);
         h.Step();
         Probe("Player", black.Transform.Position.XY());
         // The frame of the hit counts as the first of the 34.
-        Assert.True(h.StepUntil(() => b.gogo, 3));
-        Assert.Equal(12, Round.myScore); // it scores nothing
+        Assert.True(h.StepUntil(() => b.wasHit, 3));
+        Assert.Equal(12, Round.points); // it scores nothing
         Assert.DoesNotContain(black.GetComponentsInChildren<Sprite>(), s => s.Enabled);
         h.Step(32);
-        Assert.False(Round.winPanl.ActiveSelf);
+        Assert.False(Round.endPanel.ActiveSelf);
         h.Step();
-        Assert.True(Round.winPanl.ActiveSelf);
+        Assert.True(Round.endPanel.ActiveSelf);
         Assert.False(Round.bow.ActiveSelf);
         Assert.Equal(40, store.GetInt(StoreKeys.FishScore));
         Assert.Equal("High Score: 40", Round.bestText.Value);
         Assert.Equal("Current Score: 12", Round.currentText.Value);
         // Many more end frames, and arrows still flying behind the panel: the key was written once.
-        var late = All<fish>(h)[0];
+        var late = All<FishTarget>(h)[0];
         late.Transform.Position = new Vector3(-10, -5, 0);
         h.Step();
         Probe("Player", late.Transform.Position.XY());
         h.Step(100);
-        Assert.Equal(12, Round.myScore);
+        Assert.Equal(12, Round.points);
         Assert.Equal(1, store.Writes[StoreKeys.FishScore]);
         Assert.Equal(40, store.GetInt(StoreKeys.ArcadeBest));
         Assert.Contains(h.LogLines, l => l.Contains("round finished: fish loss, score 12"));
@@ -124,7 +124,7 @@ public class FishTests
         }
         using (var h = Open(ArcadeEnd.Balloons, store: store))
         {
-            score.EndOfGame();
+            ArcadeRound.EndCurrentRound();
             h.Step();
             Assert.Equal(3, store.GetInt(StoreKeys.BalloonScore));
             Assert.Equal("Highest Score: 3", Round.bestText.Value);
@@ -136,10 +136,10 @@ public class FishTests
     {
         using var h = Open(ArcadeEnd.Fish);
         var black = h.FindAny("blkFish");
-        var sw = h.Get<blkFishRe>();
+        var sw = h.Get<BlackFishSwitch>();
         Assert.True(h.StepUntil(() => black.ActiveSelf, 600));
-        black.GetComponent<blkFish>().gogo = true;
-        sw.bt = sw.maxBt;
+        black.GetComponent<BlackFish>().wasHit = true;
+        sw.frames = sw.switchAfter;
         h.Step();
         Assert.True(black.ActiveSelf);
     }
@@ -165,7 +165,7 @@ public class FishTests
         while (!Round.Ended && frames < 60 * 120)
         {
             // Lead the target a little: aim where it will be when the arrow gets there.
-            SceneObject goal = black.ActiveInHierarchy && Round.myScore >= 3 ? black : Fish(h).FirstOrDefault()?.SceneObject;
+            SceneObject goal = black.ActiveInHierarchy && Round.points >= 3 ? black : Fish(h).FirstOrDefault()?.SceneObject;
             if (goal == null) { h.Step(); frames++; continue; }
             var rb = goal.GetComponent<Rigidbody2D>();
             var p = goal.Transform.Position.XY();
@@ -175,13 +175,13 @@ public class FishTests
             frames += 6;
         }
         Assert.True(Round.Ended);
-        Assert.True(Round.myScore >= 3);
-        Assert.True(h.StepUntil(() => Round.winPanl.ActiveSelf, 60));
-        Assert.Equal(Round.myScore, h.Store.GetInt(StoreKeys.FishScore));
+        Assert.True(Round.points >= 3);
+        Assert.True(h.StepUntil(() => Round.endPanel.ActiveSelf, 60));
+        Assert.Equal(Round.points, h.Store.GetInt(StoreKeys.FishScore));
         h.Tap("Again");
         h.Step(2);
         Assert.Equal(ArcadeEnd.Fish, h.Scene.Name);
-        Assert.Equal(0, Round.myScore);
+        Assert.Equal(0, Round.points);
         Assert.Empty(h.ErrorLines);
     }
 }

@@ -27,7 +27,7 @@ public class PropTests
         h.Engine.Audio = clips;
         var top = new AudioClip("top", new float[10]);
         var bottom = new AudioClip("bottom", new float[10]);
-        var lure = Make(o => { o.Add(new AudioSource()); o.Add(new kataLaga { niche = top, upr = bottom }); });
+        var lure = Make(o => { o.Add(new AudioSource()); o.Add(new SwingingLure { topTurnClip = top, bottomTurnClip = bottom }); });
         h.Step();
         Assert.Equal(new[] { "top" }, clips.Played);
         // Down 13.5 at 0.3 a frame, then up at 0.5: the turns come in that rhythm.
@@ -42,7 +42,7 @@ public class PropTests
     public void A_sinking_speck_is_removed_at_the_end_of_the_first_frame_it_is_found_below_minus_six()
     {
         using var h = Open(ArcadeEnd.Fish);
-        var speck = Make(o => o.Add(new krwt()));
+        var speck = Make(o => o.Add(new WeavingSinker()));
         h.Step();
         // Down 0.02, then a fifth of the way back toward the height it drew its goal at.
         Assert.Equal(7.98f + 0.2f * 0.02f, speck.Transform.Position.Y, 4);
@@ -58,8 +58,8 @@ public class PropTests
         var f = Make(o =>
         {
             for (int i = 0; i < 3; i++) new SceneObject("c" + i, o);
-            o.Add(new rot { Enabled = false });
-            o.Add(new fr1());
+            o.Add(new FastSpinner { Enabled = false });
+            o.Add(new Flasher());
         });
         h.Step(15);
         Assert.All(f.Children, c => Assert.True(c.ActiveSelf));
@@ -78,11 +78,11 @@ public class PropTests
     public void Props_that_place_and_remove_themselves_do_so_on_their_frames()
     {
         using var h = Open(ArcadeEnd.Balloons);
-        var placed = Make(o => o.Add(new iniPos { xx = 1, yy = 2, zz = 3 }));
-        var start = Make(o => o.Add(new myStrtPos()));
-        var killed = Make(o => o.Add(new killMe()));
-        var wheel = Make(o => o.Add(new fir()));
-        var mark = Make(o => { o.Add(new Sprite()); o.Add(new plusOne()); });
+        var placed = Make(o => o.Add(new StartPlace { x = 1, y = 2, z = 3 }));
+        var start = Make(o => o.Add(new LowStartPlace()));
+        var killed = Make(o => o.Add(new FrameCountRemover()));
+        var wheel = Make(o => o.Add(new WheelSpinner()));
+        var mark = Make(o => { o.Add(new Sprite()); o.Add(new PointMark()); });
         h.Step();
         Assert.Equal(new Vector3(1, 2, 3), placed.Transform.Position);
         Assert.Equal(new Vector3(0, -6, 0), start.Transform.Position);

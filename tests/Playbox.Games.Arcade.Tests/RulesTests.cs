@@ -14,13 +14,13 @@ public class RulesTests
         s.Hit(); s.Hit(); s.Hit();
         Assert.True(s.TakePoint());
         Assert.False(s.TakePoint());
-        Assert.Equal(1, s.MyScore);
+        Assert.Equal(1, s.Points);
         s.Hit();
         Assert.True(s.End());
         Assert.False(s.End());
         s.Hit();
         Assert.False(s.TakePoint());
-        Assert.Equal(1, s.MyScore);
+        Assert.Equal(1, s.Points);
     }
 
     [Fact]
@@ -34,9 +34,9 @@ public class RulesTests
         }
         // A sixth arrow lost in the same frame as the fifth must not step over the end.
         Assert.Equal(-1, s.ArrowLost());
-        Assert.Equal(0, s.TotArrows);
+        Assert.Equal(0, s.ArrowsLeft);
         Assert.True(s.RunsOut());
-        Assert.True(s.TotArrowHelp);
+        Assert.True(s.RanOutOfArrows);
         Assert.False(s.RunsOut());
     }
 

@@ -17,10 +17,10 @@ public class CartPlayTests
         return h;
     }
 
-    static zcatapult Cart => zcatapult.zinstance;
-    static oxCartGameManager Game => oxCartGameManager.oxinstance;
-    static SceneObject[] Flying(Harness h) => Cart.bullet.Where(b => b.ActiveSelf).ToArray();
-    static zenemy1[] Enemies(Harness h) => h.Engine.FindObjectsOfType<zenemy1>();
+    static CatapultCart Cart => CatapultCart.current;
+    static CartGame Game => CartGame.current;
+    static SceneObject[] Flying(Harness h) => Cart.projectiles.Where(b => b.ActiveSelf).ToArray();
+    static CartEnemy[] Enemies(Harness h) => h.Engine.FindObjectsOfType<CartEnemy>();
 
     static void KeyDown(Harness h, Key k) => h.Engine.Input.QueueKeyDown(k);
     static void KeyUp(Harness h, Key k) => h.Engine.Input.QueueKeyUp(k);
@@ -60,7 +60,7 @@ public class CartPlayTests
         Assert.True(Cart.Transform.Position.X < x1 - 0.3f);
         KeyUp(h, Key.Left);
         h.Step();
-        Assert.False(Cart.canWalkLeft || Cart.canWalkRight);
+        Assert.False(Cart.drivingLeft || Cart.drivingRight);
         Assert.Empty(h.ErrorLines);
     }
 
@@ -69,13 +69,13 @@ public class CartPlayTests
     {
         using var h = Open();
         Park(h);
-        Cart.bullets = 6;
+        Cart.volleySize = 6;
         h.Key(Key.Space); // down and up in one frame: held through it, let go (the volley starts) in the next
         h.Step();
         var counts = new List<int>();
         for (int i = 0; i < 6; i++) { h.Step(); counts.Add(Flying(h).Length); }
         Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, counts);
-        Assert.Equal(6, Cart.counter);
+        Assert.Equal(6, Cart.nextProjectile);
         h.Key(Key.Space);
         h.Step(4);
         Assert.Equal(9, Flying(h).Length);
@@ -109,8 +109,8 @@ public class CartPlayTests
         Assert.Empty(Flying(h));
         for (int i = 0; i < 30; i++) h.Key(Key.Space).Step();
         h.Step(2);
-        Assert.Equal(1, Cart.counter);
-        Assert.Equal(31 % 6, Cart.audioCounter);
+        Assert.Equal(1, Cart.nextProjectile);
+        Assert.Equal(31 % 6, Cart.nextThrowSound);
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public class CartPlayTests
         Assert.True(h.StepUntil(() => Enemies(h).Length > 0, 300));
         Park(h);
         var e = Enemies(h)[0];
-        e.maxHit = 3;
+        e.hitsToKill = 3;
         float cartX = Cart.Transform.Position.X;
         e.Transform.LocalScale = Vector3.One;
         e.Transform.Position = new Vector3(cartX + 8, e.Transform.Position.Y, 0);
@@ -128,31 +128,31 @@ public class CartPlayTests
         var xs = new List<float> { e.Transform.Position.X };
         for (int shot = 0; shot < 3; shot++)
         {
-            int before = e.hitCounter;
+            int before = e.hits;
             h.Key(Key.Space);
-            Assert.True(h.StepUntil(() => e.hitCounter > before || !e.SceneObject.ActiveSelf, 30));
-            xs.Add(e.SceneObject.ActiveSelf ? e.Transform.Position.X : e.lastPos.X);
+            Assert.True(h.StepUntil(() => e.hits > before || !e.SceneObject.ActiveSelf, 30));
+            xs.Add(e.SceneObject.ActiveSelf ? e.Transform.Position.X : e.lastHitPosition.X);
         }
         // Each hit played the next free hit effect.
-        Assert.Equal(3, Cart.magic.Count(m => m.GetComponent<ParticleSystem>().IsPlaying));
+        Assert.Equal(3, Cart.hitEffects.Count(m => m.GetComponent<ParticleSystem>().IsPlaying));
         var pushes = xs.Zip(xs.Skip(1), (a, b) => MathF.Round(b - a, 3)).ToArray();
         Assert.Equal(new[] { 0.3f, 0.5f, 0.5f }, pushes);
         Assert.False(e.SceneObject.ActiveSelf);
-        Assert.Equal((1, 1), (Game.killCounter, Game.totKillCounter));
-        Assert.Equal(": 1", Game.scoreText.Value);
-        Assert.Equal("Kill Score: 1", Game.totKilledScoreText.Value);
+        Assert.Equal((1, 1), (Game.balance, Game.totalKills));
+        Assert.Equal(": 1", Game.balanceText.Value);
+        Assert.Equal("Kill Score: 1", Game.killScoreText.Value);
 
-        var body = e.myBodyHolder.GetChild(e.SceneObject.SiblingIndex);
+        var body = e.bodies.GetChild(e.SceneObject.SiblingIndex);
         h.Step();
         Assert.True(body.ActiveSelf);
-        Assert.Equal(e.lastPos.X, body.Transform.Position.X, 3);
+        Assert.Equal(e.lastHitPosition.X, body.Transform.Position.X, 3);
         Assert.Equal(CartScene.Pieces, body.Children.Count(p => p.ActiveSelf));
         Assert.True(h.StepUntil(() => body.Children.Count(p => p.ActiveSelf) < CartScene.Pieces / 2, 200));
         Assert.True(h.StepUntil(() => e.SceneObject.ActiveSelf, 60 * 8));
         Assert.False(body.ActiveSelf);
-        Assert.Equal(0, e.hitCounter);
+        Assert.Equal(0, e.hits);
         Assert.True(e.speed > speed);
-        Assert.Equal(16f, MathF.Abs(e.Transform.Position.X - Cart.xPos), 1);
+        Assert.Equal(16f, MathF.Abs(e.Transform.Position.X - Cart.frameStartX), 1);
         Assert.Empty(h.ErrorLines);
     }
 
@@ -162,18 +162,18 @@ public class CartPlayTests
         var store = new MemoryStore();
         store.SetInt(StoreKeys.CartScore, 5);
         using var h = Open(store: store);
-        var bar = Cart.healthbarHolder.SceneObject.GetChild(0).GetComponent<Image>();
-        Cart.healthAmount = 0.2501f;
+        var bar = Cart.healthBarTrack.SceneObject.GetChild(0).GetComponent<Image>();
+        Cart.health = 0.2501f;
         h.Step();
         Assert.Equal(Color.green, bar.Color);
-        Cart.healthAmount = 0.25f;
+        Cart.health = 0.25f;
         h.Step();
         Assert.Equal(Color.red, bar.Color);
         Assert.Equal(0.25f, bar.FillAmount, 4);
 
-        for (int i = 0; i < 3; i++) Game.updateScore();
-        Cart.healthAmount = 0.01f;
-        Assert.True(h.StepUntil(() => Game.winPanl.ActiveSelf, 60 * 40));
+        for (int i = 0; i < 3; i++) Game.CountKill();
+        Cart.health = 0.01f;
+        Assert.True(h.StepUntil(() => Game.endPanel.ActiveSelf, 60 * 40));
         Assert.False(Cart.SceneObject.ActiveSelf);
         Assert.Equal("Total Killed: 3", Game.totalText.Value);
         Assert.Equal("Highest Score: 5", Game.bestText.Value);
@@ -181,12 +181,12 @@ public class CartPlayTests
 
         // A kill landing in the same frame (or after) changes nothing, and the end is not played twice.
         store.SetInt(StoreKeys.CartScore, 0);
-        Game.updateScore();
+        Game.CountKill();
         Game.FinishGame();
         h.Step(5);
         Assert.Equal(0, store.GetInt(StoreKeys.CartScore));
         Assert.Equal("Total Killed: 3", Game.totalText.Value);
-        Assert.Equal(3, Game.totKillCounter);
+        Assert.Equal(3, Game.totalKills);
         Assert.Empty(h.ErrorLines);
     }
 
@@ -198,30 +198,30 @@ public class CartPlayTests
         using var h = Open(store: store);
         h.Tap(h.Find("HealthShop"));
         h.Tap(h.Find("Weapon40"));
-        Assert.Equal(0, Game.killCounter);
-        Assert.Equal((byte)1, Cart.bullets);
+        Assert.Equal(0, Game.balance);
+        Assert.Equal((byte)1, Cart.volleySize);
         Assert.False(h.FindAny("Weapon40").GetChild(0).ActiveSelf);
 
-        for (int i = 0; i < 47; i++) Game.updateScore();
+        for (int i = 0; i < 47; i++) Game.CountKill();
         h.Tap(h.Find("Weapon40"));
-        Assert.Equal(7, Game.killCounter);
-        Assert.Equal(": 7", Game.scoreText.Value); // the balance shows the purchase at once
-        Assert.Equal((byte)2, Cart.bullets);
+        Assert.Equal(7, Game.balance);
+        Assert.Equal(": 7", Game.balanceText.Value); // the balance shows the purchase at once
+        Assert.Equal((byte)2, Cart.volleySize);
         Assert.True(h.Find("Weapon40").GetChild(0).ActiveSelf);
         Assert.True(h.FindAny("Selected0").ActiveSelf);
         Assert.Equal(1, h.FindAny("buttonText").Children.Count(c => c.ActiveSelf));
-        Cart.healthAmount = 0.5f;
+        Cart.health = 0.5f;
         h.Tap(h.Find("HealthShop"));
-        Assert.Equal(0.5f, Cart.healthAmount, 4); // 7 does not pay for 50
-        Game.updateScore();
-        for (int i = 0; i < 42; i++) Game.updateScore();
-        Cart.healthAmount = 0.95f;
+        Assert.Equal(0.5f, Cart.health, 4); // 7 does not pay for 50
+        Game.CountKill();
+        for (int i = 0; i < 42; i++) Game.CountKill();
+        Cart.health = 0.95f;
         h.Tap(h.Find("HealthShop"));
-        Assert.True(Cart.healthAmount <= 1f);
-        Assert.Equal(0, Game.killCounter);
+        Assert.True(Cart.health <= 1f);
+        Assert.Equal(0, Game.balance);
 
-        Cart.healthAmount = 0.001f;
-        Assert.True(h.StepUntil(() => Game.winPanl.ActiveSelf, 60 * 40));
+        Cart.health = 0.001f;
+        Assert.True(h.StepUntil(() => Game.endPanel.ActiveSelf, 60 * 40));
         Assert.Equal(90, store.GetInt(StoreKeys.CartScore));
         Assert.Equal("Highest Score: 90", Game.bestText.Value);
     }
@@ -234,23 +234,23 @@ public class CartPlayTests
         int frame = 0;
         var fire = On(h, "FireButton");
         // Play: turn toward the nearest enemy with the arrow keys and throw with the fire button and Space in turn.
-        while (frame < 60 * 120 && !Game.winPanl.ActiveSelf && Game.totKillCounter < 45)
+        while (frame < 60 * 120 && !Game.endPanel.ActiveSelf && Game.totalKills < 45)
         {
-            var target = Enemies(h).Where(e => e.SceneObject.ActiveSelf).OrderBy(e => MathF.Abs(e.Transform.Position.X - Cart.xPos)).FirstOrDefault();
-            if (!bought && Game.killCounter >= 40)
+            var target = Enemies(h).Where(e => e.SceneObject.ActiveSelf).OrderBy(e => MathF.Abs(e.Transform.Position.X - Cart.frameStartX)).FirstOrDefault();
+            if (!bought && Game.balance >= 40)
             {
                 h.Tap(h.Find("Weapon40"));
                 bought = true;
                 frame += 2;
                 continue;
             }
-            if (target != null && MathF.Sign(target.Transform.Position.X - Cart.xPos) != Cart.Facing)
+            if (target != null && MathF.Sign(target.Transform.Position.X - Cart.frameStartX) != Cart.Facing)
             {
                 var k = Cart.Facing > 0 ? Key.Left : Key.Right;
                 KeyDown(h, k); h.Step(); KeyUp(h, k); h.Step();
                 frame += 2;
             }
-            else if (target != null && MathF.Abs(target.Transform.Position.X - Cart.xPos) < 15)
+            else if (target != null && MathF.Abs(target.Transform.Position.X - Cart.frameStartX) < 15)
             {
                 if (frame % 2 == 0) { h.DownAtScreen(fire); h.UpAtScreen(fire); }
                 else h.Key(Key.Space).Step();
@@ -258,14 +258,14 @@ public class CartPlayTests
             }
             else { h.Step(); frame++; }
         }
-        Assert.True(Game.totKillCounter >= 45, $"only {Game.totKillCounter} kills");
+        Assert.True(Game.totalKills >= 45, $"only {Game.totalKills} kills");
         Assert.True(bought);
         Assert.True(h.FindAny("Weapon40").GetChild(0).ActiveSelf);
-        Assert.Equal($": {Game.killCounter}", Game.scoreText.Value);
+        Assert.Equal($": {Game.balance}", Game.balanceText.Value);
 
         // Then stop and let them win.
-        Assert.True(h.StepUntil(() => Game.winPanl.ActiveSelf, 60 * 90));
-        int total = Game.totKillCounter;
+        Assert.True(h.StepUntil(() => Game.endPanel.ActiveSelf, 60 * 90));
+        int total = Game.totalKills;
         Assert.Equal($"Total Killed: {total}", Game.totalText.Value);
         Assert.Equal(total, h.Store.GetInt(StoreKeys.CartScore));
         Assert.Equal($"Highest Score: {total}", Game.bestText.Value);
@@ -275,7 +275,7 @@ public class CartPlayTests
         h.Tap("Again");
         h.Step(2);
         Assert.Equal(CartEntry.Scene, h.Scene.Name);
-        Assert.Equal(0, Game.totKillCounter);
+        Assert.Equal(0, Game.totalKills);
         Assert.True(Cart.SceneObject.ActiveSelf);
     }
 
@@ -290,7 +290,7 @@ public class CartPlayTests
         KeyDown(h, Key.Right);
         h.Step(30);
         Assert.Equal(x, e.Transform.Position.X);
-        Assert.False(Cart.canWalkRight);
+        Assert.False(Cart.drivingRight);
         KeyUp(h, Key.Right);
         h.Key(Key.Escape).Step(10);
         Assert.NotEqual(x, e.Transform.Position.X);
@@ -304,15 +304,15 @@ public class CartPlayTests
     public void Three_thousand_frames_of_firing_leave_the_scene_with_the_objects_it_started_with()
     {
         using var h = Open(seed: 3);
-        Cart.bullets = 6;
+        Cart.volleySize = 6;
         int start = h.Engine.AllObjects.Count();
         for (int f = 0; f < 3000; f += 3)
         {
             h.Key(Key.Space).Step(2);
-            Cart.healthAmount = 1f; // keep it alive: only the pools should move
+            Cart.health = 1f; // keep it alive: only the pools should move
         }
         Assert.Equal(start, h.Engine.AllObjects.Count());
-        Assert.True(Game.totKillCounter > 0);
+        Assert.True(Game.totalKills > 0);
         Assert.Empty(h.ErrorLines);
     }
 
@@ -349,7 +349,7 @@ public class CartPlayTests
             }
             var o = new SceneObject("Best", grand.GetChild(0));
             own = o.Add(new Text());
-            o.Add(new textScoreChyaMayla());
+            o.Add(new KillScoreLabel());
         }), 1, store);
         h.Load("board").Step();
         Assert.Equal("31", own.Value);

@@ -28,9 +28,9 @@ public class RulesTests
     {
         var shop = WithBalance(balance);
         Assert.Equal(expected, shop.Activate(amount));
-        Assert.Equal(after, shop.KillCounter);
-        Assert.Equal(balance, shop.TotKillCounter);
-        Assert.True(shop.KillCounter >= 0);
+        Assert.Equal(after, shop.Balance);
+        Assert.Equal(balance, shop.TotalKills);
+        Assert.True(shop.Balance >= 0);
     }
 
     [Fact]
@@ -39,12 +39,12 @@ public class RulesTests
         var shop = WithBalance(140);
         Assert.Equal(Purchase.Bought, shop.Activate(40));
         Assert.Equal(Purchase.Bought, shop.Activate(100));
-        Assert.Equal(0, shop.KillCounter);
+        Assert.Equal(0, shop.Balance);
         Assert.Equal(Purchase.Selected, shop.Activate(40));
         Assert.Equal(0, shop.Selected);
-        Assert.Equal(0, shop.KillCounter);
+        Assert.Equal(0, shop.Balance);
         Assert.True(shop.Owns(0) && shop.Owns(1) && !shop.Owns(2));
-        Assert.Equal(140, shop.TotKillCounter);
+        Assert.Equal(140, shop.TotalKills);
     }
 
     [Theory]
@@ -67,7 +67,7 @@ public class RulesTests
         Assert.False(shop.Finish());
         Assert.False(shop.Kill());
         Assert.Equal(Purchase.Nothing, shop.Activate(50));
-        Assert.Equal((60, 60), (shop.KillCounter, shop.TotKillCounter));
+        Assert.Equal((60, 60), (shop.Balance, shop.TotalKills));
     }
 
     [Theory]

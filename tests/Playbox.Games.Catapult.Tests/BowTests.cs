@@ -20,17 +20,17 @@ public class BowTests
     public void A_draw_looses_the_next_arrow_along_the_drawn_angle_and_the_grip_springs_back()
     {
         using var h = Range();
-        var bow = h.Get<bowarrow>();
-        var grip = h.Get<draganddrop>();
+        var bow = h.Get<BowLauncher>();
+        var grip = h.Get<DragHandle>();
         var rest = grip.Transform.Position;
-        h.Down(Duel.Field);
-        h.MoveTo(Duel.Field - new Vector2(0, 0.8f));
-        Assert.Equal(8f, bow.x, 3);
+        h.Down(CatapultDuel.Field);
+        h.MoveTo(CatapultDuel.Field - new Vector2(0, 0.8f));
+        Assert.Equal(8f, bow.drawPower, 3);
         Assert.Equal(rest + new Vector3(0, -0.8f, 0), grip.Transform.Position, new Vector3Comparer(0.01f));
-        h.Up(Duel.Field - new Vector2(0, 0.8f));
+        h.Up(CatapultDuel.Field - new Vector2(0, 0.8f));
         Assert.Equal(rest, grip.Transform.Position);
-        Assert.Equal(1, bow.counter);
-        var first = bow.bullet[0];
+        Assert.Equal(1, bow.nextProjectile);
+        var first = bow.projectiles[0];
         Assert.True(first.ActiveSelf);
         var v = first.GetComponent<Rigidbody2D>().Velocity;
         Assert.Equal(LaunchRules.ArmAngle(8f), MathF.Atan2(v.Y, v.X) * Mathx.Rad2Deg, 0);
@@ -41,9 +41,9 @@ public class BowTests
     public void An_arrow_on_a_target_counts_a_hit_and_its_mark_goes_after_5_seconds()
     {
         using var h = Range();
-        var bow = h.Get<bowarrow>();
+        var bow = h.Get<BowLauncher>();
         var target = h.Find("Target1");
-        var a = bow.bullet[0];
+        var a = bow.projectiles[0];
         a.Show();
         a.Transform.Position = target.Transform.Position + new Vector3(-1.2f, 0, 0);
         a.GetComponent<Rigidbody2D>().Velocity = new Vector2(15, 0);
@@ -60,41 +60,41 @@ public class BowTests
     [Fact]
     public void A_bow_beside_the_catapult_keeps_its_own_pool_counter_and_modes_and_only_the_catapult_powers_its_stones()
     {
-        using var d = Duel.Open(before: x =>
+        using var d = CatapultDuel.Open(before: x =>
         {
             var bowObj = new SceneObject("ExtraBow");
-            var bow = bowObj.Add(new bowarrow { x = 5f });
+            var bow = bowObj.Add(new BowLauncher { drawPower = 5f });
             var pool = new SceneObject("bowShot");
             pool.Hide();
-            bow.bullet.Add(pool);
+            bow.projectiles.Add(pool);
             bow.doubleBullet = true;
         });
-        var bow = d.H.Get<bowarrow>();
+        var bow = d.H.Get<BowLauncher>();
         d.Throw(1.2f);
-        Assert.Equal(12f, d.Launcher.x, 3);
-        Assert.Equal(12f, bow.x, 3);
-        Assert.Equal(1, d.Launcher.counter);
-        Assert.Equal(0, bow.counter); // a pool of one wraps at once
+        Assert.Equal(12f, d.Launcher.drawPower, 3);
+        Assert.Equal(12f, bow.drawPower, 3);
+        Assert.Equal(1, d.Launcher.nextProjectile);
+        Assert.Equal(0, bow.nextProjectile); // a pool of one wraps at once
         Assert.False(d.Launcher.doubleBullet);
         d.H.StepSeconds(0.2f);
-        Assert.Equal(1, d.Launcher.counter);
+        Assert.Equal(1, d.Launcher.nextProjectile);
         Assert.True(bow.doubleBullet);
-        Assert.Equal(12f, d.Launcher.bullet[0].GetComponent<Rigidbody2D>().Velocity.X, 0);
+        Assert.Equal(12f, d.Launcher.projectiles[0].GetComponent<Rigidbody2D>().Velocity.X, 0);
     }
 
     [Fact]
     public void A_cloud_from_15_at_the_slowest_drift_needs_over_500_frames_to_leave_and_comes_back_from_the_left()
     {
         using var h = Range();
-        var cloud = h.Get<dhag>();
-        cloud.Transform.Position = new Vector3(15, 3, dhag.Depth);
-        cloud.spd = 0.009f;
+        var cloud = h.Get<DriftingCloud>();
+        cloud.Transform.Position = new Vector3(15, 3, DriftingCloud.Depth);
+        cloud.speed = 0.009f;
         h.Step(500);
         Assert.True(cloud.Transform.Position.X > 19f && cloud.Transform.Position.X <= 20f);
         Assert.True(h.StepUntil(() => cloud.Transform.Position.X < 0, 100));
-        Assert.Equal(dhag.Reentry + cloud.spd, cloud.Transform.Position.X, 1);
+        Assert.Equal(DriftingCloud.Reentry + cloud.speed, cloud.Transform.Position.X, 1);
         Assert.InRange(cloud.Transform.Position.Y, 0f, 8f);
-        Assert.InRange(cloud.spd, 0.001f, 0.04f);
+        Assert.InRange(cloud.speed, 0.001f, 0.04f);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public class DuelTests
     [Fact]
     public void Nine_hits_leave_a_sliver_the_tenth_breaks_the_enemy_and_a_fresh_one_comes_3_seconds_later()
     {
-        using var d = Duel.Open();
+        using var d = CatapultDuel.Open();
         for (int i = 0; i < 9; i++) Assert.True(d.HitEnemy(), $"hit {i + 1}");
         Assert.True(d.Enemy.SceneObject.ActiveSelf);
         Assert.True(d.Enemy.health > 0f);
@@ -26,14 +26,14 @@ public class DuelTests
         Assert.False(d.Wreck.ActiveSelf);
         Assert.Equal(1f, d.Enemy.health);
         Assert.Equal(1f, d.Bar("EnemyHealth"));
-        Assert.Equal(DuelRules.StartPause, d.Enemy.count, 1);
+        Assert.Equal(DuelRules.StartPause, d.Enemy.longestPause, 1);
         Assert.Empty(d.H.ErrorLines);
     }
 
     [Fact]
     public void A_big_stone_leaves_a_fresh_enemy_at_0_4_and_a_second_breaks_it()
     {
-        using var d = Duel.Open();
+        using var d = CatapultDuel.Open();
         Assert.True(d.HitEnemy(big: true));
         Assert.Equal(0.4f, d.Enemy.health, 5);
         Assert.Equal(0.4f, d.Bar("EnemyHealth"), 5);
@@ -44,7 +44,7 @@ public class DuelTests
     [Fact]
     public void Twenty_shots_break_the_castle_the_shield_stops_them_and_the_camera_settles()
     {
-        using var d = Duel.Open();
+        using var d = CatapultDuel.Open();
         d.SilenceEnemy();
         for (int i = 0; i < 19; i++) Assert.True(d.HitKeep(), $"hit {i + 1}");
         Assert.True(d.Keep.SceneObject.ActiveSelf);
@@ -66,7 +66,7 @@ public class DuelTests
     [Fact]
     public void The_score_keeps_counting_across_enemies_and_the_end_stores_it_once_as_a_new_best()
     {
-        using var d = Duel.Open();
+        using var d = CatapultDuel.Open();
         for (int enemy = 0; enemy < 3; enemy++)
         {
             while (d.Enemy.SceneObject.ActiveSelf) Assert.True(d.HitEnemy());
@@ -98,7 +98,7 @@ public class DuelTests
     [Fact]
     public void A_duel_below_the_best_leaves_it_and_says_so_and_a_zero_duel_shows_zeros()
     {
-        using var d = Duel.Open(before: x => x.H.Store.SetInt("catapultscore", 50));
+        using var d = CatapultDuel.Open(before: x => x.H.Store.SetInt("catapultscore", 50));
         d.SilenceEnemy();
         d.Keep.health = 0.05f;
         Assert.True(d.HitKeep());
@@ -115,7 +115,7 @@ public class DuelTests
     [InlineData(0.3f, 0.8f)]
     public void A_stone_through_a_health_bubble_heals_the_castle_and_flies_on(float before, float after)
     {
-        using var d = Duel.Open();
+        using var d = CatapultDuel.Open();
         d.Keep.health = before;
         var bubble = d.Bubble;
         bubble.SceneObject.Show();
@@ -132,7 +132,7 @@ public class DuelTests
     [InlineData(PowerEffect.BigBullet)]
     public void Each_bubble_grants_its_effect_and_shows_one_icon(PowerEffect effect)
     {
-        using var d = Duel.Open();
+        using var d = CatapultDuel.Open();
         var bubble = d.Bubble;
         bubble.SceneObject.Show();
         bubble.Grant(effect);
@@ -143,14 +143,14 @@ public class DuelTests
         {
             case PowerEffect.TripleBullet: Assert.True(d.Launcher.tripleBullet); break;
             case PowerEffect.Shield: Assert.True(d.H.Find("Shield")?.ActiveSelf); break;
-            case PowerEffect.BigBullet: Assert.Equal(1.25f, d.Launcher.bullet[3].Transform.LocalScale.X); break;
+            case PowerEffect.BigBullet: Assert.Equal(1.25f, d.Launcher.projectiles[3].Transform.LocalScale.X); break;
         }
     }
 
     [Fact]
     public void An_unhit_bubble_goes_above_7_and_the_next_comes_1_to_19_seconds_later()
     {
-        using var d = Duel.Open();
+        using var d = CatapultDuel.Open();
         var bubble = d.Bubble;
         Assert.True(d.H.StepUntil(() => bubble.SceneObject.ActiveSelf, 60 * 21));
         bubble.speed = 0.2f;
@@ -165,13 +165,13 @@ public class DuelTests
     [Fact]
     public void A_duel_won_by_aimed_throws_and_one_lost_by_taps_through_the_pointer()
     {
-        using (var won = Duel.Open(seed: 11))
+        using (var won = CatapultDuel.Open(seed: 11))
         {
             int throws = 0;
             while (won.Score == "0" && throws++ < 12)
             {
                 var at = won.Enemy.Transform.Position.XY();
-                won.Throw(Duel.PullToHit(at));
+                won.Throw(CatapultDuel.PullToHit(at));
                 won.H.StepUntil(() => won.StonesFlying == 0, 240);
             }
             Assert.NotEqual("0", won.Score);
@@ -183,9 +183,9 @@ public class DuelTests
             Assert.Equal("New high score!", won.H.Text("Title"));
             Assert.Equal(score, won.H.Store.GetInt("catapultscore"));
         }
-        using (var lost = Duel.Open(seed: 12, before: x => x.H.Store.SetInt("catapultscore", 500)))
+        using (var lost = CatapultDuel.Open(seed: 12, before: x => x.H.Store.SetInt("catapultscore", 500)))
         {
-            for (int i = 0; i < 3; i++) { lost.H.Tap(Duel.Field); lost.H.StepSeconds(1f); }
+            for (int i = 0; i < 3; i++) { lost.H.Tap(CatapultDuel.Field); lost.H.StepSeconds(1f); }
             Assert.Equal("0", lost.Score);
             lost.SilenceEnemy();
             lost.Keep.health = 0.05f;
@@ -200,27 +200,27 @@ public class DuelTests
     [Fact]
     public void A_duel_that_ends_while_stones_and_shots_fly_throws_nothing()
     {
-        using var d = Duel.Open();
+        using var d = CatapultDuel.Open();
         d.Launcher.fiveBullet = true;
         d.Throw(1.1f);
         d.Keep.health = 0f;
         d.H.Step();
         // Over: a press no longer throws and a stone still in the air scores nothing.
-        int thrown = d.Launcher.counter;
-        d.H.Tap(Duel.Field);
+        int thrown = d.Launcher.nextProjectile;
+        d.H.Tap(CatapultDuel.Field);
         d.H.StepSeconds(0.7f);
-        Assert.True(d.Launcher.counter - thrown <= 4); // only the running five-shot routine's stones
+        Assert.True(d.Launcher.nextProjectile - thrown <= 4); // only the running five-shot routine's stones
         Assert.True(d.HitEnemy());
         Assert.Equal("0", d.Score);
         Assert.Equal(1f, d.Enemy.health);
         d.H.StepSeconds(5.3f);
         Assert.True(d.EndPanel.ActiveSelf);
         // The panel takes the press: no stone leaves behind it.
-        int counter = d.Launcher.counter;
-        d.H.Tap(Duel.Field);
+        int counter = d.Launcher.nextProjectile;
+        d.H.Tap(CatapultDuel.Field);
         d.H.StepSeconds(1f);
-        Assert.Equal(counter, d.Launcher.counter);
-        Assert.False(d.Launcher.go);
+        Assert.Equal(counter, d.Launcher.nextProjectile);
+        Assert.False(d.Launcher.pointerHeld);
         Assert.Empty(d.H.ErrorLines);
     }
 }
@@ -246,7 +246,7 @@ public class CollectionTests
     [Fact]
     public void A_duel_that_sets_a_best_reports_a_win_with_its_score()
     {
-        using var d = Duel.Open();
+        using var d = CatapultDuel.Open();
         Assert.True(d.HitEnemy());
         d.SilenceEnemy();
         d.Keep.health = 0.05f;
@@ -262,9 +262,9 @@ public class PoolAndEffectTests
     [Fact]
     public void A_stone_bursts_into_its_first_idle_effect_and_shows_none_while_both_still_play()
     {
-        using var d = Duel.Open();
-        var stone = d.Launcher.bullet[0];
-        var fx = stone.GetComponent<let>().particleEffect.Select(e => e.GetComponent<ParticleSystem>()).ToArray();
+        using var d = CatapultDuel.Open();
+        var stone = d.Launcher.projectiles[0];
+        var fx = stone.GetComponent<CatapultStone>().hitEffects.Select(e => e.GetComponent<ParticleSystem>()).ToArray();
         var wall = new Vector2(9.6f - 0.5f - 1.0f, 0);
         for (int hit = 0; hit < 3; hit++)
         {
@@ -272,7 +272,7 @@ public class PoolAndEffectTests
             stone.Show();
             stone.GetComponent<Rigidbody2D>().Velocity = new Vector2(20, 0);
             Assert.True(d.H.StepUntil(() => !stone.ActiveSelf, 30));
-            Assert.Equal(stone.GetComponent<let>().surwatichiJaga, stone.Transform.Position);
+            Assert.Equal(stone.GetComponent<CatapultStone>().restingPlace, stone.Transform.Position);
             Assert.Equal(Math.Min(hit + 1, 2), fx.Count(f => f.IsPlaying));
         }
         d.H.StepSeconds(1f);
@@ -282,7 +282,7 @@ public class PoolAndEffectTests
     [Fact]
     public void An_enemy_without_shots_warns_once_and_fights_on()
     {
-        using var d = Duel.Open(before: x => x.Enemy.ebullet.Clear());
+        using var d = CatapultDuel.Open(before: x => x.Enemy.shots.Clear());
         d.H.StepSeconds(12f);
         Assert.Single(d.H.LogLines, l => l.Contains("has no projectile to throw"));
         Assert.True(d.HitEnemy());
@@ -293,7 +293,7 @@ public class PoolAndEffectTests
     [Fact]
     public void A_falling_castle_sheds_one_piece_a_frame()
     {
-        using var d = Duel.Open();
+        using var d = CatapultDuel.Open();
         var keep = d.Keep.SceneObject;
         int pieces = keep.ChildCount;
         d.Keep.canFall = true;
@@ -307,23 +307,23 @@ public class PoolAndEffectTests
     [Fact]
     public void The_shield_changes_colour_flickers_at_the_end_and_goes_after_about_53_seconds()
     {
-        using var d = Duel.Open();
+        using var d = CatapultDuel.Open();
         var s = d.H.FindAny("Shield");
         s.Show();
         d.H.StepSeconds(45f);
         Assert.True(s.ActiveSelf);
-        Assert.False(s.GetComponent<shield>().goo);
-        Assert.True(d.H.StepUntil(() => s.GetComponent<shield>().goo, 60 * 8));
+        Assert.False(s.GetComponent<CatapultShield>().flickering);
+        Assert.True(d.H.StepUntil(() => s.GetComponent<CatapultShield>().flickering, 60 * 8));
         Assert.True(d.H.StepUntil(() => !s.ActiveSelf, 60 * 6));
         var ring = s.GetChild(0).GetComponent<Sprite>().Color;
-        Assert.Contains(shield.Colors, c => Math.Abs(c.r - ring.r) < 1e-5f && Math.Abs(c.g - ring.g) < 1e-5f && Math.Abs(c.b - ring.b) < 1e-5f);
+        Assert.Contains(CatapultShield.Colors, c => Math.Abs(c.r - ring.r) < 1e-5f && Math.Abs(c.g - ring.g) < 1e-5f && Math.Abs(c.b - ring.b) < 1e-5f);
     }
 
     [Fact]
     public void The_helper_missile_steers_towards_its_target()
     {
-        using var d = Duel.Open();
-        var m = d.H.Get<misailSupport>();
+        using var d = CatapultDuel.Open();
+        var m = d.H.Get<CatapultMissile>();
         m.target = new Vector3(5, 3, 0);
         m.speed = 4; m.rotateSpeed = 200;
         for (int i = 0; i < 30; i++) { m.target = new Vector3(5, 3, 0); d.H.Step(); }

@@ -29,7 +29,7 @@ public class InputTests
         b.Set(0, 0, 0, 0, 0, 8, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
         b.H.Key(key);
         Assert.Equal(new[] { line }, b.MoveLines);
-        Assert.Equal(8, b.Gm.AllTiles[row, column].Number);
+        Assert.Equal(8, b.Game.AllTiles[row, column].Number);
     }
 
     [Fact]
@@ -87,16 +87,16 @@ public class InputTests
         using var b = new Board(delay: 0.2f);
         b.Set(2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
         b.H.Key(Key.Right);
-        Assert.Equal(GameState.WaitingForMoveToEnd, b.Gm.State);
+        Assert.Equal(GameState.WaitingForMoveToEnd, b.Game.State);
 
         b.H.Key(Key.Left);
         Swipe(b, Middle, Middle + new Vector2(0, -150), 5);
-        Assert.Equal(GameState.WaitingForMoveToEnd, b.Gm.State);
+        Assert.Equal(GameState.WaitingForMoveToEnd, b.Game.State);
         Assert.Equal(new[] { "Right move." }, b.MoveLines);
 
         b.Finish();
-        Assert.Equal(GameState.Playing, b.Gm.State);
-        Assert.Equal(2, b.Gm.AllTiles[0, 3].Number);
+        Assert.Equal(GameState.Playing, b.Game.State);
+        Assert.Equal(2, b.Game.AllTiles[0, 3].Number);
     }
 
     [Fact]
@@ -105,12 +105,12 @@ public class InputTests
         using var b = new Board(delay: 0.2f);
         b.Set(2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
         Swipe(b, new Vector2(300, 340), new Vector2(450, 340), 5);
-        Assert.Equal(GameState.WaitingForMoveToEnd, b.Gm.State);
+        Assert.Equal(GameState.WaitingForMoveToEnd, b.Game.State);
 
         // The next swipe starts while the tile is still sliding and ends once the board is free:
         // it goes left, even though its end lies right of where the first swipe began.
         b.H.DownAtScreen(new Vector2(800, 340));
-        Assert.True(b.H.StepUntil(() => b.Gm.State == GameState.Playing, 200));
+        Assert.True(b.H.StepUntil(() => b.Game.State == GameState.Playing, 200));
         b.H.MoveToScreen(new Vector2(750, 340));
         b.H.UpAtScreen(new Vector2(700, 340));
 
@@ -121,11 +121,11 @@ public class InputTests
     public void A_mouse_drag_across_the_board_moves_it_through_the_scene()
     {
         using var b = new Board(delay: null);
-        Assert.True(b.Gm.delay > 0, "the scene animates its moves");
+        Assert.True(b.Game.stepDelay > 0, "the scene animates its moves");
         b.Set(0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 4);
         Swipe(b, Middle, Middle + new Vector2(0, 200), 8);
         b.Finish();
-        Assert.Equal(4, b.Gm.AllTiles[0, 3].Number);
+        Assert.Equal(4, b.Game.AllTiles[0, 3].Number);
         Assert.Equal(new[] { "Up move." }, b.MoveLines);
     }
 }

@@ -22,7 +22,7 @@ public class LayoutTests
             g.Add(new RectTransform()).Place(new Vector2(0.5f, 0.5f), new Vector2(300, 200), Vector2.Zero);
             grid = g.Add(new AutoGridLayout2048
             {
-                m_IsColumn = isColumn, m_Column = column, m_Row = row,
+                columnsFixed = isColumn, columnCount = column, rowCount = row,
                 Spacing = new Vector2(10, 20),
                 PaddingLeft = 5, PaddingRight = 5, PaddingTop = 10, PaddingBottom = 10,
             });
@@ -65,10 +65,10 @@ public class LayoutTests
         for (int r = 0; r < 4; r++)
             for (int c = 0; c < 4; c++)
             {
-                var tile = b.Gm.AllTiles[r, c];
+                var tile = b.Game.AllTiles[r, c];
                 var centre = tile.GetComponent<RectTransform>().Center;
-                if (c > 0) Assert.True(centre.X > b.Gm.AllTiles[r, c - 1].GetComponent<RectTransform>().Center.X);
-                if (r > 0) Assert.True(centre.Y < b.Gm.AllTiles[r - 1, c].GetComponent<RectTransform>().Center.Y);
+                if (c > 0) Assert.True(centre.X > b.Game.AllTiles[r, c - 1].GetComponent<RectTransform>().Center.X);
+                if (r > 0) Assert.True(centre.Y < b.Game.AllTiles[r - 1, c].GetComponent<RectTransform>().Center.Y);
                 Assert.Equal(grid.CellSize, tile.GetComponent<RectTransform>().SizeDelta);
             }
     }

@@ -39,12 +39,12 @@ public class MovePropertyTests
             if (expected.SequenceEqual(before))
             {
                 Assert.Equal(before, actual);
-                Assert.False(b.Gm.moveMade);
+                Assert.False(b.Game.moveMade);
             }
             else
             {
                 Rules.AssertMoved(expected, actual);
-                Assert.True(b.Gm.moveMade);
+                Assert.True(b.Game.moveMade);
             }
             Assert.Equal(gained, b.Score - scoreBefore);
             Log.Clear();

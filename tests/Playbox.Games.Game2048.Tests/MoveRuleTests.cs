@@ -46,7 +46,7 @@ public class MoveRuleTests
 
         Rules.AssertMoved(after, b.Read());
         Assert.Equal(gained, b.Score);
-        Assert.Equal(GameState.Playing, b.Gm.State);
+        Assert.Equal(GameState.Playing, b.Game.State);
         Assert.Equal(md + " move.", b.MoveLines.Last());
     }
 
@@ -64,8 +64,8 @@ public class MoveRuleTests
         {
             b.Move(md);
             Assert.Equal(stuck, b.Read());
-            Assert.False(b.Gm.moveMade);
-            Assert.Equal(GameState.Playing, b.Gm.State);
+            Assert.False(b.Game.moveMade);
+            Assert.Equal(GameState.Playing, b.Game.State);
         }
         Assert.False(b.H.FindAny("GameOverPanel").ActiveSelf);
         Assert.Equal(0, b.Score);
@@ -78,7 +78,7 @@ public class MoveRuleTests
         // The only equal neighbours are the two 8s at the bottom of the right column.
         int[] board = { 2, 4, 2, 4, 4, 2, 4, 2, 2, 4, 2, 8, 4, 2, 4, 8 };
         b.Set(board);
-        Assert.True(b.Gm.CanMove());
+        Assert.True(b.Game.CanMove());
 
         b.Move(MoveDirection.Left); // nothing to do sideways
         Assert.Equal(board, b.Read());
@@ -88,7 +88,7 @@ public class MoveRuleTests
         Rules.AssertMoved(expected, b.Read());
         Assert.Equal(16, b.Score);
         // The new tile fills the last gap: a 4 beside the 4 leaves a move, a 2 ends the game.
-        Assert.Equal(b.Gm.CanMove() ? GameState.Playing : GameState.GameOver, b.Gm.State);
+        Assert.Equal(b.Game.CanMove() ? GameState.Playing : GameState.GameOver, b.Game.State);
     }
 
     [Fact]
@@ -96,11 +96,11 @@ public class MoveRuleTests
     {
         using var b = new Board();
         b.Set(2, 4, 2, 4, 4, 2, 4, 2, 2, 4, 2, 4, 4, 2, 4, 2);
-        Assert.False(b.Gm.CanMove());
+        Assert.False(b.Game.CanMove());
         b.Set(2, 4, 2, 4, 4, 2, 4, 2, 2, 4, 2, 4, 4, 2, 4, 4); // one pair, in the bottom row
-        Assert.True(b.Gm.CanMove());
+        Assert.True(b.Game.CanMove());
         b.Set(2, 4, 2, 4, 4, 2, 4, 2, 2, 4, 2, 4, 4, 2, 4, 0); // one empty cell
-        Assert.True(b.Gm.CanMove());
+        Assert.True(b.Game.CanMove());
     }
 
     [Theory]
@@ -118,7 +118,7 @@ public class MoveRuleTests
 
         b.Move(MoveDirection.Left);
 
-        Assert.Equal(GameState.GameOver, b.Gm.State);
+        Assert.Equal(GameState.GameOver, b.Game.State);
         Assert.True(b.H.FindAny("GameOverPanel").ActiveInHierarchy);
         Assert.True(b.H.FindAny("GameOverText").ActiveInHierarchy);
         Assert.False(b.H.FindAny("YouWonText").ActiveInHierarchy);
@@ -135,20 +135,20 @@ public class MoveRuleTests
 
         b.Move(MoveDirection.Left);
 
-        Assert.Equal(2048, b.Gm.AllTiles[0, 0].Number);
-        Assert.Equal(GameState.GameOver, b.Gm.State);
+        Assert.Equal(2048, b.Game.AllTiles[0, 0].Number);
+        Assert.Equal(GameState.GameOver, b.Game.State);
         Assert.True(b.H.FindAny("YouWonText").ActiveInHierarchy);
         Assert.False(b.H.FindAny("GameOverText").ActiveInHierarchy);
         Assert.True(b.H.FindAny("GameOverPanel").ActiveInHierarchy);
         Assert.Equal("2048", b.H.Text("GameOverScoreText"));
         // The rest of the move still ran: the 2 below slid over and a new tile came.
-        Assert.Equal(2, b.Gm.AllTiles[1, 0].Number);
+        Assert.Equal(2, b.Game.AllTiles[1, 0].Number);
         Assert.Equal(3, b.Read().Count(n => n != 0));
 
         // And the board takes no more input.
         b.H.Key(Playbox.Platform.Key.Right);
         b.H.StepSeconds(0.5f);
-        Assert.Equal(GameState.GameOver, b.Gm.State);
+        Assert.Equal(GameState.GameOver, b.Game.State);
         Assert.DoesNotContain("Right move.", b.MoveLines);
     }
 
@@ -164,8 +164,8 @@ public class MoveRuleTests
         var tiles = b.Read().Where(n => n != 0).ToArray();
         Assert.Equal(2, tiles.Length);
         Assert.All(tiles, n => Assert.True(n is 2 or 4));
-        Assert.Equal(14, b.Gm.EmptyTiles.Count);
-        Assert.Equal(GameState.Playing, b.Gm.State);
+        Assert.Equal(14, b.Game.EmptyTiles.Count);
+        Assert.Equal(GameState.Playing, b.Game.State);
         Assert.Equal("0", b.H.Text("ScoreText"));
         Assert.Empty(b.H.ErrorLines);
     }
@@ -177,10 +177,10 @@ public class MoveRuleTests
         for (int k = 0; k < 4; k++)
             for (int i = 0; i < 4; i++)
             {
-                Assert.Same(b.Gm.AllTiles[k, i], b.Gm.rows[k][i]);
-                Assert.Same(b.Gm.AllTiles[i, k], b.Gm.columns[k][i]);
+                Assert.Same(b.Game.AllTiles[k, i], b.Game.rows[k][i]);
+                Assert.Same(b.Game.AllTiles[i, k], b.Game.columns[k][i]);
             }
-        Assert.Equal(16, b.Gm.AllTiles.Cast<Tile2048>().Distinct().Count());
+        Assert.Equal(16, b.Game.AllTiles.Cast<Tile2048>().Distinct().Count());
     }
 
     [Fact]
@@ -188,11 +188,11 @@ public class MoveRuleTests
     {
         using var b = new Board();
         b.Set(0, 2, 2, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
-        var row = b.Gm.rows[0];
-        Assert.True(b.Gm.MakeOneMoveDownIndex(row));
+        var row = b.Game.rows[0];
+        Assert.True(b.Game.StepTowardsStart(row));
         Assert.Equal(new[] { 2, 0, 2, 2 }, row.Select(t => t.Number));
-        Assert.True(b.Gm.MakeOneMoveUpIndex(row));
+        Assert.True(b.Game.StepTowardsEnd(row));
         Assert.Equal(new[] { 2, 0, 0, 4 }, row.Select(t => t.Number));
-        Assert.True(b.Gm.AllTiles[0, 3].mergedThisTurn);
+        Assert.True(b.Game.AllTiles[0, 3].mergedThisTurn);
     }
 }

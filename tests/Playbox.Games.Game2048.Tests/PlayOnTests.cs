@@ -24,23 +24,23 @@ public class PlayOnTests
         using var b = new Board();
         b.Set(1024, 1024, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 2, 0, 0, 0);
         b.H.Key(Key.Left);
-        Assert.True(b.Gm.GameOverPanel.ActiveSelf);
-        Assert.True(b.Gm.YouWonText.ActiveSelf);
-        Assert.Equal(GameState.GameOver, b.Gm.State);
+        Assert.True(b.Game.GameOverPanel.ActiveSelf);
+        Assert.True(b.Game.YouWonText.ActiveSelf);
+        Assert.Equal(GameState.GameOver, b.Game.State);
 
         b.H.Tap("KeepGoingButton");
-        Assert.False(b.Gm.GameOverPanel.ActiveSelf);
-        Assert.Equal(GameState.Playing, b.Gm.State);
-        Assert.Equal(2048, b.Gm.AllTiles[0, 0].Number);
+        Assert.False(b.Game.GameOverPanel.ActiveSelf);
+        Assert.Equal(GameState.Playing, b.Game.State);
+        Assert.Equal(2048, b.Game.AllTiles[0, 0].Number);
 
         // The same board plays on; a second 2048 wins nothing more, the score and the best count on.
         int best = b.H.Store.GetInt("HighScore");
-        b.Gm.AllTiles[1, 0].Number = 1024;
-        b.Gm.AllTiles[1, 1].Number = 1024;
-        b.Gm.UpdateEmptyTiles();
+        b.Game.AllTiles[1, 0].Number = 1024;
+        b.Game.AllTiles[1, 1].Number = 1024;
+        b.Game.UpdateEmptyTiles();
         b.H.Key(Key.Right);
-        Assert.Equal(GameState.Playing, b.Gm.State);
-        Assert.False(b.Gm.GameOverPanel.ActiveSelf);
+        Assert.Equal(GameState.Playing, b.Game.State);
+        Assert.False(b.Game.GameOverPanel.ActiveSelf);
         Assert.Equal(best + 2048, b.H.Store.GetInt("HighScore"));
         Assert.Equal((best + 2048).ToString(), b.H.Text("HighScoreText"));
     }
@@ -54,11 +54,11 @@ public class PlayOnTests
         // The last move fills the board's only gap with a number that has no equal neighbour.
         b.Set(2, 4, 2, 4, 4, 2, 4, 2, 64, 4, 2, 4, 8, 16, 32, 0);
         b.H.Key(Key.Right);
-        Assert.Equal(GameState.GameOver, b.Gm.State);
-        Assert.True(b.Gm.GameOverPanel.ActiveSelf);
-        Assert.True(b.Gm.GameOverText.ActiveSelf);
-        Assert.False(b.Gm.YouWonText.ActiveSelf);
-        Assert.False(b.Gm.KeepGoingButton.ActiveSelf);
+        Assert.Equal(GameState.GameOver, b.Game.State);
+        Assert.True(b.Game.GameOverPanel.ActiveSelf);
+        Assert.True(b.Game.GameOverText.ActiveSelf);
+        Assert.False(b.Game.YouWonText.ActiveSelf);
+        Assert.False(b.Game.KeepGoingButton.ActiveSelf);
     }
 
     [Fact]
@@ -73,12 +73,12 @@ public class PlayOnTests
         b.H.UpAtScreen(Middle + new Vector2(200, 0));
         b.H.Step(30);
         Assert.Empty(b.MoveLines);
-        Assert.Equal(8, b.Gm.AllTiles[1, 1].Number);
+        Assert.Equal(8, b.Game.AllTiles[1, 1].Number);
 
         b.H.Key(Key.Escape).Key(Key.Left);
         b.Finish();
         Assert.Equal(new[] { "Left move." }, b.MoveLines);
-        Assert.Equal(8, b.Gm.AllTiles[1, 0].Number);
+        Assert.Equal(8, b.Game.AllTiles[1, 0].Number);
     }
 
     [Fact]
@@ -88,15 +88,15 @@ public class PlayOnTests
         var sounds = new Recorded();
         b.H.Engine.Audio = sounds;
         b.Set(2, 0, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
-        var end = b.Gm.AllTiles[0, 3];
+        var end = b.Game.AllTiles[0, 3];
         var face = end.SceneObject.FindChild("NumberedCell");
         var home = face.Transform.LocalPosition;
         b.H.Key(Key.Right);
         // Between the steps the square is on its way, between two cells, never jumping a whole cell.
         float left = home.X;
-        for (int i = 0; i < 30 && b.Gm.State == GameState.WaitingForMoveToEnd; i++)
+        for (int i = 0; i < 30 && b.Game.State == GameState.WaitingForMoveToEnd; i++)
         {
-            var cell = b.Gm.AllTiles[0, 0].Transform.LocalPosition.X - end.Transform.LocalPosition.X;
+            var cell = b.Game.AllTiles[0, 0].Transform.LocalPosition.X - end.Transform.LocalPosition.X;
             left = MathF.Min(left, face.Transform.LocalPosition.X);
             Assert.InRange(face.Transform.LocalPosition.X - home.X, cell - 1f, 0.001f);
             b.H.Step();

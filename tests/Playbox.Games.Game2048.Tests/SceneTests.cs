@@ -16,7 +16,7 @@ public class SceneTests
         h.Tap("Game2048");
         Assert.True(h.StepUntil(() => h.Engine.Scene.Name == "2048", 600));
         h.Step();
-        Assert.NotNull(h.Get<GameManager2048>());
+        Assert.NotNull(h.Get<Board2048>());
 
         h.Tap("Back");
         Assert.True(h.StepUntil(() => h.Engine.Scene.Name == "menu", 600));
@@ -43,8 +43,8 @@ public class SceneTests
 
         b.H.Tap("TryAgainButton");
         b.H.Step();
-        var gm = b.H.Get<GameManager2048>();
-        Assert.NotSame(b.Gm, gm);
+        var gm = b.H.Get<Board2048>();
+        Assert.NotSame(b.Game, gm);
         Assert.Equal(GameState.Playing, gm.State);
         Assert.Null(b.H.Find("GameOverPanel"));
         Assert.Equal("0", b.H.Text("ScoreText"));
@@ -63,7 +63,7 @@ public class SceneTests
         {
             // A drag may end on a button (new game, back); start the game again when it has left.
             if (h.Engine.Scene.Name != "2048") h.Load("2048").Step();
-            var gm = h.Get<GameManager2048>();
+            var gm = h.Get<Board2048>();
             if (gm.State == GameState.GameOver) { games++; h.Load("2048").Step(); continue; }
             if (rng.Next(3) == 0)
             {

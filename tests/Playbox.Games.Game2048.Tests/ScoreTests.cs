@@ -73,7 +73,7 @@ public class ScoreTests
             b.H.Step();
             Assert.Equal("0", b.H.Text("ScoreText"));
             Assert.Equal("128", b.H.Text("HighScoreText"));
-            Assert.Equal(2, b.H.Get<GameManager2048>().AllTiles.Cast<Tile2048>().Count(t => t.Number != 0));
+            Assert.Equal(2, b.H.Get<Board2048>().AllTiles.Cast<Tile2048>().Count(t => t.Number != 0));
         }
         // A new run of the app on the same store.
         using var again = new Board(seed: 99, store: store);

@@ -10,9 +10,9 @@ public class TileTests
     public void Each_value_from_2_to_4096_wears_its_own_style()
     {
         using var b = new Board();
-        var styles = TileStyleHolder2048.Instance.TileStyles;
+        var styles = TileStyleHolder2048.Current.TileStyles;
         Assert.Equal(12, styles.Length);
-        var tile = b.Gm.AllTiles[2, 2];
+        var tile = b.Game.AllTiles[2, 2];
         for (int i = 0; i < 12; i++)
         {
             int value = 2 << i;
@@ -32,7 +32,7 @@ public class TileTests
     public void An_empty_cell_draws_neither_square_nor_caption_but_stays()
     {
         using var b = new Board();
-        var tile = b.Gm.AllTiles[0, 0];
+        var tile = b.Game.AllTiles[0, 0];
         tile.Number = 16;
         tile.Number = 0;
         Assert.False(tile.TileImage.Enabled);
@@ -47,7 +47,7 @@ public class TileTests
     public void A_value_without_a_style_logs_the_error_and_keeps_the_look(int value)
     {
         using var b = new Board();
-        var tile = b.Gm.AllTiles[0, 0];
+        var tile = b.Game.AllTiles[0, 0];
         tile.Number = 8;
         var colour = tile.TileImage.Color;
         tile.ApplyStyle(value);
@@ -62,10 +62,10 @@ public class TileTests
         using var b = new Board();
         b.Set(4096, 4096, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
         b.Move(MoveDirection.Left);
-        var tile = b.Gm.AllTiles[0, 0];
+        var tile = b.Game.AllTiles[0, 0];
         Assert.Equal(8192, tile.Number);
         Assert.Equal("8192", tile.TileText.Value);
-        Assert.Equal(TileStyleHolder2048.Instance.TileStyles[11].TileColor, tile.TileImage.Color);
+        Assert.Equal(TileStyleHolder2048.Current.TileStyles[11].TileColor, tile.TileImage.Color);
         Assert.Contains("Check the numbers that you pass to ApplyStyle!", b.H.ErrorLines);
     }
 
@@ -78,8 +78,8 @@ public class TileTests
         b.H.StepSeconds(0.5f);
         b.Set(2, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
         b.H.Key(Key.Left);
-        var merged = b.Gm.AllTiles[0, 0];
-        var fresh = b.Gm.AllTiles.Cast<Tile2048>().Single(t => t.Number != 0 && t != merged);
+        var merged = b.Game.AllTiles[0, 0];
+        var fresh = b.Game.AllTiles.Cast<Tile2048>().Single(t => t.Number != 0 && t != merged);
 
         var pop = new List<float>();
         var grow = new List<float>();
@@ -93,6 +93,6 @@ public class TileTests
         Assert.True(grow[0] < 0.5f, "the new tile starts small");
         Assert.Equal(1f, pop[^1], 3);
         Assert.Equal(1f, grow[^1], 3);
-        Assert.Equal("Idle", merged.anim.CurrentState);
+        Assert.Equal("Idle", merged.animator.CurrentState);
     }
 }

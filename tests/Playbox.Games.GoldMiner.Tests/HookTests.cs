@@ -8,10 +8,10 @@ namespace Playbox.Games.GoldMiner.Tests;
 public class HookTests
 {
     [Theory]
-    [InlineData(TagManager.LARGE_GOLD, true)]
-    [InlineData(TagManager.SMALL_GOLD, true)]
-    [InlineData(TagManager.LARGE_STONE, false)]
-    [InlineData(TagManager.MIDDLE_STONE, false)]
+    [InlineData(MineTags.LargeGold, true)]
+    [InlineData(MineTags.SmallGold, true)]
+    [InlineData(MineTags.LargeStone, false)]
+    [InlineData(MineTags.MiddleStone, false)]
     public void A_grabbed_item_is_reeled_in_at_its_own_speed_delivered_and_scored(string tag, bool gold)
     {
         using var m = Mine.Open();
@@ -19,54 +19,54 @@ public class HookTests
         var arm = m.Arm;
         var item = m.Lay(m.Item(tag), m.AlongArm(4f));
         m.PressAndRelease();
-        Assert.False(arm.canRot);
-        Assert.True(m.Sounds.ropeStretchFX.IsPlaying);
+        Assert.False(arm.atHome);
+        Assert.True(m.Sounds.ropeOutSound.IsPlaying);
 
         Assert.True(m.StepUntil(() => m.OnHook(item), 300));
         Assert.True(m.Hook.itemAttached);
-        Assert.False(arm.moveDown);
-        Assert.Equal(item.hook_Speed, arm.mov_spd);
+        Assert.False(arm.goingOut);
+        Assert.Equal(item.reelSpeed, arm.ropeSpeed);
         Assert.True(System.Numerics.Vector3.Distance(m.Hook.itemHolder.Transform.Position, item.Transform.Position) < 1e-4f);
-        Assert.Equal(TagManager.AnimationTags.ROPE_WRAP_ANIMATION, m.H.Find("Miner").GetComponent<Animator>().CurrentState);
-        Assert.Equal(gold, m.Sounds.hookGrab_Gold_FX.IsPlaying);
-        Assert.Equal(!gold, m.Sounds.hookGrab_Stone_FX.IsPlaying);
-        Assert.True(m.Sounds.pullSound_FX.IsPlaying);
+        Assert.Equal(MineTags.MinerStates.ReelIn, m.H.Find("Miner").GetComponent<Animator>().CurrentState);
+        Assert.Equal(gold, m.Sounds.goldGrabSound.IsPlaying);
+        Assert.Equal(!gold, m.Sounds.stoneGrabSound.IsPlaying);
+        Assert.True(m.Sounds.reelSound.IsPlaying);
 
         Assert.True(m.StepUntil(() => !item.SceneObject.ActiveSelf, 1200));
         Assert.Null(item.SceneObject.Parent);
         Assert.False(m.Hook.itemAttached);
-        Assert.Equal(item.scoreValue, m.Round.scoreCount);
-        Assert.Equal("$ " + item.scoreValue.ToString(CultureInfo.InvariantCulture), m.Round.scoreText.Value);
+        Assert.Equal(item.worth, m.Round.scoreCount);
+        Assert.Equal("$ " + item.worth.ToString(CultureInfo.InvariantCulture), m.Round.scoreText.Value);
         // The popup is up, showing what the item was worth.
         Assert.True(m.Popup.ActiveSelf);
-        Assert.Equal(item.scoreValue.ToString(CultureInfo.InvariantCulture), m.Round.scoreAnimation.Value);
-        Assert.Equal(TagManager.AnimationTags.IDLE_ANIMATION, m.H.Find("Miner").GetComponent<Animator>().CurrentState);
-        Assert.False(m.Sounds.pullSound_FX.IsPlaying);
+        Assert.Equal(item.worth.ToString(CultureInfo.InvariantCulture), m.Round.popupText.Value);
+        Assert.Equal(MineTags.MinerStates.Idle, m.H.Find("Miner").GetComponent<Animator>().CurrentState);
+        Assert.False(m.Sounds.reelSound.IsPlaying);
 
         // Home: swinging again at the speed it set out with, and silent.
-        Assert.True(m.StepUntil(() => arm.canRot, 300));
-        Assert.Equal(arm.ini_mov_spd, arm.mov_spd);
-        Assert.True(arm.Transform.Position.Y >= arm.ini_Y);
-        Assert.False(m.Sounds.ropeStretchFX.IsPlaying);
+        Assert.True(m.StepUntil(() => arm.atHome, 300));
+        Assert.Equal(arm.startRopeSpeed, arm.ropeSpeed);
+        Assert.True(arm.Transform.Position.Y >= arm.homeY);
+        Assert.False(m.Sounds.ropeOutSound.IsPlaying);
         Assert.Empty(m.H.ErrorLines);
     }
 
     [Fact]
     public void An_item_still_on_its_way_up_when_the_time_runs_out_is_neither_delivered_nor_scored()
     {
-        using var m = Mine.Open(before: x => x.Round.countdownTimer = 2);
+        using var m = Mine.Open(before: x => x.Round.secondsLeft = 2);
         m.ClearField();
-        var item = m.Lay(m.Item(TagManager.LARGE_GOLD), m.AlongArm(4f));
-        item.hook_Speed = 0.5f;
+        var item = m.Lay(m.Item(MineTags.LargeGold), m.AlongArm(4f));
+        item.reelSpeed = 0.5f;
         m.PressAndRelease();
         Assert.True(m.StepUntil(() => m.OnHook(item), 300));
-        Assert.True(m.StepUntil(() => m.Round.countdownTimer == 0, 200));
-        Assert.False(m.Arm.canRot);
+        Assert.True(m.StepUntil(() => m.Round.secondsLeft == 0, 200));
+        Assert.False(m.Arm.atHome);
 
         // The item reaches the zone and the hook comes home, but nothing is handed over, and no
         // popup offers money that is not scored.
         bool popped = false;
-        Assert.True(m.StepUntil(() => { popped |= m.Popup.ActiveSelf; return m.Arm.canRot; }, 3000));
+        Assert.True(m.StepUntil(() => { popped |= m.Popup.ActiveSelf; return m.Arm.atHome; }, 3000));
         Assert.False(popped);
         m.H.StepSeconds(1f);
         Assert.True(item.SceneObject.ActiveSelf);
@@ -74,7 +74,7 @@ public class HookTests
         Assert.Equal(0, m.Round.scoreCount);
         Assert.Equal("$ 0", m.Round.scoreText.Value);
         m.H.StepSeconds(4f);
-        Assert.True(m.Round.losePanl.ActiveSelf);
+        Assert.True(m.Round.losePanel.ActiveSelf);
     }
 
     [Fact]
@@ -83,14 +83,14 @@ public class HookTests
         using var m = Mine.Open();
         m.ClearField();
         m.PressAndRelease();
-        Assert.True(m.StepUntil(() => !m.Arm.moveDown, 600));
-        Assert.False(m.Arm.canRot);
+        Assert.True(m.StepUntil(() => !m.Arm.goingOut, 600));
+        Assert.False(m.Arm.atHome);
 
-        var item = m.Lay(m.Item(TagManager.MIDDLE_GOLD), m.AlongArm(-1.5f));
+        var item = m.Lay(m.Item(MineTags.MiddleGold), m.AlongArm(-1.5f));
         Assert.True(m.StepUntil(() => m.OnHook(item), 300));
-        Assert.Equal(item.hook_Speed, m.Arm.mov_spd);
+        Assert.Equal(item.reelSpeed, m.Arm.ropeSpeed);
         Assert.True(m.StepUntil(() => !item.SceneObject.ActiveSelf, 1200));
-        Assert.Equal(item.scoreValue, m.Round.scoreCount);
+        Assert.Equal(item.worth, m.Round.scoreCount);
     }
 
     [Fact]
@@ -98,13 +98,13 @@ public class HookTests
     {
         using var m = Mine.Open();
         m.ClearField();
-        var carried = m.Lay(m.Item(TagManager.SMALL_GOLD), m.AlongArm(4.5f));
+        var carried = m.Lay(m.Item(MineTags.SmallGold), m.AlongArm(4.5f));
         m.PressAndRelease();
         Assert.True(m.StepUntil(() => m.OnHook(carried), 300));
 
         // Another nugget and a stone right on the way up.
-        var nugget = m.Lay(m.Item(TagManager.LARGE_GOLD), m.AlongArm(-1.2f));
-        var stone = m.Lay(m.Item(TagManager.LARGE_STONE), m.AlongArm(-3.2f));
+        var nugget = m.Lay(m.Item(MineTags.LargeGold), m.AlongArm(-1.2f));
+        var stone = m.Lay(m.Item(MineTags.LargeStone), m.AlongArm(-3.2f));
         var nuggetAt = nugget.Transform.Position;
         Assert.True(m.StepUntil(() => !carried.SceneObject.ActiveSelf, 1200));
 
@@ -112,7 +112,7 @@ public class HookTests
         Assert.Null(stone.SceneObject.Parent);
         Assert.True(nugget.SceneObject.ActiveSelf && stone.SceneObject.ActiveSelf);
         Assert.Equal(nuggetAt, nugget.Transform.Position);
-        Assert.Equal(carried.scoreValue, m.Round.scoreCount);
+        Assert.Equal(carried.worth, m.Round.scoreCount);
         Assert.Equal(0, m.Hook.itemHolder.ChildCount);
     }
 
@@ -121,9 +121,9 @@ public class HookTests
     {
         using var m = Mine.Open();
         m.ClearField();
-        var ini = m.Arm.ini_mov_spd;
+        var ini = m.Arm.startRopeSpeed;
         m.PressAndRelease();
-        Assert.True(m.StepUntil(() => m.Arm.canRot, 900));
+        Assert.True(m.StepUntil(() => m.Arm.atHome, 900));
         m.H.Step(30);
 
         Assert.Equal(0, m.Round.scoreCount);
@@ -131,9 +131,9 @@ public class HookTests
         Assert.False(m.Popup.ActiveSelf);
         Assert.False(m.Hook.itemAttached);
         Assert.All(m.Items, i => Assert.True(i.SceneObject.ActiveSelf && i.SceneObject.Parent == null));
-        Assert.Equal(ini, m.Arm.mov_spd);
-        Assert.False(m.Sounds.pullSound_FX.IsPlaying);
-        Assert.Equal(TagManager.AnimationTags.IDLE_ANIMATION, m.H.Find("Miner").GetComponent<Animator>().CurrentState);
+        Assert.Equal(ini, m.Arm.ropeSpeed);
+        Assert.False(m.Sounds.reelSound.IsPlaying);
+        Assert.Equal(MineTags.MinerStates.Idle, m.H.Find("Miner").GetComponent<Animator>().CurrentState);
     }
 
     [Fact]
@@ -144,32 +144,32 @@ public class HookTests
         var arm = m.Arm;
         m.PressAndRelease();
         m.H.Step(10);
-        Assert.True(arm.moveDown);
+        Assert.True(arm.goingOut);
 
         // A press on the way down changes nothing: the hook keeps going down.
         var before = arm.Transform.Position.Y;
         m.PressAndRelease();
-        Assert.True(arm.moveDown);
-        Assert.False(arm.canRot);
+        Assert.True(arm.goingOut);
+        Assert.False(arm.atHome);
         Assert.True(arm.Transform.Position.Y < before);
 
         // A press on the way back changes nothing either.
-        Assert.True(m.StepUntil(() => !arm.moveDown, 900));
+        Assert.True(m.StepUntil(() => !arm.goingOut, 900));
         m.PressAndRelease();
-        Assert.False(arm.moveDown);
-        Assert.False(arm.canRot);
+        Assert.False(arm.goingOut);
+        Assert.False(arm.atHome);
 
         // A press in the very frame the hook gets home: home, but not sent out again.
         Assert.True(m.StepUntil(m.HomeNextFrame, 900));
         m.H.Down(Mine.TapPoint);
-        Assert.True(arm.canRot);
-        Assert.False(arm.moveDown);
+        Assert.True(arm.atHome);
+        Assert.False(arm.goingOut);
         m.H.Up(Mine.TapPoint);
-        Assert.True(arm.canRot);
+        Assert.True(arm.atHome);
 
         // The next press sends it.
         m.H.Down(Mine.TapPoint);
-        Assert.False(arm.canRot);
-        Assert.True(arm.moveDown);
+        Assert.False(arm.atHome);
+        Assert.True(arm.goingOut);
     }
 }

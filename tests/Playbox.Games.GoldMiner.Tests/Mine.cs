@@ -12,10 +12,10 @@ namespace Playbox.Games.GoldMiner.Tests;
 public sealed class Mine : IDisposable
 {
     public Harness H { get; }
-    public GamePlayManager Round => GamePlayManager.instance;
-    public hookMovement Arm => H.Get<hookMovement>();
-    public hook Hook => H.Get<hook>();
-    public SoundManager Sounds => SoundManager.instance;
+    public GoldMinerGame Round => GoldMinerGame.current;
+    public HookArm Arm => H.Get<HookArm>();
+    public HookTip Hook => H.Get<HookTip>();
+    public MineSoundPlayer Sounds => MineSoundPlayer.current;
     public SceneObject Popup => H.FindAny("ScorePopup");
 
     /// <summary>Far from the hook's every path.</summary>
@@ -28,7 +28,7 @@ public sealed class Mine : IDisposable
     {
         var m = new Mine(seed);
         m.H.Load(GoldMinerScenes.Mine);
-        if (!swing) m.Arm.rot_spd = 0f;
+        if (!swing) m.Arm.swingSpeed = 0f;
         before?.Invoke(m);
         m.H.Step();
         return m;
@@ -36,11 +36,11 @@ public sealed class Mine : IDisposable
 
     Mine(int seed) { H = new Harness(GameBuild.Create(), seed); }
 
-    public ItemScript[] Items => H.Engine.AllObjects.Select(o => o.GetComponent<ItemScript>()).Where(i => i != null).ToArray();
+    public MineItem[] Items => H.Engine.AllObjects.Select(o => o.GetComponent<MineItem>()).Where(i => i != null).ToArray();
 
-    public ItemScript Item(string tag) => Items.First(i => i.SceneObject.Tag == tag);
+    public MineItem Item(string tag) => Items.First(i => i.SceneObject.Tag == tag);
 
-    public ItemScript[] ItemsTagged(string tag) => Items.Where(i => i.SceneObject.Tag == tag).ToArray();
+    public MineItem[] ItemsTagged(string tag) => Items.Where(i => i.SceneObject.Tag == tag).ToArray();
 
     /// <summary>Moves every item out of reach (static colliders follow their transforms).</summary>
     public Mine ClearField()
@@ -53,7 +53,7 @@ public sealed class Mine : IDisposable
     /// <summary>The point this far below the rope's end along the way the arm points.</summary>
     public Vector3 AlongArm(float distance) => Arm.Transform.Position - Arm.Transform.Up * distance;
 
-    public ItemScript Lay(ItemScript item, Vector3 at)
+    public MineItem Lay(MineItem item, Vector3 at)
     {
         item.Transform.Position = at;
         return item;
@@ -61,15 +61,15 @@ public sealed class Mine : IDisposable
 
     public Mine PressAndRelease() { H.Tap(TapPoint); return this; }
 
-    public bool OnHook(ItemScript item) => item.SceneObject.Parent == Hook.itemHolder;
+    public bool OnHook(MineItem item) => item.SceneObject.Parent == Hook.itemHolder;
 
     /// <summary>Would the next frame's rope step bring the hook home?</summary>
     public bool HomeNextFrame()
     {
         var a = Arm;
-        if (a.canRot || a.moveDown) return false;
-        var next = a.Transform.Position + a.Transform.Up * (Harness.FrameTime * a.mov_spd);
-        return next.Y >= a.ini_Y;
+        if (a.atHome || a.goingOut) return false;
+        var next = a.Transform.Position + a.Transform.Up * (Harness.FrameTime * a.ropeSpeed);
+        return next.Y >= a.homeY;
     }
 
     public bool StepUntil(Func<bool> condition, int maxFrames = 6000) => H.StepUntil(condition, maxFrames);

@@ -11,23 +11,23 @@ public class PopupTests
     {
         using var m = Mine.Open();
         var popup = m.Popup;
-        var anim = popup.GetComponent<scoreAnimation>();
+        var anim = popup.GetComponent<ScorePopup>();
         popup.Show();
-        var anchor = Camera.Main.WorldToScreen(anim.gg.Transform.Position);
+        var anchor = Camera.Main.WorldToScreen(anim.anchor.Transform.Position);
         m.H.Step();
-        int start = anim.ii - 1;
+        int start = anim.frames - 1;
         Assert.InRange(start, 0, 1);
-        if (start == 1) Assert.InRange(anim.spd, -49, -20);
-        else Assert.InRange(anim.spd, 20, 49);
+        if (start == 1) Assert.InRange(anim.driftX, -49, -20);
+        else Assert.InRange(anim.driftX, 20, 49);
 
         int frames = 1;
         while (popup.ActiveSelf && frames < 500) { m.H.Step(); frames++; }
-        Assert.Equal(scoreAnimation.LifeFrames - start, frames);
-        Assert.Equal(0, anim.ii);
+        Assert.Equal(ScorePopup.LifeFrames - start, frames);
+        Assert.Equal(0, anim.frames);
         // It drifted from the anchor's screen point at its own pace, in screen units per second.
         float seconds = frames / 60f;
-        Assert.Equal(anchor.X + anim.spd * seconds, popup.Transform.Position.X, 1);
-        Assert.Equal(anchor.Y + anim.spd1 * seconds, popup.Transform.Position.Y, 1);
+        Assert.Equal(anchor.X + anim.driftX * seconds, popup.Transform.Position.X, 1);
+        Assert.Equal(anchor.Y + anim.driftY * seconds, popup.Transform.Position.Y, 1);
     }
 
     [Fact]
@@ -35,7 +35,7 @@ public class PopupTests
     {
         using var m = Mine.Open();
         var popup = m.Popup;
-        var anim = popup.GetComponent<scoreAnimation>();
+        var anim = popup.GetComponent<ScorePopup>();
         popup.Show();
         m.H.Step();
         var seen = new HashSet<int>();
@@ -44,7 +44,7 @@ public class PopupTests
         {
             popup.Hide();
             popup.Show();
-            int i = anim.ii;
+            int i = anim.frames;
             seen.Add(i);
             (bool xPos, bool xNeg, bool yPos, bool yNeg) want = i switch
             {
@@ -55,10 +55,10 @@ public class PopupTests
                 4 => (false, true, true, false),
                 _ => (true, false, false, true),
             };
-            Check(anim.spd, want.xPos, want.xNeg);
-            Check(anim.spd1, want.yPos, want.yNeg);
-            values.Add(anim.spd);
-            values.Add(anim.spd1);
+            Check(anim.driftX, want.xPos, want.xNeg);
+            Check(anim.driftY, want.yPos, want.yNeg);
+            values.Add(anim.driftX);
+            values.Add(anim.driftY);
         }
         Assert.Equal(6, seen.Count);
         Assert.Contains(-49, values);

@@ -17,13 +17,13 @@ public class RoundTests
     {
         using var m = Mine.Open(seed);
         var r = m.Round;
-        Assert.InRange(r.maxScore, 666, 9999);
-        Assert.Equal("Target: $" + N(r.maxScore), r.MaxScoreText.Value);
+        Assert.InRange(r.target, 666, 9999);
+        Assert.Equal("Target: $" + N(r.target), r.targetText.Value);
         Assert.Equal("$ 0", r.scoreText.Value);
-        Assert.Equal(0f, r.scoreFillUI.FillAmount);
+        Assert.Equal(0f, r.scoreBar.FillAmount);
         Assert.Equal("60", r.countdownText.Value);
-        Assert.False(r.winPanl.ActiveSelf);
-        Assert.False(r.losePanl.ActiveSelf);
+        Assert.False(r.winPanel.ActiveSelf);
+        Assert.False(r.losePanel.ActiveSelf);
         Assert.Empty(m.H.ErrorLines);
     }
 
@@ -33,28 +33,28 @@ public class RoundTests
     [InlineData(250, true)]
     public void At_zero_the_score_against_the_target_picks_the_panel_and_only_a_win_counts(int overTarget, bool won)
     {
-        using var m = Mine.Open(before: x => x.Round.countdownTimer = 2);
+        using var m = Mine.Open(before: x => x.Round.secondsLeft = 2);
         var r = m.Round;
-        r.DisplayScore(r.maxScore + overTarget);
-        Assert.True(m.StepUntil(() => r.countdownTimer == 0, 200));
+        r.AddScore(r.target + overTarget);
+        Assert.True(m.StepUntil(() => r.secondsLeft == 0, 200));
         Assert.Equal("0", r.countdownText.Value);
 
         // The panel waits: 3 s after a win, 4 s after a loss.
         float wait = won ? 3f : 4f;
         m.H.StepSeconds(wait - 0.1f);
-        Assert.False(r.winPanl.ActiveSelf);
-        Assert.False(r.losePanl.ActiveSelf);
+        Assert.False(r.winPanel.ActiveSelf);
+        Assert.False(r.losePanel.ActiveSelf);
         m.H.StepSeconds(0.2f);
-        Assert.Equal(won, r.winPanl.ActiveSelf);
-        Assert.Equal(!won, r.losePanl.ActiveSelf);
+        Assert.Equal(won, r.winPanel.ActiveSelf);
+        Assert.Equal(!won, r.losePanel.ActiveSelf);
         Assert.Equal(won ? 1 : 0, m.H.Store.GetInt("gmscore"));
-        if (won) Assert.Equal("Your Score: " + N(r.maxScore + overTarget), r.winPanl.GetChild(0).GetComponent<Text>().Value);
-        else Assert.Equal($"You reached ${N(r.maxScore + overTarget)} of the ${N(r.maxScore)} target.", r.losePanl.FindChild("Card/Message").GetComponent<Text>().Value);
+        if (won) Assert.Equal("Your Score: " + N(r.target + overTarget), r.winPanel.GetChild(0).GetComponent<Text>().Value);
+        else Assert.Equal($"You reached ${N(r.target + overTarget)} of the ${N(r.target)} target.", r.losePanel.FindChild("Card/Message").GetComponent<Text>().Value);
 
         // Nothing more happens after the end: no second panel, no second count.
         m.H.StepSeconds(6f);
         Assert.Equal(won ? 1 : 0, m.H.Store.GetInt("gmscore"));
-        Assert.False(r.winPanl.ActiveSelf && r.losePanl.ActiveSelf);
+        Assert.False(r.winPanel.ActiveSelf && r.losePanel.ActiveSelf);
         Assert.Equal("0", r.countdownText.Value);
         Assert.Empty(m.H.ErrorLines);
     }
@@ -64,17 +64,17 @@ public class RoundTests
     {
         using var m = Mine.Open();
         var r = m.Round;
-        int half = r.maxScore / 2;
-        r.DisplayScore(half);
-        Assert.Equal((float)half / r.maxScore, r.scoreFillUI.FillAmount, 5);
-        Assert.Equal(N(half), r.scoreAnimation.Value);
+        int half = r.target / 2;
+        r.AddScore(half);
+        Assert.Equal((float)half / r.target, r.scoreBar.FillAmount, 5);
+        Assert.Equal(N(half), r.popupText.Value);
 
-        r.DisplayScore(r.maxScore - half);
-        Assert.Equal(1f, r.scoreFillUI.FillAmount);
-        r.DisplayScore(500);
-        Assert.Equal(1f, r.scoreFillUI.FillAmount);
-        Assert.Equal("$ " + N(r.maxScore + 500), r.scoreText.Value);
-        Assert.Equal("500", r.scoreAnimation.Value);
+        r.AddScore(r.target - half);
+        Assert.Equal(1f, r.scoreBar.FillAmount);
+        r.AddScore(500);
+        Assert.Equal(1f, r.scoreBar.FillAmount);
+        Assert.Equal("$ " + N(r.target + 500), r.scoreText.Value);
+        Assert.Equal("500", r.popupText.Value);
     }
 
     [Theory]
@@ -84,11 +84,11 @@ public class RoundTests
     public void An_item_is_worth_its_hundredths_of_the_target_in_whole_hundredths(int target, int aukad, int worth)
     {
         using var m = Mine.Open();
-        m.Round.maxScore = target;
-        var probe = new SceneObject("Probe") { Tag = TagManager.SMALL_GOLD };
-        var item = probe.Add(new ItemScript { myAukad = aukad, hook_Speed = 4f });
+        m.Round.target = target;
+        var probe = new SceneObject("Probe") { Tag = MineTags.SmallGold };
+        var item = probe.Add(new MineItem { percentOfTarget = aukad, reelSpeed = 4f });
         m.H.Step();
-        Assert.Equal(worth, item.scoreValue);
+        Assert.Equal(worth, item.worth);
     }
 
     [Fact]
@@ -103,55 +103,55 @@ public class RoundTests
             Assert.InRange(p.X, -10f, 10f);
             Assert.InRange(p.Y, -4.9f, 0f);
             Assert.InRange(i.Transform.EulerAngles.Z, 0.99f, 359.01f);
-            Assert.Equal(i.myAukad * (m.Round.maxScore / 100), i.scoreValue);
+            Assert.Equal(i.percentOfTarget * (m.Round.target / 100), i.worth);
         }
-        foreach (var tag in new[] { TagManager.LARGE_GOLD, TagManager.MIDDLE_GOLD, TagManager.SMALL_GOLD, TagManager.LARGE_STONE, TagManager.MIDDLE_STONE })
+        foreach (var tag in new[] { MineTags.LargeGold, MineTags.MiddleGold, MineTags.SmallGold, MineTags.LargeStone, MineTags.MiddleStone })
             Assert.NotEmpty(m.ItemsTagged(tag));
     }
 
     [Fact]
     public void The_clock_starts_ticking_with_ten_seconds_left_and_falls_silent_at_zero()
     {
-        using var m = Mine.Open(before: x => x.Round.countdownTimer = 12);
+        using var m = Mine.Open(before: x => x.Round.secondsLeft = 12);
         var r = m.Round;
-        var tick = m.Sounds.timeRunningOut_FX;
-        Assert.True(m.StepUntil(() => r.countdownTimer == 11, 200));
+        var tick = m.Sounds.hurrySound;
+        Assert.True(m.StepUntil(() => r.secondsLeft == 11, 200));
         Assert.False(tick.IsPlaying);
-        Assert.True(m.StepUntil(() => r.countdownTimer == 10, 200));
+        Assert.True(m.StepUntil(() => r.secondsLeft == 10, 200));
         Assert.True(tick.IsPlaying);
-        Assert.True(m.StepUntil(() => r.countdownTimer == 1, 800));
+        Assert.True(m.StepUntil(() => r.secondsLeft == 1, 800));
         Assert.True(tick.IsPlaying);
-        Assert.True(m.StepUntil(() => r.countdownTimer == 0, 200));
+        Assert.True(m.StepUntil(() => r.secondsLeft == 0, 200));
         Assert.False(tick.IsPlaying);
         m.H.StepSeconds(2f);
         Assert.False(tick.IsPlaying);
-        Assert.Equal(0, r.countdownTimer);
+        Assert.Equal(0, r.secondsLeft);
     }
 
     [Fact]
     public void Playing_again_from_the_lose_panel_gives_a_fresh_round_that_scores()
     {
-        using var m = Mine.Open(before: x => x.Round.countdownTimer = 1);
+        using var m = Mine.Open(before: x => x.Round.secondsLeft = 1);
         var first = m.Round;
-        Assert.True(m.StepUntil(() => first.losePanl.ActiveSelf, 600));
+        Assert.True(m.StepUntil(() => first.losePanel.ActiveSelf, 600));
         m.H.Tap("Again");
-        Assert.True(m.StepUntil(() => m.H.Get<GamePlayManager>() != null && m.H.Get<GamePlayManager>() != first, 600));
+        Assert.True(m.StepUntil(() => m.H.Get<GoldMinerGame>() != null && m.H.Get<GoldMinerGame>() != first, 600));
         m.H.Step();
 
-        var second = m.H.Get<GamePlayManager>();
-        Assert.Same(second, GamePlayManager.instance);
-        Assert.Same(m.H.Get<SoundManager>(), SoundManager.instance);
+        var second = m.H.Get<GoldMinerGame>();
+        Assert.Same(second, GoldMinerGame.current);
+        Assert.Same(m.H.Get<MineSoundPlayer>(), MineSoundPlayer.current);
         Assert.Equal("60", second.countdownText.Value);
-        Assert.False(second.losePanl.ActiveSelf);
+        Assert.False(second.losePanel.ActiveSelf);
 
         // A delivered item lands in the new round's score.
-        m.Arm.rot_spd = 0f;
+        m.Arm.swingSpeed = 0f;
         m.ClearField();
-        var gold = m.Lay(m.Item(TagManager.SMALL_GOLD), m.AlongArm(3f));
+        var gold = m.Lay(m.Item(MineTags.SmallGold), m.AlongArm(3f));
         m.PressAndRelease();
         Assert.True(m.StepUntil(() => !gold.SceneObject.ActiveSelf, 900));
-        Assert.Equal(gold.scoreValue, second.scoreCount);
-        Assert.Equal("$ " + N(gold.scoreValue), second.scoreText.Value);
+        Assert.Equal(gold.worth, second.scoreCount);
+        Assert.Equal("$ " + N(gold.worth), second.scoreText.Value);
         Assert.Empty(m.H.ErrorLines);
     }
 }

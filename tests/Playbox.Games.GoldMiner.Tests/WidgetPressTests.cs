@@ -12,8 +12,8 @@ public class WidgetPressTests
         m.H.Step(20);
         var back = m.H.ScreenPointOf(m.H.Find("Back"));
         m.H.DownAtScreen(back);
-        Assert.True(m.Arm.canRot, "the press on Back dropped the hook");
-        Assert.False(m.Arm.moveDown);
+        Assert.True(m.Arm.atHome, "the press on Back dropped the hook");
+        Assert.False(m.Arm.goingOut);
         m.H.UpAtScreen(back).Step();
         Assert.Equal("menu", m.H.Engine.Scene.Name);
     }
@@ -23,39 +23,39 @@ public class WidgetPressTests
     {
         using var m = Mine.Open(swing: true);
         m.H.StepSeconds(2.05f);
-        Assert.Equal(58, m.Round.countdownTimer);
+        Assert.Equal(58, m.Round.secondsLeft);
         m.H.Key(Key.Escape);
-        float angle = m.Arm.rot_Angle;
+        float angle = m.Arm.swingAngle;
 
         m.H.StepSeconds(5f).Tap(Mine.TapPoint).Key(Key.Space);
-        Assert.Equal(58, m.Round.countdownTimer);
-        Assert.Equal(angle, m.Arm.rot_Angle);
-        Assert.True(m.Arm.canRot);
+        Assert.Equal(58, m.Round.secondsLeft);
+        Assert.Equal(angle, m.Arm.swingAngle);
+        Assert.True(m.Arm.atHome);
 
         // "No" closes the box, and its press does not drop the hook either.
         m.H.Tap("No");
         Assert.False(m.H.FindAny("ConfirmBox").ActiveSelf);
-        Assert.True(m.Arm.canRot);
+        Assert.True(m.Arm.atHome);
         m.H.StepSeconds(1.05f);
-        Assert.Equal(57, m.Round.countdownTimer);
-        Assert.NotEqual(angle, m.Arm.rot_Angle);
+        Assert.Equal(57, m.Round.secondsLeft);
+        Assert.NotEqual(angle, m.Arm.swingAngle);
 
         // A tap on the field still drops it; "Yes" leaves without dropping it again.
         m.PressAndRelease();
-        Assert.False(m.Arm.canRot);
-        Assert.True(m.StepUntil(() => m.Arm.canRot, 600));
+        Assert.False(m.Arm.atHome);
+        Assert.True(m.StepUntil(() => m.Arm.atHome, 600));
         m.H.Key(Key.Escape).Tap("Yes");
-        Assert.True(m.Arm.canRot);
+        Assert.True(m.Arm.atHome);
         Assert.True(m.StepUntil(() => m.H.Engine.Scene.Name == "menu", 1200));
     }
 
     [Fact]
     public void Again_on_the_end_panel_does_not_drop_the_hook()
     {
-        using var m = Mine.Open(before: x => x.Round.countdownTimer = 1, swing: true);
-        Assert.True(m.StepUntil(() => m.Round.losePanl.ActiveSelf, 600));
+        using var m = Mine.Open(before: x => x.Round.secondsLeft = 1, swing: true);
+        Assert.True(m.StepUntil(() => m.Round.losePanel.ActiveSelf, 600));
         m.H.Tap("Again");
-        Assert.True(m.Arm.canRot);
-        Assert.True(m.StepUntil(() => m.H.Engine.Scene.Name == GoldMinerScenes.Mine && m.Round != null && m.Round.countdownTimer == 60, 1200));
+        Assert.True(m.Arm.atHome);
+        Assert.True(m.StepUntil(() => m.H.Engine.Scene.Name == GoldMinerScenes.Mine && m.Round != null && m.Round.secondsLeft == 60, 1200));
     }
 }

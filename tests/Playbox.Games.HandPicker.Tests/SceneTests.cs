@@ -17,7 +17,7 @@ public class SceneTests
         return h;
     }
 
-    static GameManagerHandPikr Round => GameManagerHandPikr.handpikrinstance;
+    static HandPickerGame Round => HandPickerGame.current;
 
     static void Hold(Harness h, Key key, int frames)
     {
@@ -45,19 +45,19 @@ public class SceneTests
         for (int k = 0; k < items.ChildCount; k++)
         {
             var it = items.GetChild(k);
-            if (it.GetComponent<hpmoney>().taken) continue; // it landed on the hand: a lucky first pick
+            if (it.GetComponent<TableItem>().taken) continue; // it landed on the hand: a lucky first pick
             Assert.True(it.ActiveSelf);
             var p = it.Transform.Position;
             Assert.True(p.X >= -8.3f && p.X <= 8.3f, it.Name + " at " + p);
             Assert.True(p.Y >= -3.4f && p.Y <= 4.4f, it.Name + " at " + p);
             Assert.InRange(it.Transform.LocalScale.X, 0.64f, 1.26f);
         }
-        Assert.Equal(40, Round.child.Count);
+        Assert.Equal(40, Round.segments.Count);
         Assert.Equal("0", h.Text("SelectedJoint"));
         Assert.Equal("Apples left: " + Round.ApplesToGo(), h.Text("ApplesText"));
         Assert.InRange(Round.ApplesToGo(), 6, 8);
-        Assert.Equal(GameManagerHandPikr.Selected, Round.child[0].GetComponent<Sprite>().Color);
-        Assert.Equal(GameManagerHandPikr.Plain, Round.child[1].GetComponent<Sprite>().Color);
+        Assert.Equal(HandPickerGame.SelectedColor, Round.segments[0].GetComponent<Sprite>().Color);
+        Assert.Equal(HandPickerGame.PlainColor, Round.segments[1].GetComponent<Sprite>().Color);
         Assert.Empty(h.ErrorLines);
     }
 
@@ -65,8 +65,8 @@ public class SceneTests
     public void The_hold_buttons_slide_and_turn_while_pressed_and_stop_on_release()
     {
         using var h = Open();
-        var seg = Round.child[4];
-        Round.i = 4; // fully back, so the slide shows
+        var seg = Round.segments[4];
+        Round.selected = 4; // fully back, so the slide shows
         var button = h.ScreenPointOf(h.Find("OutButton"));
         h.DownAtScreen(button).Step(4);
         Assert.Equal(0.25f, seg.Transform.LocalPosition.X, 3);
@@ -84,27 +84,27 @@ public class SceneTests
     public void A_tap_on_a_joint_selects_it_at_once_and_the_keys_step_the_selection()
     {
         using var h = Open();
-        h.Tap(Round.child[2].Transform.Position.XY());
-        Assert.Equal(2, Round.i);
+        h.Tap(Round.segments[2].Transform.Position.XY());
+        Assert.Equal(2, Round.selected);
         Assert.Equal("2", h.Text("SelectedJoint"));
         for (int k = 0; k < 40; k++)
-            Assert.Equal(k == 2 ? GameManagerHandPikr.Selected : GameManagerHandPikr.Plain, Round.child[k].GetComponent<Sprite>().Color);
+            Assert.Equal(k == 2 ? HandPickerGame.SelectedColor : HandPickerGame.PlainColor, Round.segments[k].GetComponent<Sprite>().Color);
         h.Key(Key.Tab);
-        Assert.Equal(3, Round.i);
+        Assert.Equal(3, Round.selected);
         h.Key(Key.Backspace).Key(Key.Backspace).Key(Key.Backspace).Key(Key.Backspace);
-        Assert.Equal(0, Round.i);
+        Assert.Equal(0, Round.selected);
         h.Key(Key.Num0);
-        Assert.Equal(36, Round.i);
+        Assert.Equal(36, Round.selected);
         h.Tap("NextJoint").Tap("NextJoint").Tap("NextJoint").Tap("NextJoint");
-        Assert.Equal(39, Round.i);
+        Assert.Equal(39, Round.selected);
     }
 
     [Fact]
     public void The_hand_takes_an_item_it_touches_but_only_pushes_an_enemy()
     {
         using var h = Open();
-        var apple = Round.spawner.Children.First(o => o.Tag == HandHaul.Apple && o.ActiveSelf && !o.GetComponent<hpmoney>().taken);
-        var bomb = Round.spawner.Children.First(o => o.GetComponent<hpmoney>().isEnemy);
+        var apple = Round.spawner.Children.First(o => o.Tag == HandHaul.Apple && o.ActiveSelf && !o.GetComponent<TableItem>().taken);
+        var bomb = Round.spawner.Children.First(o => o.GetComponent<TableItem>().isEnemy);
         int far = 0;
         foreach (var o in Round.spawner.Children)
             if (o.Tag == HandHaul.Apple && o != apple) { o.Transform.Position = new Vector3(far % 2 == 0 ? -3 - far : 3 + far, 1, 0); far++; }
@@ -115,19 +115,19 @@ public class SceneTests
         bomb.Transform.Position = new Vector3(tip + new Vector2(0, 1.2f), 0);
         apple.Transform.Position = new Vector3(tip + new Vector2(0, 3.5f), 0);
         h.Step(2);
-        int applesBefore = Round.spawner.Children.Count(o => o.Tag == HandHaul.Apple && !o.GetComponent<hpmoney>().taken);
+        int applesBefore = Round.spawner.Children.Count(o => o.Tag == HandHaul.Apple && !o.GetComponent<TableItem>().taken);
         Hold(h, Key.Up, 12 * 14);
         Assert.True(bomb.ActiveSelf);
-        Assert.False(bomb.GetComponent<hpmoney>().taken);
+        Assert.False(bomb.GetComponent<TableItem>().taken);
         Assert.True(bomb.GetComponent<CircleCollider2D>().Enabled);
-        Assert.True(apple.GetComponent<hpmoney>().taken);
+        Assert.True(apple.GetComponent<TableItem>().taken);
         Assert.False(apple.GetComponent<CircleCollider2D>().Enabled);
         Assert.True(apple.ActiveSelf); // still flying
         Assert.True(h.StepUntil(() => !apple.ActiveSelf, 120));
         h.Step(100); // any item the scatter dropped on the hand lands too
         Assert.Equal(applesBefore - 1, Round.ApplesToGo());
         Assert.Equal("Apples left: " + (applesBefore - 1), h.Text("ApplesText"));
-        Assert.Equal(0, h.Store.GetInt(StoreKeys.HandPicker));
+        Assert.Equal(0, h.Store.GetInt(StoreKeys.HandPickerWins));
         Assert.Empty(h.ErrorLines);
     }
 
@@ -135,7 +135,7 @@ public class SceneTests
     public void The_last_apple_wins_when_its_flight_ends_and_the_counter_grows_once()
     {
         using var h = Open();
-        h.Store.SetInt(StoreKeys.HandPicker, 4);
+        h.Store.SetInt(StoreKeys.HandPickerWins, 4);
         var apples = Round.spawner.Children.Where(o => o.Tag == HandHaul.Apple).ToList();
         foreach (var a in apples.Skip(2)) a.Hide();
         var star = Round.spawner.Children.First(o => o.Name.StartsWith("star"));
@@ -145,16 +145,16 @@ public class SceneTests
         h.Step(60);
         Assert.False(h.FindAny("WinPanel").ActiveSelf); // the apples are still in flight
         Assert.True(h.StepUntil(() => h.FindAny("WinPanel").ActiveSelf, 120));
-        Assert.Equal(5, h.Store.GetInt(StoreKeys.HandPicker));
+        Assert.Equal(5, h.Store.GetInt(StoreKeys.HandPickerWins));
         h.Step(120);
-        Assert.Equal(5, h.Store.GetInt(StoreKeys.HandPicker));
+        Assert.Equal(5, h.Store.GetInt(StoreKeys.HandPickerWins));
         Assert.Equal("Rounds won: 5", h.FindAny("WinPanel").FindChild("Card/Message").GetComponent<Text>().Value);
     }
 
     /// <summary>Lays an item on the hand: the next physics step brings the touch.</summary>
     static void Take(SceneObject item, float offset = 0)
     {
-        var hand = GameManagerHandPikr.handpikrinstance.child[39].FindChild("Hand").Transform.Position;
+        var hand = HandPickerGame.current.segments[39].FindChild("Hand").Transform.Position;
         item.Transform.Position = hand + new Vector3(offset, 0, 0);
     }
 
@@ -164,10 +164,10 @@ public class SceneTests
         using var h = Open();
         var apples = Round.spawner.Children.Where(o => o.Tag == HandHaul.Apple).ToList();
         foreach (var a in apples.Skip(1)) a.Hide();
-        apples[0].GetComponent<hpmoney>().isEnemy = true;
+        apples[0].GetComponent<TableItem>().isEnemy = true;
         Take(apples[0]);
         h.Step(200);
-        Assert.False(apples[0].GetComponent<hpmoney>().taken);
+        Assert.False(apples[0].GetComponent<TableItem>().taken);
         Assert.True(apples[0].ActiveSelf);
         Assert.False(h.FindAny("WinPanel").ActiveSelf);
     }
@@ -176,17 +176,17 @@ public class SceneTests
     public void Escape_pauses_the_arm_under_the_confirm_box()
     {
         using var h = Open();
-        Round.i = 4;
+        Round.selected = 4;
         h.Engine.Input.QueueKeyDown(Key.Up);
         h.Step(3);
         h.Engine.Input.QueueKeyPress(Key.Escape);
         h.Step();
-        float x = Round.child[4].Transform.LocalPosition.X;
+        float x = Round.segments[4].Transform.LocalPosition.X;
         h.Step(20);
-        Assert.Equal(x, Round.child[4].Transform.LocalPosition.X);
+        Assert.Equal(x, Round.segments[4].Transform.LocalPosition.X);
         h.Engine.Input.QueueKeyUp(Key.Up);
         h.Key(Key.Escape).Step(5);
-        Assert.Equal(x, Round.child[4].Transform.LocalPosition.X); // the key let go meanwhile: no drift after the box
+        Assert.Equal(x, Round.segments[4].Transform.LocalPosition.X); // the key let go meanwhile: no drift after the box
     }
 
     /// <summary>
@@ -200,7 +200,7 @@ public class SceneTests
     {
         using var h = Open(seed);
         h.Key(Key.Tab).Key(Key.Tab).Key(Key.Tab);
-        HoldUntil(h, Key.Down, () => Round.i == 1);
+        HoldUntil(h, Key.Down, () => Round.selected == 1);
         Assert.Equal(HandArm.Reach, Round.Arm.X(0));
         Assert.Equal(HandArm.Reach, Round.Arm.X(1));
         Assert.Equal(0f, Round.Arm.X(2));
@@ -210,13 +210,13 @@ public class SceneTests
         for (int ring = 0; ring < 16 && !h.FindAny("WinPanel").ActiveSelf; ring++)
         {
             int next = ring + 2;
-            HoldUntil(h, Key.Up, () => Round.i > next);
+            HoldUntil(h, Key.Up, () => Round.selected > next);
             h.Key(Key.Num1);
             Hold(h, left ? Key.Left : Key.Right, 294);
             left = !left;
         }
         Assert.True(h.StepUntil(() => h.FindAny("WinPanel").ActiveSelf, 200), "apples left: " + Round.ApplesLeft());
-        Assert.Equal(1, h.Store.GetInt(StoreKeys.HandPicker));
+        Assert.Equal(1, h.Store.GetInt(StoreKeys.HandPickerWins));
         Assert.Empty(h.ErrorLines);
     }
 }

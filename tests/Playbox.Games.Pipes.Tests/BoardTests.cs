@@ -52,9 +52,9 @@ public class BoardTests
     {
         using var hs = new Harness(Fixtures(), 1234);
         hs.Load("workbench");
-        var gm = hs.FindAny("Workbench").GetComponent<GameManagerpzlh>();
+        var gm = hs.FindAny("Workbench").GetComponent<PipeGame>();
         gm.puzzle = new Puzzle { width = 15, height = 8 };
-        gm.GeneratePuzzle();
+        gm.GenerateBoard();
 
         var p = gm.puzzle;
         var kinds = new HashSet<int>();
@@ -62,10 +62,10 @@ public class BoardTests
             for (int y = 0; y < p.height; y++)
             {
                 var piece = p.pieces[x, y];
-                int kind = PipeBoard.KindOf(piece.values);
+                int kind = PipeBoard.KindOf(piece.sides);
                 kinds.Add(kind);
                 Assert.Equal(KindNames[kind], piece.SceneObject.Name);
-                Assert.Same(piece.values, p.board[x, y]);
+                Assert.Same(piece.sides, p.board[x, y]);
             }
         // A board this size shows every kind, so the names above are checked for all six templates.
         Assert.Equal(6, kinds.Count);
@@ -102,7 +102,7 @@ public class BoardTests
         // ┌┐ over └┘ : a closed ring of four joints, each corner piece in two of them.
         using var h = new Harness(Fixtures(("ring", new[] { "┌┐", "└┘" })), 5);
         h.Load("ring").Step();
-        var gm = Manager(h);
+        var gm = Controller(h);
         var p = gm.puzzle;
         Set(p.pieces[0, 1], 0, 1, 1, 0);
         Set(p.pieces[1, 1], 0, 0, 1, 1);
@@ -113,7 +113,7 @@ public class BoardTests
         for (int x = 0; x < 2; x++)
             for (int y = 0; y < 2; y++) Assert.Equal(2, gm.QuickSweep(x, y));
 
-        p.pieces[1, 1].RotatePiece(); // (0,0,1,1) -> (0,1,1,0): loses its left joint, its bottom stays
+        p.pieces[1, 1].Turn(); // (0,0,1,1) -> (0,1,1,0): loses its left joint, its bottom stays
         Assert.Equal(3, gm.Sweep());
         Assert.Equal(1, gm.QuickSweep(1, 1));
         Assert.Equal(1, gm.QuickSweep(0, 1));
@@ -131,18 +131,18 @@ public class BoardTests
         using var h = new Harness(Fixtures(), 3);
         h.Load("workbench");
         var o = Component.Instantiate(PipeArt.Templates(PipeStyle.Steel())[kind], Vector3.Zero, Quaternion.Identity);
-        var piece = o.GetComponent<piece123m>();
+        var piece = o.GetComponent<PipePiece>();
         var look = o.GetComponent<PipeLook>();
-        var start = piece.values.ToArray();
+        var start = piece.sides.ToArray();
         Assert.Equal(PipeArt.KindSides[kind], start);
 
         for (int turn = 1; turn <= 4; turn++)
         {
-            var before = piece.values.ToArray();
-            piece.RotatePiece();
+            var before = piece.sides.ToArray();
+            piece.Turn();
             // A quarter turn counter-clockwise: the right side comes to the top.
-            Assert.Equal(new[] { before[1], before[2], before[3], before[0] }, piece.values);
-            Assert.Equal(turn % 4 * 90f, piece.realRotation);
+            Assert.Equal(new[] { before[1], before[2], before[3], before[0] }, piece.sides);
+            Assert.Equal(turn % 4 * 90f, piece.targetAngle);
             h.StepSeconds(1.5f);
             Assert.Equal(turn % 4 * 90f, o.Transform.EulerAngles.Z, 1);
 
@@ -154,10 +154,10 @@ public class BoardTests
                 int side = MathF.Abs(dir.X) > MathF.Abs(dir.Y) ? (dir.X > 0 ? 1 : 3) : (dir.Y > 0 ? 0 : 2);
                 shown[side]++;
             }
-            Assert.Equal(piece.values, shown);
+            Assert.Equal(piece.sides, shown);
         }
-        Assert.Equal(start, piece.values);
-        Assert.Equal(0f, piece.realRotation);
+        Assert.Equal(start, piece.sides);
+        Assert.Equal(0f, piece.targetAngle);
     }
 
     [Fact]
@@ -192,12 +192,12 @@ public class BoardTests
         // An L of pieces with a hole at the upper right: the size still comes from the farthest pieces.
         using var h = new Harness(Fixtures(("holed", new[] { "╷ ", "└╴" })), 8);
         h.Load("holed").Step();
-        var gm = Manager(h);
+        var gm = Controller(h);
         Assert.Equal(2, gm.puzzle.width);
         Assert.Equal(2, gm.puzzle.height);
         Assert.Null(gm.puzzle.pieces[1, 1]);
         Assert.Equal(2, gm.GetWinValue());
-        Assert.Equal(gm.Sweep(), gm.puzzle.curValue);
+        Assert.Equal(gm.Sweep(), gm.puzzle.jointsConnected);
         Assert.Empty(h.ErrorLines);
     }
 
@@ -207,8 +207,8 @@ public class BoardTests
         using var h = new Harness(Fixtures(), 1);
         h.Load("empty-generated").Step(3);
         Assert.Contains("Please set the dimensions", h.ErrorLines);
-        var gm = Manager(h);
-        Assert.Equal(0, gm.puzzle.winValue);
-        Assert.Equal(0, gm.puzzle.curValue);
+        var gm = Controller(h);
+        Assert.Equal(0, gm.puzzle.jointsNeeded);
+        Assert.Equal(0, gm.puzzle.jointsConnected);
     }
 }

@@ -32,7 +32,7 @@ public class EffectsTests
             using var h = new Harness(GameBuild.Create(), seed);
             h.Load("4x42").Step();
             // Lit and unlit are a piece's two shades over the board's channel paint.
-            var look = Manager(h).puzzle.pieces.Cast<piece123m>().Select(p => p.GetComponent<PipeLook>()).First(l => l.hub != null);
+            var look = Controller(h).puzzle.pieces.Cast<PipePiece>().Select(p => p.GetComponent<PipeLook>()).First(l => l.hub != null);
             var channel = look.hub;
             var lit = look.wet * channel.Material.Color;
             var unlit = look.dry * channel.Material.Color;
@@ -63,7 +63,7 @@ public class EffectsTests
     {
         using var h = new Harness(GameBuild.Create(), 9);
         h.Load("4x4").Step(2);
-        var lights = h.Engine.AllObjects.Select(o => o.GetComponent<bulb>()).Where(b => b != null).ToList();
+        var lights = h.Engine.AllObjects.Select(o => o.GetComponent<FlickerLight>()).Where(b => b != null).ToList();
         Assert.Equal(4, lights.Count);
         foreach (var b in lights)
         {
@@ -71,12 +71,12 @@ public class EffectsTests
             ToHsv(socket, out _, out float ss, out float sv);
             Assert.Equal(1f, ss, 3);
             Assert.Equal(1f, sv, 3);
-            Assert.Equal(0.6f, b.cc.a, 4);
+            Assert.Equal(0.6f, b.haloColor.a, 4);
             var halo = b.SceneObject.GetChild(0).GetComponent<Sprite>().Color;
             Assert.InRange(halo.a, 0f, 0.8f);
-            Assert.Equal(b.cc.WithAlpha(halo.a), halo);
-            Assert.Equal(b.c.WithAlpha(b.sp.Color.a), b.sp.Color);
-            Assert.InRange(b.sp.Color.a, 0f, 0.8f);
+            Assert.Equal(b.haloColor.WithAlpha(halo.a), halo);
+            Assert.Equal(b.lightColor.WithAlpha(b.lightSprite.Color.a), b.lightSprite.Color);
+            Assert.InRange(b.lightSprite.Color.a, 0f, 0.8f);
         }
     }
 
@@ -85,19 +85,19 @@ public class EffectsTests
     {
         using var h = new Harness(GameBuild.Create(), 9);
         h.Load("4x53").Step(2);
-        var bulbs = h.Engine.AllObjects.Select(o => o.GetComponent<bulbblink>()).Where(b => b != null).ToList();
+        var bulbs = h.Engine.AllObjects.Select(o => o.GetComponent<BubbleBulb>()).Where(b => b != null).ToList();
         Assert.Equal(5, bulbs.Count);
         foreach (var b in bulbs)
         {
-            Assert.Same(b.SceneObject.GetChild(0).GetChild(0).GetComponent<Sprite>(), b.sp1);
-            Assert.Same(b.SceneObject.GetChild(0).GetChild(0).GetChild(0).GetChild(0).GetComponent<Sprite>(), b.sp3);
-            foreach (var sp in new[] { b.sp1, b.sp2, b.sp3 }) Assert.InRange(sp.Color.a, 0f, 0.8f);
+            Assert.Same(b.SceneObject.GetChild(0).GetChild(0).GetComponent<Sprite>(), b.haloSprite);
+            Assert.Same(b.SceneObject.GetChild(0).GetChild(0).GetChild(0).GetChild(0).GetComponent<Sprite>(), b.coreSprite);
+            foreach (var sp in new[] { b.haloSprite, b.ringSprite, b.coreSprite }) Assert.InRange(sp.Color.a, 0f, 0.8f);
         }
 
         PlayToWin(h);
         h.Step();
         foreach (var b in bulbs)
-            foreach (var sp in new[] { b.sp1, b.sp2, b.sp3 }) Assert.Equal(b.c.WithAlpha(0.9f), sp.Color);
+            foreach (var sp in new[] { b.haloSprite, b.ringSprite, b.coreSprite }) Assert.Equal(b.steadyColor.WithAlpha(0.9f), sp.Color);
     }
 
     [Fact]
@@ -105,21 +105,21 @@ public class EffectsTests
     {
         using var h = new Harness(GameBuild.Create(), 3);
         h.Load("4x42").Step();
-        var cc = h.Get<changeColor>();
+        var cc = h.Get<RandomPaint>();
         Assert.NotNull(cc);
-        foreach (var (m, lo, hi) in new[] { (cc.m, 0.3f, 1f), (cc.mm, 0f, 0.7f), (cc.mmm, 0.3f, 1f), (cc.end, 0.3f, 1f) })
+        foreach (var (m, lo, hi) in new[] { (cc.wall, 0.3f, 1f), (cc.tile, 0f, 0.7f), (cc.wet, 0.3f, 1f), (cc.cap, 0.3f, 1f) })
         {
             ToHsv(m.Color, out _, out _, out float v);
             Assert.InRange(v, lo - 1e-4f, hi + 1e-4f);
             Assert.Equal(1f, m.Color.a);
         }
         // The pieces draw with those materials.
-        var piece = Manager(h).puzzle.pieces[0, 0];
-        Assert.Same(cc.mm, piece.GetComponent<Sprite>().Material);
+        var piece = Controller(h).puzzle.pieces[0, 0];
+        Assert.Same(cc.tile, piece.GetComponent<Sprite>().Material);
 
         using var h2 = new Harness(GameBuild.Create(), 4);
         h2.Load("4x42").Step();
-        Assert.NotEqual(cc.m.Color, h2.Get<changeColor>().m.Color);
+        Assert.NotEqual(cc.wall.Color, h2.Get<RandomPaint>().wall.Color);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public class EffectsTests
     {
         using var h = new Harness(GameBuild.Create(), 1);
         h.Load("4x43").Step();
-        var scroll = h.Get<ScrollingUVs_Layers123m>();
+        var scroll = h.Get<ScrollingTexture>();
         var material = scroll.GetComponent<Sprite>().Material;
         var start = scroll.uvOffset;
         h.Step(60);
@@ -145,7 +145,7 @@ public class EffectsTests
     [Fact]
     public void A_new_component_scrolls_one_texture_width_a_second_by_default()
     {
-        var s = new ScrollingUVs_Layers123m();
+        var s = new ScrollingTexture();
         Assert.Equal(new Vector2(1, 0), s.uvAnimationRate);
         Assert.Equal("_MainTex", s.textureName);
         Assert.Equal(Vector2.Zero, s.uvOffset);
@@ -158,7 +158,7 @@ public class EffectsTests
         h.Load("4x43").Step();
         var bubbles = SceneObject.FindObjectsWithTag("Respawn");
         Assert.True(bubbles.Length >= 3);
-        var glows = h.Engine.AllObjects.Where(o => o.GetComponent<bulbblink>() != null).Select(o => o.GetChild(0)).ToList();
+        var glows = h.Engine.AllObjects.Where(o => o.GetComponent<BubbleBulb>() != null).Select(o => o.GetChild(0)).ToList();
         var inletGlow = h.FindAny("InletGlow");
         var calm = h.FindAny("CalmWater");
         bool lit = false, inlet = false, broken = false, litWithoutBubble = false;

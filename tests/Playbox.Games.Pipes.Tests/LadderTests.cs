@@ -45,7 +45,7 @@ public class LadderTests
         h.Load(menuScene).Step();
 
         var menu = h.FindAny(ladder.MenuObject);
-        Assert.NotNull(menu.GetComponent<pzlscore123m>());
+        Assert.NotNull(menu.GetComponent<PipeLevelMenu>());
         Assert.Equal(11, menu.ChildCount);
         for (int k = 0; k < 11; k++)
         {
@@ -80,13 +80,13 @@ public class LadderTests
         using var h = new Harness(GameBuild.Create(), 1);
         h.Store.SetInt(ladder.UnlockKey, 1);
         h.Load(menuScene).Step();
-        var menu = h.FindAny(ladder.MenuObject).GetComponent<pzlscore123m>();
+        var menu = h.FindAny(ladder.MenuObject).GetComponent<PipeLevelMenu>();
 
-        menu.am(3);
+        menu.UnlockAfter(3);
         Assert.Equal(4, h.Store.GetInt(ladder.UnlockKey));
-        menu.am(0);
+        menu.UnlockAfter(0);
         Assert.Equal(4, h.Store.GetInt(ladder.UnlockKey));
-        menu.am(4); // solving the highest open level opens the one after it
+        menu.UnlockAfter(4); // solving the highest open level opens the one after it
         Assert.Equal(5, h.Store.GetInt(ladder.UnlockKey));
         // Only its own ladder's key moves.
         foreach (var other in PipeLadder.All.Where(l => l != ladder)) Assert.Equal(0, h.Store.GetInt(other.UnlockKey));

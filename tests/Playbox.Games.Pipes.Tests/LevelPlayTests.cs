@@ -24,18 +24,18 @@ public class LevelPlayTests
         h.Store.SetInt("j", 7);
         h.Load(ladder.Levels[level]).Step();
 
-        var gm = Manager(h);
+        var gm = Controller(h);
         var p = gm.puzzle;
         var (columns, rows) = ladder.BoardSize(level);
         Assert.Equal(columns, p.width);
         Assert.Equal(rows, p.height);
-        Assert.Equal(HandLaidBoards.Boards.ContainsKey(ladder.Levels[level]), !gm.GenerateRandom);
+        Assert.Equal(HandLaidBoards.Boards.ContainsKey(ladder.Levels[level]), !gm.randomBoard);
         Assert.Equal(ladder.Mode, gm.mode);
         Assert.NotNull(Solve(p));
-        Assert.Equal(OpenPairs(p), p.curValue);
-        Assert.Equal(2 * p.curValue, LitSides(p));
-        Assert.Equal(p.curValue / (float)p.winValue, gm.progressBar.FillAmount, 4);
-        Assert.Equal(p.curValue + " / " + p.winValue, h.Text("Joints"));
+        Assert.Equal(OpenPairs(p), p.jointsConnected);
+        Assert.Equal(2 * p.jointsConnected, LitSides(p));
+        Assert.Equal(p.jointsConnected / (float)p.jointsNeeded, gm.progressBar.FillAmount, 4);
+        Assert.Equal(p.jointsConnected + " / " + p.jointsNeeded, h.Text("Joints"));
         Assert.False(h.FindAny("WinPanel").ActiveSelf);
         Assert.Contains("--==:7:==--", h.LogLines);
         Assert.Empty(h.ErrorLines);
@@ -54,11 +54,11 @@ public class LevelPlayTests
             {
                 h.Load(ladder.Levels[0]).Step();
                 PlayToWin(h);
-                var gm = Manager(h);
-                Assert.Equal(gm.puzzle.winValue, gm.puzzle.curValue);
+                var gm = Controller(h);
+                Assert.Equal(gm.puzzle.jointsNeeded, gm.puzzle.jointsConnected);
                 // The count beside the bar follows the taps to the end.
-                Assert.Equal(gm.puzzle.winValue + " / " + gm.puzzle.winValue, h.Text("Joints"));
-                Assert.Equal(2 * gm.puzzle.winValue, LitSides(gm.puzzle));
+                Assert.Equal(gm.puzzle.jointsNeeded + " / " + gm.puzzle.jointsNeeded, h.Text("Joints"));
+                Assert.Equal(2 * gm.puzzle.jointsNeeded, LitSides(gm.puzzle));
                 Assert.Equal(1, store.GetInt(ladder.Levels[0]));
                 Assert.Equal(1f, gm.progressBar.FillAmount);
 
@@ -125,15 +125,15 @@ public class LevelPlayTests
     {
         using var h = new Harness(GameBuild.Create(), 14);
         h.Load("4x4").Step();
-        var gm = Manager(h);
+        var gm = Controller(h);
         h.Tap(new System.Numerics.Vector2(0, 0));
         Assert.Equal("click", Playing(h, "TurnSound"));
         h.StepSeconds(1);
-        if (!gm.isWin) PlayToWin(h);
+        if (!gm.won) PlayToWin(h);
 
-        var looks = gm.puzzle.pieces.Cast<piece123m>().Select(p => p.GetComponent<PipeLook>()).ToArray();
+        var looks = gm.puzzle.pieces.Cast<PipePiece>().Select(p => p.GetComponent<PipeLook>()).ToArray();
         // The first and the last piece with pipes on it, by diagonal from the lower left.
-        var piped = gm.puzzle.pieces.Cast<piece123m>().Where(p => p.values.Sum() > 0)
+        var piped = gm.puzzle.pieces.Cast<PipePiece>().Where(p => p.sides.Sum() > 0)
             .OrderBy(p => p.Transform.Position.X + p.Transform.Position.Y).ToList();
         PipeLook first = piped[0].GetComponent<PipeLook>(), last = piped[^1].GetComponent<PipeLook>();
         int spread = (int)MathF.Round(piped[^1].Transform.Position.X + piped[^1].Transform.Position.Y - piped[0].Transform.Position.X - piped[0].Transform.Position.Y);
@@ -156,13 +156,13 @@ public class LevelPlayTests
         h.Load("4x5").Step();
         PlayToWin(h);
         h.StepSeconds(3.1f);
-        var first = Manager(h);
+        var first = Controller(h);
         h.Tap("NextBoard");
         Assert.Equal(2, h.Store.GetInt("am")); // the second level solved opens the third
         h.StepSeconds(2.1f);
         Assert.Equal("4x5", h.Engine.Scene.Name);
-        Assert.NotSame(first, Manager(h));
-        Assert.False(Manager(h).isWin);
+        Assert.NotSame(first, Controller(h));
+        Assert.False(Controller(h).won);
 
         h.Step();
         PlayToWin(h);

@@ -17,13 +17,13 @@ static class PipeTestKit
         b.Add("empty-generated", () =>
         {
             var o = new SceneObject("GameManager") { Tag = "GameController" };
-            o.Add(new GameManagerpzlh { mode = "Test", GenerateRandom = true, piecePrefabs = PipeArt.Templates(PipeStyle.Steel()) });
+            o.Add(new PipeGame { mode = "Test", randomBoard = true, pieceTemplates = PipeArt.Templates(PipeStyle.Steel()) });
         });
         // A controller that never starts, for calling the board operations directly.
         b.Add("workbench", () =>
         {
             var o = new SceneObject("Workbench");
-            o.Add(new GameManagerpzlh { piecePrefabs = PipeArt.Templates(PipeStyle.Steel()) });
+            o.Add(new PipeGame { pieceTemplates = PipeArt.Templates(PipeStyle.Steel()) });
             o.Hide();
         });
         return b;
@@ -32,20 +32,20 @@ static class PipeTestKit
     static void FixtureBoard(string[] rows)
     {
         var o = new SceneObject("GameManager") { Tag = "GameController" };
-        var gm = o.Add(new GameManagerpzlh { mode = "Test", GenerateRandom = false, piecePrefabs = PipeArt.Templates(PipeStyle.Steel()) });
+        var gm = o.Add(new PipeGame { mode = "Test", randomBoard = false, pieceTemplates = PipeArt.Templates(PipeStyle.Steel()) });
         var canvas = UiKit.Canvas();
         var panel = UiKit.Node(canvas, "WinPanel");
         UiKit.Label(panel, "Title", "");
         UiKit.Label(panel, "Level", "");
-        gm.winPanl = panel;
-        PipeLevelScene.LayBoard(rows, gm.piecePrefabs);
+        gm.winPanel = panel;
+        PipeLevelScene.LayBoard(rows, gm.pieceTemplates);
     }
 
-    public static GameManagerpzlh Manager(Harness h) => h.Get<GameManagerpzlh>();
+    public static PipeGame Controller(Harness h) => h.Get<PipeGame>();
 
     /// <summary>Turns a piece by code until it shows the wanted sides.</summary>
-    public static void Set(piece123m p, int top, int right, int bottom, int left)
-        => Assert.True(GameManagerpzlh.TurnUntil(p, new[] { top, right, bottom, left }), "the piece cannot show those sides");
+    public static void Set(PipePiece p, int top, int right, int bottom, int left)
+        => Assert.True(PipeGame.TurnUntil(p, new[] { top, right, bottom, left }), "the piece cannot show those sides");
 
     /// <summary>
     /// Quarter turns per cell that solve the board from where it stands, or null. Cells are filled
@@ -60,7 +60,7 @@ static class PipeTestKit
         {
             if (i == w * h) return true;
             int x = i % w, y = i / w;
-            var start = p.pieces[x, y]?.values ?? new int[4];
+            var start = p.pieces[x, y]?.sides ?? new int[4];
             var tried = new HashSet<int>();
             for (int k = 0; k < 4; k++)
             {
@@ -82,13 +82,13 @@ static class PipeTestKit
     /// <summary>Solves the level in play by tapping each piece the turns it needs, through the real pointer.</summary>
     public static void PlayToWin(Harness h)
     {
-        var gm = Manager(h);
+        var gm = Controller(h);
         var turns = Solve(gm.puzzle);
         Assert.NotNull(turns);
         for (int y = 0; y < gm.puzzle.height; y++)
             for (int x = 0; x < gm.puzzle.width; x++)
-                for (int k = 0; k < turns[x, y] && !gm.isWin; k++) h.Tap(new Vector2(x, y));
-        Assert.True(gm.isWin, "the board was solved by taps but not won");
+                for (int k = 0; k < turns[x, y] && !gm.won; k++) h.Tap(new Vector2(x, y));
+        Assert.True(gm.won, "the board was solved by taps but not won");
     }
 
     /// <summary>Pairs of neighbours whose facing sides are both open, counted straight from the grid.</summary>
@@ -98,9 +98,9 @@ static class PipeTestKit
         for (int x = 0; x < p.width; x++)
             for (int y = 0; y < p.height; y++)
             {
-                var v = p.pieces[x, y].values;
-                if (x + 1 < p.width && v[1] == 1 && p.pieces[x + 1, y].values[3] == 1) n++;
-                if (y + 1 < p.height && v[0] == 1 && p.pieces[x, y + 1].values[2] == 1) n++;
+                var v = p.pieces[x, y].sides;
+                if (x + 1 < p.width && v[1] == 1 && p.pieces[x + 1, y].sides[3] == 1) n++;
+                if (y + 1 < p.height && v[0] == 1 && p.pieces[x, y + 1].sides[2] == 1) n++;
             }
         return n;
     }

@@ -17,7 +17,7 @@ public class TapAndWinTests
     {
         using var h = new Harness(Fixtures(("plus", Plus)), 4);
         h.Load("plus").Step();
-        var gm = Manager(h);
+        var gm = Controller(h);
         var p = gm.puzzle;
         // Caps above, left and right face the centre, the one below looks away; the centre stands
         // upright, so only its top meets.
@@ -26,19 +26,19 @@ public class TapAndWinTests
         Set(p.pieces[2, 1], 0, 0, 0, 1);
         Set(p.pieces[1, 0], 0, 0, 0, 1);
         Set(p.pieces[1, 1], 1, 0, 1, 0);
-        Assert.Equal(3, p.winValue);
-        p.curValue = gm.Sweep();
-        Assert.Equal(1, p.curValue);
+        Assert.Equal(3, p.jointsNeeded);
+        p.jointsConnected = gm.Sweep();
+        Assert.Equal(1, p.jointsConnected);
 
         h.Tap(new Vector2(1, 1));
-        Assert.Equal(2, p.curValue);
-        Assert.Equal(gm.Sweep(), p.curValue);
-        Assert.Equal(2 * p.curValue, LitSides(p));
+        Assert.Equal(2, p.jointsConnected);
+        Assert.Equal(gm.Sweep(), p.jointsConnected);
+        Assert.Equal(2 * p.jointsConnected, LitSides(p));
 
         h.Tap(new Vector2(1, 1));
-        Assert.Equal(1, p.curValue);
-        Assert.Equal(2 * p.curValue, LitSides(p));
-        Assert.False(gm.isWin);
+        Assert.Equal(1, p.jointsConnected);
+        Assert.Equal(2 * p.jointsConnected, LitSides(p));
+        Assert.False(gm.won);
     }
 
     [Fact]
@@ -50,25 +50,25 @@ public class TapAndWinTests
         {
             using var probe = new Harness(Fixtures(("pair", rows)), s);
             probe.Load("pair").Step();
-            var g = Manager(probe);
-            return g.puzzle.curValue == g.puzzle.winValue;
+            var g = Controller(probe);
+            return g.puzzle.jointsConnected == g.puzzle.jointsNeeded;
         });
 
         using var h = new Harness(Fixtures(("pair", rows)), seed);
         h.Load("pair").Step();
-        var gm = Manager(h);
-        Assert.Equal(1, gm.puzzle.winValue);
+        var gm = Controller(h);
+        Assert.Equal(1, gm.puzzle.jointsNeeded);
         h.StepSeconds(4);
-        Assert.False(gm.isWin);
+        Assert.False(gm.won);
         Assert.Equal(0, h.Store.GetInt("pair"));
 
         h.Tap(new Vector2(2, 0));
-        Assert.True(gm.isWin);
+        Assert.True(gm.won);
         Assert.Equal(1, h.Store.GetInt("pair"));
         // Taps are off once it is won.
-        var before = gm.puzzle.pieces[0, 0].values.ToArray();
+        var before = gm.puzzle.pieces[0, 0].sides.ToArray();
         h.Tap(new Vector2(0, 0));
-        Assert.Equal(before, gm.puzzle.pieces[0, 0].values);
+        Assert.Equal(before, gm.puzzle.pieces[0, 0].sides);
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public class TapAndWinTests
         Assert.False(panel.ActiveSelf);
 
         h.Tap(new Vector2(0, 0)); // no joints at all: the first tap wins
-        Assert.True(Manager(h).isWin);
+        Assert.True(Controller(h).won);
         h.StepSeconds(2.9f);
         Assert.False(panel.ActiveSelf);
         h.StepSeconds(0.2f);
@@ -113,7 +113,7 @@ public class TapAndWinTests
         h.Load("plus");
         h.Down(new Vector2(1, 1)).Up(new Vector2(1, 1));
         Assert.Empty(h.ErrorLines);
-        Assert.Equal(Manager(h).Sweep(), Manager(h).puzzle.curValue);
+        Assert.Equal(Controller(h).Sweep(), Controller(h).puzzle.jointsConnected);
     }
 
     [Fact]
@@ -122,10 +122,10 @@ public class TapAndWinTests
         using var h = new Harness(GameBuild.Create(), 3);
         h.Load("4x43").Step();
         var bubble = SceneObject.FindWithTag("Respawn");
-        var piece = Manager(h).puzzle.pieces[2, 1];
+        var piece = Controller(h).puzzle.pieces[2, 1];
         bubble.Transform.Position = new Vector3(2, 1, 0);
-        var before = piece.values.ToArray();
+        var before = piece.sides.ToArray();
         h.Down(new Vector2(2, 1));
-        Assert.Equal(new[] { before[1], before[2], before[3], before[0] }, piece.values);
+        Assert.Equal(new[] { before[1], before[2], before[3], before[0] }, piece.sides);
     }
 }

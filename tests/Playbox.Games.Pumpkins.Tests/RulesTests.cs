@@ -23,7 +23,7 @@ public class RulesTests
     {
         Rand.Reseed(score);
         for (int i = 0; i < 200; i++)
-            Assert.InRange(ShooterRules.NextPlusSpd(score, old), min - 1e-5f, max + 1e-5f);
+            Assert.InRange(ShooterRules.NextSpeedLevel(score, old), min - 1e-5f, max + 1e-5f);
     }
 
     [Fact]

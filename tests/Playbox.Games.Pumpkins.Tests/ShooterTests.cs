@@ -17,14 +17,14 @@ public class ShooterTests
         return h;
     }
 
-    static Pumpkin[] Pumpkins(Harness h) => h.Engine.AllObjects.Select(o => o.GetComponent<Pumpkin>()).Where(p => p != null).ToArray();
+    static ShooterPumpkin[] Pumpkins(Harness h) => h.Engine.AllObjects.Select(o => o.GetComponent<ShooterPumpkin>()).Where(p => p != null).ToArray();
     static int Shots(Harness h) => h.Engine.AllObjects.Count(o => o.Name == "bullet" && !o.IsDestroyed);
 
     /// <summary>Brings a pumpkin onto the screen at rest, so a tap can find it.</summary>
-    static Pumpkin Arrive(Harness h, Pumpkin p)
+    static ShooterPumpkin Arrive(Harness h, ShooterPumpkin p)
     {
-        p.spd = 60f;
-        Assert.True(h.StepUntil(() => !p.gogo, 120));
+        p.approachRate = 60f;
+        Assert.True(h.StepUntil(() => !p.approaching, 120));
         return p;
     }
 
@@ -32,22 +32,22 @@ public class ShooterTests
     public void A_tap_pops_a_pumpkin_for_a_point_sends_it_back_and_the_release_also_fires_one_shot()
     {
         using var h = Open();
-        var p = Arrive(h, Pumpkins(h).OfType<pmkinL>().First());
+        var p = Arrive(h, Pumpkins(h).OfType<PumpkinFromLeft>().First());
         var at = p.Transform.Position.XY();
         h.Down(at);
-        Assert.Equal(1, gun.myscore);
-        Assert.True(p.gogo);
+        Assert.Equal(1, TurretGun.score);
+        Assert.True(p.approaching);
         Assert.True(p.Transform.Position.X <= -15);
         Assert.True(p.SceneObject.GetChild(0).ActiveSelf);
         Assert.False(p.SceneObject.GetChild(2).ActiveSelf);
         h.Up(at);
         Assert.Equal(1, Shots(h));
-        Assert.False(gun.gogo);
+        Assert.False(TurretGun.canFire);
         h.Tap(at); // while the shot lives: nothing more
         Assert.True(Shots(h) <= 1);
         h.Step(4);
         Assert.Equal(0, Shots(h));
-        Assert.True(gun.gogo);
+        Assert.True(TurretGun.canFire);
         Assert.Empty(h.ErrorLines);
     }
 
@@ -55,11 +55,11 @@ public class ShooterTests
     public void A_resting_pumpkin_attacks_after_fifty_frames_and_its_fireballs_cost_the_turret_half_a_point_each()
     {
         using var h = Open();
-        var p = Arrive(h, Pumpkins(h).OfType<pmkinD>().First());
+        var p = Arrive(h, Pumpkins(h).OfType<PumpkinFromBelow>().First());
         Assert.True(h.StepUntil(() => p.SceneObject.GetChild(2).ActiveSelf, 60));
-        Assert.True(h.StepUntil(() => gun.healthAmount < 100, 600));
-        Assert.Equal(99.5f, gun.healthAmount);
-        Assert.Equal(0.995f, h.Get<gun>().healthImg.FillAmount, 4);
+        Assert.True(h.StepUntil(() => TurretGun.health < 100, 600));
+        Assert.Equal(99.5f, TurretGun.health);
+        Assert.Equal(0.995f, h.Get<TurretGun>().healthBar.FillAmount, 4);
     }
 
     [Fact]
@@ -68,19 +68,19 @@ public class ShooterTests
         var store = new MemoryStore();
         store.SetInt(StoreKeys.PumpkinShooterBest, 7);
         using var h = Open(store: store);
-        var round = h.Get<gun>();
-        gun.myscore = 5;
-        gun.healthAmount = 0;
+        var round = h.Get<TurretGun>();
+        TurretGun.score = 5;
+        TurretGun.health = 0;
         h.Step(55);
-        Assert.False(round.winPanl.ActiveSelf);
+        Assert.False(round.endPanel.ActiveSelf);
         Assert.False(store.HasKey(StoreKeys.PumpkinShooterLast));
         h.Step();
-        Assert.True(round.winPanl.ActiveSelf);
+        Assert.True(round.endPanel.ActiveSelf);
         Assert.Equal(5, store.GetInt(StoreKeys.PumpkinShooterLast));
         Assert.Equal(7, store.GetInt(StoreKeys.PumpkinShooterBest));
         Assert.Equal("Current Score: 5", round.currentScoreText.Value);
         Assert.Equal("Highest Score: 7", round.highestScoreText.Value);
-        Assert.All(round.afterWin, o => Assert.False(o.GetComponent<BoxCollider2D>().Enabled));
+        Assert.All(round.pumpkins, o => Assert.False(o.GetComponent<BoxCollider2D>().Enabled));
         Assert.False(round.GetComponent<CircleCollider2D>().Enabled);
     }
 
@@ -94,9 +94,9 @@ public class ShooterTests
         var bubble = h.Find("Bubble");
         Assert.NotNull(bubble);
         h.Step(30);
-        float before = gun.healthAmount;
+        float before = TurretGun.health;
         h.Down(bubble.Transform.Position.XY());
-        Assert.InRange(gun.healthAmount - before, 1f, 9f);
+        Assert.InRange(TurretGun.health - before, 1f, 9f);
         h.Step();
         Assert.Null(h.Find("Bubble"));
     }
@@ -107,42 +107,42 @@ public class ShooterTests
         using var h = Open(11);
         int frames = 0;
         // Pop what is on screen for a while, then let the pumpkins win.
-        while (frames < 60 * 40 && !h.Get<gun>().winPanl.ActiveSelf)
+        while (frames < 60 * 40 && !h.Get<TurretGun>().endPanel.ActiveSelf)
         {
             var target = Pumpkins(h).FirstOrDefault(p => MathF.Abs(p.Transform.Position.X) < 8.5f && MathF.Abs(p.Transform.Position.Y) < 4.6f);
             if (target != null && frames < 60 * 10) h.Tap(target.Transform.Position.XY()); else h.Step();
             frames++;
         }
-        Assert.True(h.StepUntil(() => h.Get<gun>().winPanl.ActiveSelf, 60 * 120));
-        int score = gun.myscore;
+        Assert.True(h.StepUntil(() => h.Get<TurretGun>().endPanel.ActiveSelf, 60 * 120));
+        int score = TurretGun.score;
         Assert.True(score > 0);
         Assert.Equal(score, h.Store.GetInt(StoreKeys.PumpkinShooterLast));
         Assert.Equal(score, h.Store.GetInt(StoreKeys.PumpkinShooterBest));
         h.Step(30);
-        Assert.Equal(score, gun.myscore);
+        Assert.Equal(score, TurretGun.score);
         Assert.Empty(h.ErrorLines);
         h.Tap("Again");
         h.Step(2);
-        Assert.Equal(0, gun.myscore);
+        Assert.Equal(0, TurretGun.score);
         Assert.Equal("HIGH SCORE: " + score, h.Text("HighScore"));
         Assert.Equal("CURRENT SCORE: " + score, h.Text("LatestScore"));
     }
 
     [Fact]
-    public void Kide_sheds_ever_more_rarely_until_its_count_wraps_and_then_every_frame_again()
+    public void Sparks_are_shed_ever_more_rarely_until_the_odds_wrap_and_then_every_frame_again()
     {
         int made = 0;
-        kide k = null;
+        SparkShedder k = null;
         using var h = new Harness(new BuildList().Add("t", () =>
         {
-            k = new SceneObject("k").Add(new kide { kida = new Template("kida", () => { made++; return new SceneObject("kida"); }) });
+            k = new SceneObject("k").Add(new SparkShedder { spark = new Template("kida", () => { made++; return new SceneObject("kida"); }) });
         }));
         h.Load("t");
         h.Step(2);
-        k.maxBt = 255;
-        k.bt = 30;
-        h.Step(); // bt passes 30: maxBt wraps to 0
-        Assert.Equal(0, k.maxBt);
+        k.odds = 255;
+        k.frames = 30;
+        h.Step(); // frames passes 30: odds wraps to 0
+        Assert.Equal(0, k.odds);
         made = 0;
         h.Step(10);
         Assert.Equal(10, made);

@@ -15,24 +15,24 @@ public class WidgetPressTests
         using var h = new Harness(GameBuild.Create(), 4);
         h.Load(PumpkinScenes.KnockDown).Step(2);
         h.Tap(Field);
-        var gun = h.Get<pkgun>();
-        Assert.Equal(1, gun.bcounter);
-        var ball = isWin.instance.bullet[0];
+        var gun = h.Get<BallCannon>();
+        Assert.Equal(1, gun.fired);
+        var ball = KnockDownLevel.current.balls[0];
 
         h.Key(Key.Escape);
         var at = ball.Transform.Position;
         h.StepSeconds(1).Tap(Field).Tap("No");
         Assert.Equal(at, ball.Transform.Position);
-        Assert.Equal(1, gun.bcounter);
+        Assert.Equal(1, gun.fired);
 
         h.Step(2);
         Assert.NotEqual(at, ball.Transform.Position);
         // Retry lays the level out again in place: no ball of its press is in the air.
         h.Tap("Retry").StepSeconds(1);
-        Assert.All(isWin.instance.bullet, b => Assert.False(b.ActiveSelf));
-        Assert.Equal(0, isWin.instance.bulletCounter);
+        Assert.All(KnockDownLevel.current.balls, b => Assert.False(b.ActiveSelf));
+        Assert.Equal(0, KnockDownLevel.current.spentBalls);
         h.Tap("Back");
-        Assert.Equal(0, h.Get<pkgun>()?.bcounter ?? 0);
+        Assert.Equal(0, h.Get<BallCannon>()?.fired ?? 0);
     }
 
     [Fact]
@@ -40,10 +40,10 @@ public class WidgetPressTests
     {
         using var h = new Harness(GameBuild.Create(), 4);
         h.Load(PumpkinScenes.Shooter).Step(2);
-        int Shots() => h.Engine.AllObjects.Count(o => o.ActiveInHierarchy && o.GetComponent<bullet>() != null);
+        int Shots() => h.Engine.AllObjects.Count(o => o.ActiveInHierarchy && o.GetComponent<TurretShot>() != null);
         h.Key(Key.Escape);
         int before = Shots();
-        var pumpkins = h.Engine.AllObjects.Where(o => o.GetComponent<Pumpkin>() != null).Select(o => (o, o.Transform.Position)).ToArray();
+        var pumpkins = h.Engine.AllObjects.Where(o => o.GetComponent<ShooterPumpkin>() != null).Select(o => (o, o.Transform.Position)).ToArray();
         h.StepSeconds(2).Tap(Field).Tap("No");
         Assert.Equal(before, Shots());
         Assert.All(pumpkins, p => Assert.Equal(p.Item2, p.o.Transform.Position));

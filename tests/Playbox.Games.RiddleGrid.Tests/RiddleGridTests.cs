@@ -20,16 +20,16 @@ public class RiddleGridTests
     {
         using var r = RiddleView.Fixture(3, Lines((4, "..q....")));
         r.H.StepSeconds(0.4f);
-        Assert.Equal(0, r.Controller.chkString.Count);
+        Assert.Equal(0, r.Controller.cellTexts.Count);
 
         r.Dealt();
         var tile = Assert.Single(r.Tiles);
         Assert.Equal("Q", RiddleView.Letter(tile));
-        Assert.Equal(new[] { "Q" }, r.Controller.chkString);
+        Assert.Equal(new[] { "Q" }, r.Controller.cellTexts);
         Assert.Equal(RiddleBoard.CellPosition(4 * 7 + 2), tile.Transform.Position);
         Assert.True(RiddleView.Locked(tile));
         Assert.False(RiddleView.Takes(tile));
-        Assert.Equal(1, r.Controller.k);
+        Assert.Equal(1, r.Controller.homeCount);
 
         // The flash takes 0.1 s plus 0.1 to 0.5 s, and the panel follows 1.5 s later.
         r.H.StepSeconds(1.6f);
@@ -63,8 +63,8 @@ public class RiddleGridTests
         r.Dealt();
 
         var used = new[] { 7 + 1, 21, 22, 26 };
-        Assert.Equal(new[] { "C", "A", "B", "D" }, r.Controller.chkString);
-        Assert.Equal(used.Select(RiddleBoard.CellPosition), r.Controller.helpChkPos);
+        Assert.Equal(new[] { "C", "A", "B", "D" }, r.Controller.cellTexts);
+        Assert.Equal(used.Select(RiddleBoard.CellPosition), r.Controller.cellPositions);
         Assert.Equal(4, r.Controller.SceneObject.ChildCount);
         Assert.Equal(4, r.Cells.ChildCount);
         Assert.Equal(used.Select(n => all[n]).OrderBy(t => t.Name), r.Tiles.OrderBy(t => t.Name));
@@ -94,7 +94,7 @@ public class RiddleGridTests
             using var r = RiddleView.Fixture(seed, Lines((3, "..oo...")));
             r.Dealt();
             Assert.All(r.Tiles, t => Assert.True(RiddleView.Locked(t)));
-            Assert.Equal(2, r.Controller.k);
+            Assert.Equal(2, r.Controller.homeCount);
             r.H.StepSeconds(2.2f);
             Assert.True(r.WinPanel.ActiveSelf);
         }
@@ -148,7 +148,7 @@ public class RiddleGridTests
 
         r.Drop(free, RiddleView.At(locked));
         Assert.Equal(was, free.Transform.Position);
-        Assert.Equal(r.CellOf(locked), r.Controller.chkString.IndexOf(RiddleView.Letter(locked)));
+        Assert.Equal(r.CellOf(locked), r.Controller.cellTexts.IndexOf(RiddleView.Letter(locked)));
         Assert.True(RiddleView.Takes(free));
         Assert.False(RiddleView.Locked(free));
         Assert.False(r.WinPanel.ActiveSelf);
@@ -168,7 +168,7 @@ public class RiddleGridTests
         using var r = RiddleView.Open(scene).Dealt();
         var riddle = Riddles.All[int.Parse(scene.Substring(RiddleScenes.Prefix.Length)) - 1];
         Assert.Equal(riddle.Text, r.H.Text("Riddle"));
-        Assert.Equal(string.Concat(riddle.Words), string.Concat(r.Controller.chkString));
+        Assert.Equal(string.Concat(riddle.Words), string.Concat(r.Controller.cellTexts));
 
         r.Solve();
         Assert.All(r.Tiles, t => Assert.True(r.Home(t)));
@@ -207,7 +207,7 @@ public class RiddleGridTests
             r.H.Tap("Again");
             r.H.Step(2);
             Assert.Equal(RiddleScenes.SceneName(3), r.H.Engine.Scene.Name);
-            Assert.Equal(0, r.Controller.chkString.Count);
+            Assert.Equal(0, r.Controller.cellTexts.Count);
         }
         using var h = new Playbox.Platform.Testing.Harness(GameBuild.Create(), 5);
         h.Load("submenu").Step(2);
@@ -305,7 +305,7 @@ public class RiddleGridTests
 
         var barObject = UiKit.Node(r.H.Find("Hud"), "Progress");
         var bar = barObject.Add(new Image { Type = ImageType.Filled, FillAmount = 1 });
-        barObject.Add(new ug());
+        barObject.Add(new RiddleProgressBar());
         r.H.Step();
         Assert.Equal(0f, bar.FillAmount);
         r.H.Store.SetInt("i", 5);
@@ -318,7 +318,7 @@ public class RiddleGridTests
     {
         using var r = RiddleView.Fixture(1, Empty7);
         var prop = new SceneObject("Prop");
-        prop.Add(new alldn { secondsForOneLength = 0.5f, initialscale = new Vector3(1, 1, 1), wantscale = new Vector3(3, 2, 1) });
+        prop.Add(new ScalePulse { swingSeconds = 0.5f, fromScale = new Vector3(1, 1, 1), toScale = new Vector3(3, 2, 1) });
         float lo = float.MaxValue, hi = float.MinValue;
         for (int i = 0; i < 90; i++)
         {
@@ -344,7 +344,7 @@ public class RiddleGridTests
         Assert.Equal(new Vector3(0, 0, -10), cam.Position);
         var rig = new SceneObject("Rig");
         rig.Transform.Position = new Vector3(2, 3, 4);
-        rig.Add(new just());
+        rig.Add(new ScreenLeveller());
         r.H.Step();
         Assert.Equal(new Vector3(2, 0, -10), rig.Transform.Position);
     }

@@ -29,11 +29,11 @@ sealed class RiddleView : IDisposable
     public static RiddleView Fixture(int seed, params string[] lines)
     {
         var b = new BuildList();
-        b.Add(FixtureScene, () => RiddleBoard.Build("A riddle for the test?", ArrayLayouti1.FromLines(lines), "TEST", 1, 1, true));
+        b.Add(FixtureScene, () => RiddleBoard.Build("A riddle for the test?", AnswerLayout.FromLines(lines), "TEST", 1, 1, true));
         return new RiddleView(b, FixtureScene, seed);
     }
 
-    public j8i1 Controller => H.FindAny("Tiles").GetComponent<j8i1>();
+    public LetterGrid Controller => H.FindAny("Tiles").GetComponent<LetterGrid>();
     public SceneObject Cells => H.FindAny("Cells");
     public SceneObject WinPanel => H.FindAny("WinPanel");
     public IEnumerable<SceneObject> Tiles => Controller.SceneObject.Children;
@@ -46,7 +46,7 @@ sealed class RiddleView : IDisposable
     /// <summary>Steps until the deal has ended: every tile either takes drops or is locked.</summary>
     public RiddleView Dealt()
     {
-        Assert.True(H.StepUntil(() => Controller.chkString.Count > 0 && Tiles.All(t => Takes(t) || Locked(t))), "the deal never ended");
+        Assert.True(H.StepUntil(() => Controller.cellTexts.Count > 0 && Tiles.All(t => Takes(t) || Locked(t))), "the deal never ended");
         return this;
     }
 
@@ -54,12 +54,12 @@ sealed class RiddleView : IDisposable
     public int CellOf(SceneObject tile)
     {
         var c = Controller;
-        for (int i = 0; i < c.helpChkPos.Count; i++)
-            if (Vector3.Distance(c.helpChkPos[i], tile.Transform.Position) < 1e-4f) return i;
+        for (int i = 0; i < c.cellPositions.Count; i++)
+            if (Vector3.Distance(c.cellPositions[i], tile.Transform.Position) < 1e-4f) return i;
         return -1;
     }
 
-    public bool Home(SceneObject tile) { int i = CellOf(tile); return i >= 0 && Controller.chkString[i] == Letter(tile); }
+    public bool Home(SceneObject tile) { int i = CellOf(tile); return i >= 0 && Controller.cellTexts[i] == Letter(tile); }
 
     /// <summary>Drags one tile onto another point and lets the swap or the return finish.</summary>
     public void Drop(SceneObject tile, Vector2 to, float settle = 0.5f)
@@ -76,8 +76,8 @@ sealed class RiddleView : IDisposable
         {
             var c = Controller;
             var tile = Tiles.First(t => !Locked(t));
-            int cell = Enumerable.Range(0, c.chkString.Count)
-                .First(i => c.chkString[i] == Letter(tile) && !Tiles.Any(o => Locked(o) && CellOf(o) == i));
+            int cell = Enumerable.Range(0, c.cellTexts.Count)
+                .First(i => c.cellTexts[i] == Letter(tile) && !Tiles.Any(o => Locked(o) && CellOf(o) == i));
             var there = Tiles.Single(o => CellOf(o) == cell);
             Drop(tile, At(there));
             drops++;

@@ -14,7 +14,7 @@ public class SlidingPlayTests
     {
         using var b = TileBoard.Open(scene).UntilFlying();
         // In flight every tile is on its way, its target still at home: none may wear the home colour.
-        Assert.All(b.Tiles.Where(t => !t.Arrived), t => Assert.Equal(t.Inic, t.GetComponent<Sprite>().Color));
+        Assert.All(b.Tiles.Where(t => !t.Arrived), t => Assert.Equal(t.awayColor, t.GetComponent<Sprite>().Color));
         b.H.Tap(new Vector2(0, -4.8f)).Tap(b.Tile(0).Transform.Position.XY());
         b.Entered().H.Step(5);
         Assert.False(b.WinPanel.ActiveSelf);
@@ -74,7 +74,7 @@ public class SlidingPlayTests
         Assert.InRange(seconds, 2 + taps.Count * 13 / 60, 4 + taps.Count * 13 / 60);
         Assert.Equal(5, b.H.Store.GetInt("tileseasymoves"));
         Assert.Equal(taps.Count.ToString(), b.H.Text("Moves"));
-        Assert.Equal($"5 moves, {TilesHud123m.Clock(seconds)}", b.H.Text("Best"));
+        Assert.Equal($"5 moves, {SlidingStats.Clock(seconds)}", b.H.Text("Best"));
         // The clock stopped with the win.
         string clock = b.H.Text("Clock");
         b.H.StepSeconds(3);

@@ -21,7 +21,7 @@ public class SlidingSceneTests
 
             b.Entered();
             Assert.False(b.H.FindAny("Preview").ActiveSelf);
-            var g = b.Manager.g;
+            var g = b.Puzzle.slotHolder;
             for (int k = 0; k < b.TileCount; k++)
             {
                 var t = b.Tile(k);
@@ -30,7 +30,7 @@ public class SlidingSceneTests
                 Assert.Equal(t.Transform.Position, t.targetPosition);
                 Assert.True(t.GetComponent<BoxCollider2D>().Enabled);
                 bool home = b.SlotOf(t) == k;
-                Assert.Equal(home ? t.endc : t.Inic, t.GetComponent<Sprite>().Color);
+                Assert.Equal(home ? t.homeColor : t.awayColor, t.GetComponent<Sprite>().Color);
             }
             b.H.Step(30);
             Assert.All(b.Tiles, t => Assert.Equal(t.targetPosition, t.Transform.Position));
@@ -85,11 +85,11 @@ public class SlidingSceneTests
     public void A_tap_during_the_entrance_moves_nothing(string scene)
     {
         using var b = TileBoard.Open(scene).UntilFlying();
-        var flying = b.Tiles.First(t => !t.Arrived && Vector3.Distance(t.Transform.Position, t.correctPosition) > 0.05f);
+        var flying = b.Tiles.First(t => !t.Arrived && Vector3.Distance(t.Transform.Position, t.homePosition) > 0.05f);
         b.H.Tap(flying.Transform.Position.XY());
         b.H.Tap(b.Tile(b.TileCount - 1).Transform.Position.XY());
         b.Entered();
-        var g = b.Manager.g;
+        var g = b.Puzzle.slotHolder;
         for (int k = 0; k < b.TileCount; k++) Assert.Equal(g.GetChild(k).Transform.Position, b.Tile(k).targetPosition);
         Assert.Equal(b.TileCount, b.EmptySlot);
     }
@@ -106,17 +106,17 @@ public class SlidingSceneTests
 
         b.H.Tap(b.SlotPosition(0).XY()); // a release that solves nothing
         Assert.False(b.WinPanel.ActiveSelf);
-        Assert.Equal(14, b.Manager.TilesHome());
+        Assert.Equal(14, b.Puzzle.TilesHome());
 
         b.TapSlot(15);
         Assert.True(b.WinPanel.ActiveSelf);
-        Assert.Equal(15, b.Manager.TilesHome());
+        Assert.Equal(15, b.Puzzle.TilesHome());
         Assert.Equal(1, b.Solved);
         Assert.Equal("1 move in 0:01. Puzzles solved: 1", b.H.Text("Message"));
 
         // The panel covers the board and takes its taps: a tap on it slides nothing and counts nothing.
         b.TapSlot(14);
-        Assert.Equal(15, b.Manager.TilesHome());
+        Assert.Equal(15, b.Puzzle.TilesHome());
         Assert.True(b.WinPanel.ActiveSelf);
         Assert.Equal(1, b.Solved);
     }
@@ -138,7 +138,7 @@ public class SlidingSceneTests
             b.TapSlot(taps[i]);
         }
         Assert.True(b.WinPanel.ActiveSelf);
-        Assert.Equal(8, b.Manager.TilesHome());
+        Assert.Equal(8, b.Puzzle.TilesHome());
         Assert.Equal(1, b.Solved);
         Assert.All(b.Tiles, t => Assert.False(t.GetComponent<BoxCollider2D>().Enabled));
 

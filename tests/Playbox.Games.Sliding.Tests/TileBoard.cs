@@ -25,17 +25,17 @@ sealed class TileBoard : IDisposable
     public int TileCount => Easy ? 8 : 15;
 
     public SceneObject BoardObject => H.FindAny("Board");
-    public TileManager123m Manager => H.FindAny("Tiles").GetComponent<TileManager123m>();
+    public SlidingPuzzle Puzzle => H.FindAny("Tiles").GetComponent<SlidingPuzzle>();
     public SceneObject Empty => H.FindAny("EmptySpace");
     public SceneObject WinPanel => H.FindAny("WinPanel");
-    public TilesScript123m Tile(int k) => Manager.SceneObject.GetChild(k).GetComponent<TilesScript123m>();
-    public IEnumerable<TilesScript123m> Tiles => Enumerable.Range(0, TileCount).Select(Tile);
-    public Vector3 SlotPosition(int slot) => Manager.positions[slot];
+    public SlidingTile Tile(int k) => Puzzle.SceneObject.GetChild(k).GetComponent<SlidingTile>();
+    public IEnumerable<SlidingTile> Tiles => Enumerable.Range(0, TileCount).Select(Tile);
+    public Vector3 SlotPosition(int slot) => Puzzle.slotPositions[slot];
 
     /// <summary>Steps through the preview until the tiles have started their flight.</summary>
     public TileBoard UntilFlying()
     {
-        Assert.True(H.StepUntil(() => BoardObject.ActiveSelf && Tile(0).SceneObject.ActiveSelf && Manager.positions.Count > 0), "the board never showed");
+        Assert.True(H.StepUntil(() => BoardObject.ActiveSelf && Tile(0).SceneObject.ActiveSelf && Puzzle.slotPositions.Count > 0), "the board never showed");
         H.Step(2);
         return this;
     }
@@ -43,19 +43,19 @@ sealed class TileBoard : IDisposable
     /// <summary>Steps until every tile has landed on its dealt slot.</summary>
     public TileBoard Entered()
     {
-        Assert.True(H.StepUntil(() => BoardObject.ActiveSelf && Manager.positions.Count > 0 && Tiles.All(t => t.Arrived)), "the tiles never landed");
+        Assert.True(H.StepUntil(() => BoardObject.ActiveSelf && Puzzle.slotPositions.Count > 0 && Tiles.All(t => t.Arrived)), "the tiles never landed");
         H.Step(); // the colours follow in the next frame's update
         return this;
     }
 
-    public int SlotOf(Vector3 p) => Enumerable.Range(0, Manager.positions.Count).Single(s => Vector3.Distance(Manager.positions[s], p) < 1e-4f);
-    public int SlotOf(TilesScript123m t) => SlotOf(t.targetPosition);
+    public int SlotOf(Vector3 p) => Enumerable.Range(0, Puzzle.slotPositions.Count).Single(s => Vector3.Distance(Puzzle.slotPositions[s], p) < 1e-4f);
+    public int SlotOf(SlidingTile t) => SlotOf(t.targetPosition);
     public int EmptySlot => SlotOf(Empty.Transform.Position);
 
     /// <summary>The slot of each tile: order[k] is where tile k stands; the empty slot last.</summary>
     public int[] Order() => Tiles.Select(SlotOf).Append(EmptySlot).ToArray();
 
-    public TilesScript123m TileOn(int slot) => Tiles.SingleOrDefault(t => SlotOf(t) == slot);
+    public SlidingTile TileOn(int slot) => Tiles.SingleOrDefault(t => SlotOf(t) == slot);
 
     /// <summary>Taps the middle of a slot and lets the glide settle.</summary>
     public void TapSlot(int slot)

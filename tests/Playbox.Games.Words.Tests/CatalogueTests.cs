@@ -6,11 +6,11 @@ namespace Playbox.Games.Words.Tests;
 
 public class CatalogueTests
 {
-    static GameManager_emoji Filled(string document)
+    static WordCatalogue Filled(string document)
     {
-        var doc = ListItem.Read(Encoding.UTF8.GetBytes(document), out var problem);
+        var doc = WordSheets.Read(Encoding.UTF8.GetBytes(document), out var problem);
         Assert.True(doc != null, problem);
-        var c = new GameManager_emoji();
+        var c = new WordCatalogue();
         c.fill(doc);
         return c;
     }
@@ -19,8 +19,8 @@ public class CatalogueTests
     public void Antonym_entries_fill_both_lists_in_order_with_their_case()
     {
         var c = Filled(Document(("awordsheet", Pairs("Hot", "COLD", "big", "Small", "Up", "down"))));
-        Assert.Equal(new[] { "Hot", "big", "Up" }, c.aleftwords);
-        Assert.Equal(new[] { "COLD", "Small", "down" }, c.arightwords);
+        Assert.Equal(new[] { "Hot", "big", "Up" }, c.antonymLeftWords);
+        Assert.Equal(new[] { "COLD", "Small", "down" }, c.antonymRightWords);
     }
 
     [Fact]
@@ -30,56 +30,56 @@ public class CatalogueTests
             ("ewordsheet", WordList("Cat")),
             ("img2wordsheet", new object[] { new { word = "Sun Flower", word1 = "Sun", word2 = "FLOWER" } }),
             ("img4diffsheet", new object[] { new { word = "Carrot", word1 = "Apple", word2 = "Pear", word3 = "Fig", word4 = "Which one is NOT a fruit?" } })));
-        Assert.Equal(new[] { "cat" }, c.eleftwords);
-        Assert.Equal(new[] { "Sun Flower" }, c.img2words);
-        Assert.Equal(new[] { "sun" }, c.img2img1);
-        Assert.Equal(new[] { "flower" }, c.img2img2);
-        Assert.Equal(new[] { "carrot" }, c.img42difimg);
-        Assert.Equal(new[] { "which one is not a fruit?" }, c.img42q);
+        Assert.Equal(new[] { "cat" }, c.emojiWords);
+        Assert.Equal(new[] { "Sun Flower" }, c.compoundWords);
+        Assert.Equal(new[] { "sun" }, c.compoundFirstNames);
+        Assert.Equal(new[] { "flower" }, c.compoundSecondNames);
+        Assert.Equal(new[] { "carrot" }, c.oddOneOutAnswerNames);
+        Assert.Equal(new[] { "which one is not a fruit?" }, c.oddOneOutQuestions);
     }
 
     [Fact]
     public void Empty_or_absent_sheets_leave_their_lists_empty()
     {
         var c = Filled("""{"awordsheet": [], "swordsheet": null, "ewordsheet": [{"word1": "dog"}]}""");
-        Assert.Empty(c.aleftwords);
-        Assert.Empty(c.sleftwords);
-        Assert.Empty(c.img4img4);
-        Assert.Equal(new[] { "dog" }, c.eleftwords);
+        Assert.Empty(c.antonymLeftWords);
+        Assert.Empty(c.synonymLeftWords);
+        Assert.Empty(c.fourPictureFourthNames);
+        Assert.Equal(new[] { "dog" }, c.emojiWords);
     }
 
     [Fact]
     public void Missing_members_and_null_entries_keep_a_sheets_lists_parallel()
     {
         var c = Filled("""{"img4wordsheet": [{"word": "Farm", "word1": "cow"}, null, {"word4": "Pig"}]}""");
-        Assert.Equal(new[] { "Farm", "", "" }, c.img4words);
-        Assert.Equal(new[] { "cow", "", "" }, c.img4img1);
-        Assert.Equal(new[] { "", "", "pig" }, c.img4img4);
+        Assert.Equal(new[] { "Farm", "", "" }, c.fourPictureWords);
+        Assert.Equal(new[] { "cow", "", "" }, c.fourPictureFirstNames);
+        Assert.Equal(new[] { "", "", "pig" }, c.fourPictureFourthNames);
     }
 
     /// <summary>Every list of the catalogue, by the sheet that fills it.</summary>
-    static IEnumerable<(string sheet, List<string> list)> Lists(GameManager_emoji c) => new[]
+    static IEnumerable<(string sheet, List<string> list)> Lists(WordCatalogue c) => new[]
     {
-        ("awordsheet", c.aleftwords), ("awordsheet", c.arightwords),
-        ("swordsheet", c.sleftwords), ("swordsheet", c.srightwords),
-        ("rwordsheet", c.rleftwords), ("rwordsheet", c.rrightwords),
-        ("ewordsheet", c.eleftwords),
-        ("img1wordsheet", c.img1words), ("img1wordsheet", c.img1imgs),
-        ("img2wordsheet", c.img2words), ("img2wordsheet", c.img2img1), ("img2wordsheet", c.img2img2),
-        ("img3wordsheet", c.img3img1), ("img3wordsheet", c.img3img2), ("img3wordsheet", c.img3img3),
-        ("img4wordsheet", c.img4words), ("img4wordsheet", c.img4img1), ("img4wordsheet", c.img4img2), ("img4wordsheet", c.img4img3), ("img4wordsheet", c.img4img4),
-        ("epuzzlesheet", c.epzlimg1), ("epuzzlesheet", c.epzlimg2),
-        ("img4diffsheet", c.img42difimg), ("img4diffsheet", c.img42img1), ("img4diffsheet", c.img42img2), ("img4diffsheet", c.img42img3), ("img4diffsheet", c.img42q),
+        ("awordsheet", c.antonymLeftWords), ("awordsheet", c.antonymRightWords),
+        ("swordsheet", c.synonymLeftWords), ("swordsheet", c.synonymRightWords),
+        ("rwordsheet", c.rhymeLeftWords), ("rwordsheet", c.rhymeRightWords),
+        ("ewordsheet", c.emojiWords),
+        ("img1wordsheet", c.onePictureWords), ("img1wordsheet", c.onePictureNames),
+        ("img2wordsheet", c.compoundWords), ("img2wordsheet", c.compoundFirstNames), ("img2wordsheet", c.compoundSecondNames),
+        ("img3wordsheet", c.groupFirstNames), ("img3wordsheet", c.groupSecondNames), ("img3wordsheet", c.groupThirdNames),
+        ("img4wordsheet", c.fourPictureWords), ("img4wordsheet", c.fourPictureFirstNames), ("img4wordsheet", c.fourPictureSecondNames), ("img4wordsheet", c.fourPictureThirdNames), ("img4wordsheet", c.fourPictureFourthNames),
+        ("epuzzlesheet", c.emojiPairLeftNames), ("epuzzlesheet", c.emojiPairRightNames),
+        ("img4diffsheet", c.oddOneOutAnswerNames), ("img4diffsheet", c.oddOneOutFirstNames), ("img4diffsheet", c.oddOneOutSecondNames), ("img4diffsheet", c.oddOneOutThirdNames), ("img4diffsheet", c.oddOneOutQuestions),
     };
 
     /// <summary>The lists that hold picture names.</summary>
-    public static IEnumerable<List<string>> PictureLists(GameManager_emoji c) => new[]
+    public static IEnumerable<List<string>> PictureLists(WordCatalogue c) => new[]
     {
-        c.eleftwords, c.epzlimg1, c.epzlimg2, c.img1imgs, c.img2img1, c.img2img2, c.img3img1, c.img3img2, c.img3img3,
-        c.img4img1, c.img4img2, c.img4img3, c.img4img4, c.img42difimg, c.img42img1, c.img42img2, c.img42img3,
+        c.emojiWords, c.emojiPairLeftNames, c.emojiPairRightNames, c.onePictureNames, c.compoundFirstNames, c.compoundSecondNames, c.groupFirstNames, c.groupSecondNames, c.groupThirdNames,
+        c.fourPictureFirstNames, c.fourPictureSecondNames, c.fourPictureThirdNames, c.fourPictureFourthNames, c.oddOneOutAnswerNames, c.oddOneOutFirstNames, c.oddOneOutSecondNames, c.oddOneOutThirdNames,
     };
 
-    public static GameManager_emoji Shipped() => Filled(File.ReadAllText(Path.Combine(RepoContent, "words", "words.json")));
+    public static WordCatalogue Shipped() => Filled(File.ReadAllText(Path.Combine(RepoContent, "words", "words.json")));
 
     [Fact]
     public void The_shipped_document_fills_all_27_lists_richly_and_in_parallel()
@@ -114,7 +114,7 @@ public class CatalogueTests
     public void The_shipped_document_writes_picture_names_in_mixed_case_so_lowering_matters()
     {
         string text = File.ReadAllText(Path.Combine(RepoContent, "words", "words.json"));
-        var doc = ListItem.Read(Encoding.UTF8.GetBytes(text), out _);
+        var doc = WordSheets.Read(Encoding.UTF8.GetBytes(text), out _);
         Assert.Contains(doc.ewordsheet, v => v.word1 != v.word1.ToLowerInvariant());
         Assert.Contains(doc.img2wordsheet, v => v.word1 != v.word1.ToLowerInvariant() || v.word2 != v.word2.ToLowerInvariant());
         Assert.Contains(doc.img4diffsheet, v => v.word4 != v.word4.ToLowerInvariant());

@@ -52,39 +52,39 @@ public class ChoiceSceneTests
             new { word = "fire", word1 = "ice", word2 = "snow", word3 = "snowman", word4 = "Which one is hot?" })),
         ("ewordsheet", WordList("Apple")));
 
-    static img4manager_emoji Game(Harness h) => h.Get<img4manager_emoji>();
+    static ChoiceGame Game(Harness h) => h.Get<ChoiceGame>();
 
     static Harness Choice(int seed = 7, string doc = null)
     {
         var h = WordTestKit.Game(doc ?? Doc, "img4", WordScenes.OddOneOut, seed);
-        Assert.True(h.StepUntil(() => Game(h).checkbutton.Interactable, 300), "the check button never came on");
+        Assert.True(h.StepUntil(() => Game(h).checkButton.Interactable, 300), "the check button never came on");
         return h;
     }
 
-    static IEnumerable<img4box_emoji> Row(Harness h, int r) =>
-        Game(h).helpra[r].Children.Select(b => b.GetComponent<img4box_emoji>());
+    static IEnumerable<ChoicePictureBox> Row(Harness h, int r) =>
+        Game(h).rows[r].Children.Select(b => b.GetComponent<ChoicePictureBox>());
 
-    static img4box_emoji AnswerOf(Harness h, int r) => Row(h, r).Single(b => b.answer);
+    static ChoicePictureBox AnswerOf(Harness h, int r) => Row(h, r).Single(b => b.answer);
 
     [Fact]
     public void Tapping_the_picture_to_find_in_every_row_and_checking_wins_at_once()
     {
         using var h = Choice();
         var game = Game(h);
-        var g = GameManager_emoji.Current;
+        var g = WordCatalogue.Current;
         for (int r = 0; r < 3; r++)
         {
             var answer = AnswerOf(h, r);
-            Assert.Equal(g.img42difimg[game.kholder[r]], img4manager_emoji.Picture(answer.SceneObject).SceneObject.GetComponent<FramePicture>().PictureName);
-            Assert.Equal(ChoiceRules.Question(g.img42q[game.kholder[r]]), game.Question(r).Value);
+            Assert.Equal(g.oddOneOutAnswerNames[game.dealtEntries[r]], ChoiceGame.Picture(answer.SceneObject).SceneObject.GetComponent<FramePicture>().PictureName);
+            Assert.Equal(ChoiceRules.Question(g.oddOneOutQuestions[game.dealtEntries[r]]), game.Question(r).Value);
             Assert.Equal(ChoiceRules.Columns[answer.SceneObject.SiblingIndex], answer.Transform.Position.X, 3);
             h.Tap(answer.Transform.Position.XY());
         }
-        Assert.Equal("Which one is not a fruit?", ChoiceRules.Question(g.img42q[0]));
+        Assert.Equal("Which one is not a fruit?", ChoiceRules.Question(g.oddOneOutQuestions[0]));
         h.Tap("CheckButton");
         Assert.True(h.Shown("WinPanel"));
-        Assert.All(game.layer.Children, l => Assert.Equal(img4manager_emoji.Right, l.GetComponent<Sprite>().Color));
-        Assert.False(game.checkbutton.Interactable);
+        Assert.All(game.highlights.Children, l => Assert.Equal(ChoiceGame.Right, l.GetComponent<Sprite>().Color));
+        Assert.False(game.checkButton.Interactable);
         Assert.Empty(h.ErrorLines);
     }
 
@@ -103,11 +103,11 @@ public class ChoiceSceneTests
         h.Tap("CheckButton");
         Assert.True(h.Shown("LosePanel"));
         Assert.Equal("2 of 3 rows are right.", h.Message("LosePanel"));
-        Assert.Equal(new[] { img4manager_emoji.Right, img4manager_emoji.Wrong, img4manager_emoji.Right }, game.layer.Children.Select(l => l.GetComponent<Sprite>().Color));
+        Assert.Equal(new[] { ChoiceGame.Right, ChoiceGame.Wrong, ChoiceGame.Right }, game.highlights.Children.Select(l => l.GetComponent<Sprite>().Color));
         // The button is off until the next deal: a second press judges nothing again.
         h.Tap("LosePanel");
         game.Check();
-        Assert.Equal(2, game.i);
+        Assert.Equal(2, game.rightRows);
     }
 
     [Fact]
@@ -118,20 +118,20 @@ public class ChoiceSceneTests
         h.Tap("CheckButton");
         Assert.True(h.Shown("LosePanel"));
         Assert.Equal("0 of 3 rows are right.", h.Message("LosePanel"));
-        var before = game.kholder.ToArray();
+        var before = game.dealtEntries.ToArray();
         h.Tap("NextQuestions");
         Assert.False(h.Shown("LosePanel"));
-        Assert.False(game.checkbutton.Interactable);
-        Assert.True(h.StepUntil(() => game.checkbutton.Interactable, 300));
-        var g = GameManager_emoji.Current;
+        Assert.False(game.checkButton.Interactable);
+        Assert.True(h.StepUntil(() => game.checkButton.Interactable, 300));
+        var g = WordCatalogue.Current;
         for (int r = 0; r < 3; r++)
         {
             var answer = AnswerOf(h, r);
-            Assert.Equal(g.img42difimg[game.kholder[r]], img4manager_emoji.Picture(answer.SceneObject).SceneObject.GetComponent<FramePicture>().PictureName);
-            Assert.All(Row(h, r), b => Assert.Equal(img4box_emoji.Idle, b.sp.Color));
+            Assert.Equal(g.oddOneOutAnswerNames[game.dealtEntries[r]], ChoiceGame.Picture(answer.SceneObject).SceneObject.GetComponent<FramePicture>().PictureName);
+            Assert.All(Row(h, r), b => Assert.Equal(ChoicePictureBox.Idle, b.card.Color));
             Assert.All(Row(h, r), b => Assert.Equal(ChoiceRules.Columns[b.SceneObject.SiblingIndex], b.Transform.Position.X, 3));
         }
-        Assert.All(game.layer.Children, l => Assert.Equal(img4manager_emoji.Idle, l.GetComponent<Sprite>().Color));
+        Assert.All(game.highlights.Children, l => Assert.Equal(ChoiceGame.Idle, l.GetComponent<Sprite>().Color));
     }
 
     [Fact]
@@ -139,8 +139,8 @@ public class ChoiceSceneTests
     {
         using var h = WordTestKit.Game(Doc, "img4", WordScenes.OddOneOut);
         var game = Game(h);
-        Assert.False(game.checkbutton.Interactable);
-        Assert.All(game.helpra.SelectMany(r => r.Children), b => Assert.False(b.GetComponent<BoxCollider2D>().Enabled));
+        Assert.False(game.checkButton.Interactable);
+        Assert.All(game.rows.SelectMany(r => r.Children), b => Assert.False(b.GetComponent<BoxCollider2D>().Enabled));
         h.Tap("CheckButton");
         Assert.False(h.Shown("LosePanel"));
     }
@@ -156,7 +156,7 @@ public class ChoiceSceneTests
         }
         using (var h = Choice(doc: Document(("img4diffsheet", Entries(new { word = "fire", word1 = "ice", word2 = "snow", word3 = "snowman", word4 = "Which one is hot?" })))))
         {
-            Assert.Equal(new[] { 0, 0, 0 }, Game(h).kholder);
+            Assert.Equal(new[] { 0, 0, 0 }, Game(h).dealtEntries);
             for (int r = 0; r < 3; r++) h.Tap(AnswerOf(h, r).Transform.Position.XY());
             h.Tap("CheckButton");
             Assert.True(h.Shown("WinPanel"));

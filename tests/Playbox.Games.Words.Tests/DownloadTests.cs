@@ -98,13 +98,13 @@ public class DownloadTests : IClassFixture<DownloadTests.Servers>
     {
         using var h = Enter(servers.Content.BaseUrl + "good.json");
         Assert.True(h.StepUntilReal(() => h.Engine.Scene.Name == WordScenes.Pairs), "the pair board did not open");
-        var c = GameManager_emoji.Current;
-        Assert.True(c.go);
+        var c = WordCatalogue.Current;
+        Assert.True(c.listsLoaded);
         Assert.Equal(Servers.Good, h.Store.GetString("mainjson"));
-        Assert.Equal(new[] { "Hot" }, c.aleftwords);
-        Assert.Equal(new[] { "apple" }, c.eleftwords);
-        Assert.Contains(c.myGame, GameManager_emoji.FirstModes);
-        Assert.Equal(GameManager_emoji.DeleteTag, c.SceneObject.Tag);
+        Assert.Equal(new[] { "Hot" }, c.antonymLeftWords);
+        Assert.Equal(new[] { "apple" }, c.emojiWords);
+        Assert.Contains(c.selectedMode, WordCatalogue.FirstModes);
+        Assert.Equal(WordCatalogue.DeleteTag, c.SceneObject.Tag);
         Assert.Empty(h.ErrorLines);
     }
 
@@ -142,13 +142,13 @@ public class DownloadTests : IClassFixture<DownloadTests.Servers>
 
         Assert.Equal(WordScenes.Entry, h.Engine.Scene.Name);
         Assert.False(h.Shown(other));
-        var c = GameManager_emoji.Current;
-        Assert.False(c.go);
-        Assert.Empty(c.aleftwords);
+        var c = WordCatalogue.Current;
+        Assert.False(c.listsLoaded);
+        Assert.Empty(c.antonymLeftWords);
         Assert.Equal(offline, h.LogLines.Contains("error"));
         // No answer still draws the first pair mode; an answer that is no word list ends before the draw.
-        if (offline) Assert.Contains(c.myGame, GameManager_emoji.FirstModes);
-        else Assert.Equal("none", c.myGame);
+        if (offline) Assert.Contains(c.selectedMode, WordCatalogue.FirstModes);
+        else Assert.Equal("none", c.selectedMode);
         string stored = h.Store.GetString("mainjson");
         if (failure is Failure.NotJson or Failure.Truncated) Assert.Equal(File.ReadAllText(Path.Combine(servers.Folder, Path.GetFileName(url))), stored);
         else Assert.Null(stored);
@@ -162,7 +162,7 @@ public class DownloadTests : IClassFixture<DownloadTests.Servers>
         using var h = new Harness(GameBuild.Create(), seed: 3, web: web, settings: Settings());
         h.Load(WordScenes.Entry);
         h.Step();
-        GameManager_emoji.Current.timeoutSeconds = 0.2f;
+        WordCatalogue.Current.timeoutSeconds = 0.2f;
         Assert.True(h.StepUntilReal(() => h.Shown("NoInternet"), 5));
         Assert.Contains("error", h.LogLines);
         Assert.Single(web.Held);
@@ -176,7 +176,7 @@ public class DownloadTests : IClassFixture<DownloadTests.Servers>
         h.Tap(h.FindAny("NoInternet").FindChild("Card/Buttons/ToMenu"));
         h.Step(2);
         Assert.Equal("menu", h.Engine.Scene.Name);
-        Assert.Null(GameManager_emoji.Current);
-        Assert.Empty(h.Engine.FindAllWithTag(GameManager_emoji.DeleteTag));
+        Assert.Null(WordCatalogue.Current);
+        Assert.Empty(h.Engine.FindAllWithTag(WordCatalogue.DeleteTag));
     }
 }

@@ -9,21 +9,21 @@ namespace Playbox.Games.Words.Tests;
 public class GroupRulesTests
 {
     static readonly string[] Fruit = { "apple", "banana", "grapes" }, Sky = { "sun", "moon", "star" }, Pets = { "cat", "dog", "rabbit" };
-    static string J(string[] g) => GroupRules.Joined(g[0], g[1], g[2]);
+    static string Joined(string[] g) => GroupRules.Joined(g[0], g[1], g[2]);
 
     static string[] Board(params string[][] rows) => rows.SelectMany(r => r).ToArray();
 
     [Fact]
     public void Rows_holding_their_groups_in_any_order_win_and_a_wrong_row_stays_red()
     {
-        var won = GroupRules.Check(Board(new[] { "moon", "star", "sun" }, new[] { "rabbit", "cat", "dog" }, new[] { "grapes", "apple", "banana" }), new[] { J(Fruit), J(Sky), J(Pets) });
+        var won = GroupRules.Check(Board(new[] { "moon", "star", "sun" }, new[] { "rabbit", "cat", "dog" }, new[] { "grapes", "apple", "banana" }), new[] { Joined(Fruit), Joined(Sky), Joined(Pets) });
         Assert.True(won.Won);
         Assert.Equal(new[] { 2, 0, 1 }, won.RowOfGroup);
 
-        var two = GroupRules.Check(Board(Sky, new[] { "cat", "dog", "apple" }, new[] { "rabbit", "banana", "grapes" }), new[] { J(Fruit), J(Sky), J(Pets) });
+        var two = GroupRules.Check(Board(Sky, new[] { "cat", "dog", "apple" }, new[] { "rabbit", "banana", "grapes" }), new[] { Joined(Fruit), Joined(Sky), Joined(Pets) });
         Assert.Equal(1, two.Found);
         Assert.Equal(new[] { true, false, false }, two.Green);
-        var one = GroupRules.Check(Board(Sky, Pets, new[] { "grapes", "banana", "cat" }), new[] { J(Fruit), J(Sky), J(Pets) });
+        var one = GroupRules.Check(Board(Sky, Pets, new[] { "grapes", "banana", "cat" }), new[] { Joined(Fruit), Joined(Sky), Joined(Pets) });
         Assert.Equal((2, false), (one.Found, one.Won));
         Assert.Equal(new[] { true, true, false }, one.Green);
     }
@@ -32,16 +32,16 @@ public class GroupRulesTests
     public void The_judge_tests_containment_so_sun_counts_in_a_sunflower_group()
     {
         string[] flowers = { "sunflower", "rose", "tulip" };
-        var v = GroupRules.Check(Board(new[] { "sun", "rose", "tulip" }, Pets, Fruit), new[] { J(flowers), J(Pets), J(Fruit) });
+        var v = GroupRules.Check(Board(new[] { "sun", "rose", "tulip" }, Pets, Fruit), new[] { Joined(flowers), Joined(Pets), Joined(Fruit) });
         Assert.True(v.Won);
         // Not the other way round: "sunflower" does not occur in "sunmoonstar".
-        Assert.Equal(-1, GroupRules.Check(Board(new[] { "sunflower", "moon", "star" }, Pets, Fruit), new[] { J(Sky), J(Pets), J(Fruit) }).RowOfGroup[0]);
+        Assert.Equal(-1, GroupRules.Check(Board(new[] { "sunflower", "moon", "star" }, Pets, Fruit), new[] { Joined(Sky), Joined(Pets), Joined(Fruit) }).RowOfGroup[0]);
     }
 
     [Fact]
     public void The_same_entry_dealt_twice_counts_its_first_matching_row_for_both()
     {
-        var v = GroupRules.Check(Board(Sky, Sky, Pets), new[] { J(Sky), J(Sky), J(Pets) });
+        var v = GroupRules.Check(Board(Sky, Sky, Pets), new[] { Joined(Sky), Joined(Sky), Joined(Pets) });
         Assert.Equal(new[] { 0, 0, 2 }, v.RowOfGroup);
         Assert.True(v.Won);
         Assert.Equal(new[] { true, true, true }, v.Green);
@@ -83,7 +83,7 @@ public class GroupSceneTests
             new { word1 = "bus", word2 = "train", word3 = "plane" })),
         ("ewordsheet", WordList("Apple")));
 
-    static img3manager_emoji Game(Harness h) => h.Get<img3manager_emoji>();
+    static GroupGame Game(Harness h) => h.Get<GroupGame>();
 
     static Harness Groups(int seed = 7, string doc = null)
     {
@@ -108,8 +108,8 @@ public class GroupSceneTests
     {
         var game = Game(h);
         var wanted = new List<string>();
-        var g = GameManager_emoji.Current;
-        foreach (int k in game.spriteIndex) wanted.AddRange(new[] { g.img3img1[k], g.img3img2[k], g.img3img3[k] });
+        var g = WordCatalogue.Current;
+        foreach (int k in game.dealtEntries) wanted.AddRange(new[] { g.groupFirstNames[k], g.groupSecondNames[k], g.groupThirdNames[k] });
         for (int p = 0; p < 9; p++)
         {
             if (game.boxHolder.GetChild(p).Name == wanted[p]) continue;
@@ -124,24 +124,24 @@ public class GroupSceneTests
     {
         using var h = Groups();
         var game = Game(h);
-        Assert.Equal(3, game.spriteIndex.Distinct().Count());
-        Assert.Equal("apple", GameManager_emoji.Current.img3img1[0]);
+        Assert.Equal(3, game.dealtEntries.Distinct().Count());
+        Assert.Equal("apple", WordCatalogue.Current.groupFirstNames[0]);
         Solve(h);
-        foreach (var box in game.Boxes()) Assert.Equal(img3manager_emoji.Cell(box.SiblingIndex), box.Transform.Position);
+        foreach (var box in game.Boxes()) Assert.Equal(GroupGame.Cell(box.SiblingIndex), box.Transform.Position);
         h.Tap("CheckButton");
-        Assert.All(game.layer, l => Assert.Equal(img3manager_emoji.Right, l.GetComponent<Sprite>().Color));
+        Assert.All(game.rowHighlights, l => Assert.Equal(GroupGame.Right, l.GetComponent<Sprite>().Color));
         Assert.False(game.checkButton.Interactable);
         h.StepSeconds(0.9f);
         Assert.False(h.Shown("WinPanel"));
         h.StepSeconds(0.2f);
         Assert.True(h.Shown("WinPanel"));
-        Assert.All(game.Boxes(), b => Assert.False(img3manager_emoji.ColliderOf(b).Enabled));
+        Assert.All(game.Boxes(), b => Assert.False(GroupGame.ColliderOf(b).Enabled));
 
-        var before = game.spriteIndex.ToList();
+        var before = game.dealtEntries.ToList();
         h.Tap("NewRound");
         Assert.False(h.Shown("WinPanel"));
         Assert.True(h.StepUntil(() => game.checkButton.Interactable, 300));
-        Assert.All(game.layer, l => Assert.Equal(img3manager_emoji.Idle, l.GetComponent<Sprite>().Color));
+        Assert.All(game.rowHighlights, l => Assert.Equal(GroupGame.Idle, l.GetComponent<Sprite>().Color));
         Assert.Empty(h.ErrorLines);
     }
 
@@ -150,11 +150,11 @@ public class GroupSceneTests
     {
         using var h = Groups(seed: 11);
         var game = Game(h);
-        var verdict = GroupRules.Check(game.Boxes().Select(b => b.Name).ToList(), game.matchit);
+        var verdict = GroupRules.Check(game.Boxes().Select(b => b.Name).ToList(), game.joinedGroups);
         Assert.False(verdict.Won);
         h.Tap("CheckButton");
         for (int r = 0; r < 3; r++)
-            Assert.Equal(verdict.Green[r] ? img3manager_emoji.Right : img3manager_emoji.Wrong, game.layer[r].GetComponent<Sprite>().Color);
+            Assert.Equal(verdict.Green[r] ? GroupGame.Right : GroupGame.Wrong, game.rowHighlights[r].GetComponent<Sprite>().Color);
         h.StepSeconds(1.1f);
         Assert.True(h.Shown("LosePanel"));
         Assert.Contains($"{verdict.Found} of 3", h.Message("LosePanel"));
@@ -175,16 +175,16 @@ public class GroupSceneTests
         var game = Game(h);
         var box = game.boxHolder.GetChild(4);
         h.Down(At(box));
-        Assert.False(img3manager_emoji.ColliderOf(box).Enabled);
-        Assert.Equal(img3manager_emoji.DragColliderSize, img3manager_emoji.ColliderOf(game.boxHolder.GetChild(0)).Size);
-        Assert.Equal(img3box_emoji.DraggedCardOrder, box.GetComponent<Sprite>().SortingOrder);
+        Assert.False(GroupGame.ColliderOf(box).Enabled);
+        Assert.Equal(GroupGame.DragColliderSize, GroupGame.ColliderOf(game.boxHolder.GetChild(0)).Size);
+        Assert.Equal(GroupPictureBox.DraggedCardOrder, box.GetComponent<Sprite>().SortingOrder);
         h.MoveTo(new Vector2(0.75f, -1f)).MoveTo(new Vector2(0.1f, 0.1f)).Up(new Vector2(0.1f, 0.1f));
         h.StepSeconds(0.3f);
         Assert.Equal(4, box.SiblingIndex);
-        Assert.Equal(img3manager_emoji.Cell(4), box.Transform.Position);
-        Assert.True(img3manager_emoji.ColliderOf(box).Enabled);
-        Assert.Equal(img3manager_emoji.ColliderSize, img3manager_emoji.ColliderOf(box).Size);
-        Assert.Equal(img3box_emoji.CardOrder, box.GetComponent<Sprite>().SortingOrder);
+        Assert.Equal(GroupGame.Cell(4), box.Transform.Position);
+        Assert.True(GroupGame.ColliderOf(box).Enabled);
+        Assert.Equal(GroupGame.ColliderSize, GroupGame.ColliderOf(box).Size);
+        Assert.Equal(GroupPictureBox.CardOrder, box.GetComponent<Sprite>().SortingOrder);
     }
 
     [Fact]
@@ -194,7 +194,7 @@ public class GroupSceneTests
         var game = Game(h);
         h.Step(10);
         Assert.False(game.checkButton.Interactable);
-        Assert.All(game.Boxes(), b => Assert.False(img3manager_emoji.ColliderOf(b).Enabled));
+        Assert.All(game.Boxes(), b => Assert.False(GroupGame.ColliderOf(b).Enabled));
         h.Tap("CheckButton");
         h.StepSeconds(1.5f);
         Assert.False(h.Shown("LosePanel"));
@@ -213,7 +213,7 @@ public class GroupSceneTests
         }
         using (var h = Groups(doc: Document(("img3wordsheet", Entries(new { word1 = "sun", word2 = "moon", word3 = "star" })))))
         {
-            Assert.Equal(new[] { 0, 0, 0 }, Game(h).spriteIndex);
+            Assert.Equal(new[] { 0, 0, 0 }, Game(h).dealtEntries);
             Solve(h);
             h.Tap("CheckButton").StepSeconds(1.1f);
             Assert.True(h.Shown("WinPanel"));
@@ -225,7 +225,7 @@ public class GroupSceneTests
     {
         using var h = Groups();
         var box = Game(h).boxHolder.GetChild(0);
-        var frame = img3manager_emoji.Picture(box).SceneObject.GetComponent<FramePicture>();
+        var frame = GroupGame.Picture(box).SceneObject.GetComponent<FramePicture>();
         Assert.Equal("name", frame.FallBack);
         Assert.Equal(box.Name, frame.missing.GetComponent<Text>().Value);
         Assert.True(frame.missing.ActiveInHierarchy);

@@ -22,10 +22,10 @@ public class MenuTests
     {
         using var h = PairBoard(Doc, "awords", build: BuildWithAllWordScenes());
         h.Load(WordScenes.Menu).Step();
-        h.Get<menu_emoji>().loadNormalWordGame(key);
+        h.Get<WordMenu>().OpenGame(key);
         h.Step(2);
         Assert.Equal(scene, h.Engine.Scene.Name);
-        Assert.Equal(key, GameManager_emoji.Current.myGame);
+        Assert.Equal(key, WordCatalogue.Current.selectedMode);
     }
 
     [Theory]
@@ -38,11 +38,11 @@ public class MenuTests
         using var h = PairBoard(Doc, "awords", build: BuildWithAllWordScenes());
         h.Load(WordScenes.Menu).Step();
         for (int i = 0; i < drawsBefore; i++) Rand.Range(0, 100);
-        h.Get<loadScene_emoji>().loadScn();
+        h.Get<WordGameNavigator>().OpenRandomGame();
         h.Step();
         // What a run with this seed draws first for the random game, and nothing else.
-        var expected = loadScene_emoji.RandomGames[new RandomSource(h.Engine.Random.Seed).Stream(loadScene_emoji.RandomModeStream).Range(0, 16)];
-        Assert.Equal(expected.game, GameManager_emoji.Current.myGame);
+        var expected = WordGameNavigator.RandomGames[new RandomSource(h.Engine.Random.Seed).Stream(WordGameNavigator.RandomModeStream).Range(0, 16)];
+        Assert.Equal(expected.game, WordCatalogue.Current.selectedMode);
     }
 
     [Fact]
@@ -53,10 +53,10 @@ public class MenuTests
         for (int i = 0; i < 1600; i++)
         {
             h.Load(WordScenes.Menu).Step();
-            h.Get<loadScene_emoji>().loadScn();
+            h.Get<WordGameNavigator>().OpenRandomGame();
             h.Step();
-            string key = GameManager_emoji.Current.myGame;
-            Assert.Equal(menu_emoji.SceneFor(key), h.Engine.Scene.Name);
+            string key = WordCatalogue.Current.selectedMode;
+            Assert.Equal(WordMenu.SceneFor(key), h.Engine.Scene.Name);
             seen[key] = seen.GetValueOrDefault(key) + 1;
         }
         Assert.Equal(12, seen.Count);
@@ -75,8 +75,8 @@ public class MenuTests
             Assert.True(tile.GetComponent<Button>().Interactable, key);
             Assert.Null(tile.FindChild("Soon"));
             h.Tap("Game_" + key).Step(2);
-            Assert.Equal(key == WordScenes.FindAndTap ? key : menu_emoji.SceneFor(key), h.Engine.Scene.Name);
-            if (key != WordScenes.FindAndTap) Assert.Equal(key, GameManager_emoji.Current.myGame);
+            Assert.Equal(key == WordScenes.FindAndTap ? key : WordMenu.SceneFor(key), h.Engine.Scene.Name);
+            if (key != WordScenes.FindAndTap) Assert.Equal(key, WordCatalogue.Current.selectedMode);
         }
         var reached = new HashSet<string>();
         for (int i = 0; i < 120; i++)
@@ -98,7 +98,7 @@ public class MenuTests
         h.Tap("Game_awords");
         h.Step(3);
         Assert.Equal(WordScenes.Pairs, h.Engine.Scene.Name);
-        Assert.Equal("Match Antonyms", h.Board().note.Value);
+        Assert.Equal("Match Antonyms", h.Board().titleText.Value);
     }
 
     [Theory]
@@ -111,21 +111,21 @@ public class MenuTests
         else h.Load("menu");
         h.Step(2);
         Assert.Equal("menu", h.Engine.Scene.Name);
-        Assert.Null(GameManager_emoji.Current);
-        Assert.Empty(h.Engine.FindAllWithTag(GameManager_emoji.DeleteTag));
+        Assert.Null(WordCatalogue.Current);
+        Assert.Empty(h.Engine.FindAllWithTag(WordCatalogue.DeleteTag));
     }
 
     [Fact]
     public void The_catalogue_lives_on_between_word_scenes_and_a_new_visit_replaces_it()
     {
         using var h = PairBoard(Doc, "awords");
-        var first = GameManager_emoji.Current;
+        var first = WordCatalogue.Current;
         h.Load(WordScenes.Menu).Step(2);
-        Assert.Same(first, GameManager_emoji.Current);
+        Assert.Same(first, WordCatalogue.Current);
         h.Load(WordScenes.Entry).Step(2);
-        Assert.NotSame(first, GameManager_emoji.Current);
+        Assert.NotSame(first, WordCatalogue.Current);
         Assert.True(first.IsDestroyed);
-        Assert.Single(h.Engine.FindAllWithTag(GameManager_emoji.DeleteTag));
+        Assert.Single(h.Engine.FindAllWithTag(WordCatalogue.DeleteTag));
     }
 
     static BuildList Build(Action scene)
@@ -141,9 +141,9 @@ public class MenuTests
         SceneObject late = null;
         using var h = new Harness(Build(() =>
         {
-            new SceneObject("ShownPanel").Add(new winNine());
+            new SceneObject("ShownPanel").Add(new GoldMinerWinCounter());
             late = new SceneObject("LatePanel");
-            late.Add(new winNine());
+            late.Add(new GoldMinerWinCounter());
             late.Hide();
         }));
         h.Load("test-scene").Step(2);
@@ -168,7 +168,7 @@ public class MenuTests
         {
             var canvas = Playbox.Games.Shell.UiKit.Canvas();
             button = Playbox.Games.Shell.UiKit.Button(canvas, "Skip", "Skip");
-            button.SceneObject.Add(new skipra());
+            button.SceneObject.Add(new DelayedButton());
         }));
         h.Load("test-scene").Step();
         Assert.False(button.Interactable);

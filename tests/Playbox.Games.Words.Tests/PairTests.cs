@@ -12,14 +12,14 @@ public class PairTests
         "Hot", "Cold", "Big", "Small", "Up", "Down", "Day", "Night", "Wet", "Dry", "Fast", "Slow", "Old", "New", "Full", "Empty")));
 
     /// <summary>For each right item, a left item with the word it wants (distinct left items, as the board has them).</summary>
-    static List<(wala_emoji right, wala_emoji left)> RightPairs(Harness h)
+    static List<(PairItem right, PairItem left)> RightPairs(Harness h)
     {
-        var used = new HashSet<wala_emoji>();
-        var pairs = new List<(wala_emoji, wala_emoji)>();
+        var used = new HashSet<PairItem>();
+        var pairs = new List<(PairItem, PairItem)>();
         for (int k = 0; k < 4; k++)
         {
             var right = h.Right(k);
-            string wanted = h.Board().leftwords[right.myNumber];
+            string wanted = h.Board().leftWords[right.entry];
             var left = Enumerable.Range(0, 4).Select(h.Left).First(l => !used.Contains(l) && l.Word.Value == wanted);
             used.Add(left);
             pairs.Add((right, left));
@@ -27,12 +27,12 @@ public class PairTests
         return pairs;
     }
 
-    static bool Green(wala_emoji item) => item.Card.Color == Color.green;
-    static bool Idle(wala_emoji item) => item.Card.Color == Color.white && item.myPair == null && !item.Line.Enabled && !item.Dot.ActiveSelf;
-    static IEnumerable<wala_emoji> All(Harness h) => Enumerable.Range(0, 4).SelectMany(k => new[] { h.Right(k), h.Left(k) });
+    static bool Green(PairItem item) => item.Card.Color == Color.green;
+    static bool Idle(PairItem item) => item.Card.Color == Color.white && item.joinedTo == null && !item.Line.Enabled && !item.Dot.ActiveSelf;
+    static IEnumerable<PairItem> All(Harness h) => Enumerable.Range(0, 4).SelectMany(k => new[] { h.Right(k), h.Left(k) });
 
     /// <summary>Joins one pair, holds the pointer until the press punches settle, then releases.</summary>
-    static void JoinAndHold(Harness h, wala_emoji from, wala_emoji to)
+    static void JoinAndHold(Harness h, PairItem from, PairItem to)
     {
         h.Down(At(from));
         h.MoveTo(new Vector2(0, At(from).Y));
@@ -45,7 +45,7 @@ public class PairTests
     public void Three_pairs_released_leave_the_board_in_play_and_the_fourth_wins()
     {
         using var h = PairBoard(Antonyms, "awords");
-        Assert.Equal("Match Antonyms", h.Board().note.Value);
+        Assert.Equal("Match Antonyms", h.Board().titleText.Value);
         var pairs = RightPairs(h);
         foreach (var (right, left) in pairs.Take(3)) h.Join(left, right);
 
@@ -79,12 +79,12 @@ public class PairTests
         using var h = PairBoard(Antonyms, "awords");
         var right = h.Right(0);
         h.Join(h.Left(0), right);
-        Assert.Same(right.SceneObject, h.Left(0).myPair);
+        Assert.Same(right.SceneObject, h.Left(0).joinedTo);
 
         h.Join(h.Left(1), right);
         Assert.True(Idle(h.Left(0)), "the old partner is idle again");
-        Assert.Same(h.Left(1).SceneObject, right.myPair);
-        Assert.Same(right.SceneObject, h.Left(1).myPair);
+        Assert.Same(h.Left(1).SceneObject, right.joinedTo);
+        Assert.Same(right.SceneObject, h.Left(1).joinedTo);
         Assert.True(Green(right) && Green(h.Left(1)));
         Assert.True(h.Left(1).Line.Enabled);
     }
@@ -105,14 +105,14 @@ public class PairTests
         // Two entries whose left words are the same: a right item is rightly joined to either "Hot",
         // whichever entry that left item came from.
         using var h = PairBoard(Document(("awordsheet", Pairs("Hot", "Cold", "Hot", "Freezing"))), "awords");
-        Assert.Equal(2, h.Board().number.Distinct().Count());
+        Assert.Equal(2, h.Board().dealtEntries.Distinct().Count());
         var free = Enumerable.Range(0, 4).Select(h.Left).ToList();
         int crossed = 0;
         for (int k = 0; k < 4; k++)
         {
             var right = h.Right(k);
-            var left = free.FirstOrDefault(l => l.myNumber != right.myNumber) ?? free[0];
-            if (left.myNumber != right.myNumber) crossed++;
+            var left = free.FirstOrDefault(l => l.entry != right.entry) ?? free[0];
+            if (left.entry != right.entry) crossed++;
             free.Remove(left);
             h.Join(left, right);
         }
@@ -130,7 +130,7 @@ public class PairTests
     public void A_word_too_long_for_its_card_gets_a_font_that_fits(string word, float atMost, float atLeast)
     {
         var box = PairScene.WordBox;
-        float font = PairRules.FitFont(word, box.X, box.Y, tiny1GameManager_emoji.WordFont);
+        float font = PairRules.FitFont(word, box.X, box.Y, PairGame.WordFont);
         Assert.InRange(font, atLeast, atMost);
         Assert.True(font * PairRules.EmWidth(word) <= box.X || word.Contains(' '));
         Assert.True(font * 1.15f * (word.Contains(' ') ? 2 : 1) <= box.Y);
@@ -151,7 +151,7 @@ public class PairTests
     public void The_bundled_sheets_hold_no_two_entries_whose_right_items_look_alike(string sheet, string mode)
     {
         using var h = PairBoard(File.ReadAllText(Path.Combine(RepoContent, "words", "words.json")), mode);
-        var right = h.Board().rightwords;
+        var right = h.Board().rightWords;
         Assert.True(right.Count > 4, sheet);
         var alike = right.GroupBy(w => w.Trim().ToLowerInvariant()).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
         Assert.True(alike.Count == 0, $"{sheet}: {string.Join(", ", alike)}");
@@ -172,7 +172,7 @@ public class PairTests
         {
             using var h = PairBoard(doc, "emojipzl2", seed);
             var board = h.Board();
-            Assert.Equal(4, board.number.Distinct().Count());
+            Assert.Equal(4, board.dealtEntries.Distinct().Count());
             var shown = Enumerable.Range(0, 4).Select(k => h.Right(k).Word.Value.ToLowerInvariant()).ToList();
             Assert.True(shown.Distinct().Count() == 4, $"seed {seed}: {string.Join(", ", shown)}");
         }
@@ -202,7 +202,7 @@ public class PairTests
         foreach (var (right, left) in pairs.Take(3)) h.Join(left, right);
         JoinAndHold(h, pairs[3].left, pairs[3].right);
 
-        var order = h.Board().rightleft.Select(o => o.GetComponent<wala_emoji>()).ToList();
+        var order = h.Board().allItems.Select(o => o.GetComponent<PairItem>()).ToList();
         var started = new int[8];
         Array.Fill(started, -1);
         int frame = 0;
@@ -245,18 +245,18 @@ public class PairTests
         Assert.True(h.FindAny("WrongAudio").GetComponent<AudioSource>().IsPlaying);
 
         // Once the shaking is over, each right item is drawn to a left item with the word it wanted.
-        h.StepSeconds(tiny1GameManager_emoji.RevealDelay - 3 / 60f + 0.05f);
+        h.StepSeconds(PairGame.RevealDelay - 3 / 60f + 0.05f);
         foreach (var (right, left) in pairs)
         {
             Assert.True(right.Line.Enabled);
             Assert.Equal(left.Dot.Transform.Position, right.Line.GetPosition(1));
             Assert.True(left.Dot.ActiveSelf);
         }
-        Assert.Equal(tiny1GameManager_emoji.AnswerColor, pairs[0].right.Line.StartColor);
+        Assert.Equal(PairGame.AnswerColor, pairs[0].right.Line.StartColor);
         Assert.Equal(Color.green, pairs[2].right.Line.StartColor);
         Assert.All(pairs, p => Assert.False(p.left.Line.Enabled));
 
-        h.StepSeconds(1.85f - tiny1GameManager_emoji.RevealDelay - 0.05f);
+        h.StepSeconds(1.85f - PairGame.RevealDelay - 0.05f);
         Assert.False(h.Shown("LosePanel"));
         h.StepSeconds(0.2f);
         Assert.True(h.Shown("LosePanel"));
@@ -269,7 +269,7 @@ public class PairTests
     {
         using var h = PairBoard(Antonyms, "awords");
         var board = h.Board();
-        var numbers = board.number.ToList();
+        var numbers = board.dealtEntries.ToList();
         var words = All(h).Select(i => i.Word.Value).OrderBy(w => w).ToList();
         var pairs = RightPairs(h);
         h.Join(pairs[1].left, pairs[0].right);
@@ -281,15 +281,15 @@ public class PairTests
         h.Tap(h.FindAny("LosePanel").FindChild("Card/Buttons/TryAgain"));
         Assert.False(h.Shown("LosePanel"));
         Assert.All(All(h), i => Assert.True(Idle(i)));
-        Assert.Equal(numbers, board.number);
+        Assert.Equal(numbers, board.dealtEntries);
         Assert.Equal(words, All(h).Select(i => i.Word.Value).OrderBy(w => w));
         h.StepSeconds(0.6f);
         Assert.All(All(h), i => Assert.True(i.Collider.Enabled, "each item takes the pointer once it has arrived"));
-        Assert.All(All(h), i => Assert.Contains(i.Transform.Position.Y, tiny1GameManager_emoji.RowY));
+        Assert.All(All(h), i => Assert.Contains(i.Transform.Position.Y, PairGame.RowY));
 
         board.newGame();
         h.Step(2);
-        Assert.Equal(4, board.number.Count);
+        Assert.Equal(4, board.dealtEntries.Count);
         Assert.All(All(h), i => Assert.True(Idle(i) && i.Collider.Enabled));
     }
 
@@ -316,11 +316,11 @@ public class PairTests
         h.Engine.LoadPicture = (url, target) => { requested.Add((url, target)); return null; };
         h.Load(WordScenes.Entry);
         Assert.True(h.StepUntil(() => h.Engine.Scene.Name == WordScenes.Pairs, 300));
-        GameManager_emoji.Current.myGame = mode;
+        WordCatalogue.Current.selectedMode = mode;
         requested.Clear();
         h.Load(WordScenes.Pairs).Step(3);
 
-        Assert.Equal(title, h.Board().note.Value);
+        Assert.Equal(title, h.Board().titleText.Value);
         Assert.Equal(pictures, requested.Count);
         foreach (var (url, target) in requested)
         {
@@ -350,18 +350,18 @@ public class PairTests
         })), "emojipzl2");
         var item = h.Right(2);
         h.Tap(At(item));
-        Assert.Equal(GameManager_emoji.Current.img2words[item.myNumber], h.Board().NoticeText.Value);
+        Assert.Equal(WordCatalogue.Current.compoundWords[item.entry], h.Board().NoticeText.Value);
     }
 
     [Fact]
     public void The_address_of_a_picture_is_the_folder_the_escaped_name_and_png()
     {
         using var h = new Harness(Playbox.Games.GameBuild.Create(), settings: Settings());
-        Assert.Equal(PictureBase + "apple.png", GameManager_emoji.PictureUrl("apple"));
-        Assert.Equal(PictureBase + "ice%20cream.png", GameManager_emoji.PictureUrl("ice cream"));
-        Assert.Equal(PictureBase + "..%2F..%2Fsecret.png", GameManager_emoji.PictureUrl("../../secret"));
-        Assert.Equal(PictureBase + "%2E%2E.png", GameManager_emoji.PictureUrl(".."));
-        Assert.Equal(PictureBase + "a%3Fb%23c.png", GameManager_emoji.PictureUrl("a?b#c"));
+        Assert.Equal(PictureBase + "apple.png", WordCatalogue.PictureUrl("apple"));
+        Assert.Equal(PictureBase + "ice%20cream.png", WordCatalogue.PictureUrl("ice cream"));
+        Assert.Equal(PictureBase + "..%2F..%2Fsecret.png", WordCatalogue.PictureUrl("../../secret"));
+        Assert.Equal(PictureBase + "%2E%2E.png", WordCatalogue.PictureUrl(".."));
+        Assert.Equal(PictureBase + "a%3Fb%23c.png", WordCatalogue.PictureUrl("a?b#c"));
     }
 
     [Theory]
@@ -380,7 +380,7 @@ public class PairTests
         }
         using var _ = h;
         Assert.True(h.Shown("EmptyBoard"));
-        Assert.False(h.Board().rightwala.ActiveInHierarchy);
+        Assert.False(h.Board().rightColumn.ActiveInHierarchy);
         h.Board().tryAgain();
         h.Board().newGame();
         h.Step(3);

@@ -25,7 +25,7 @@ public class PictureTests
         h.Engine.BundledPicture = bundled == null ? null : bundled.Picture;
         h.Load(WordScenes.Entry);
         Assert.True(h.StepUntil(() => h.Engine.Scene.Name == WordScenes.Pairs, 300));
-        GameManager_emoji.Current.myGame = mode;
+        WordCatalogue.Current.selectedMode = mode;
         h.Load(WordScenes.Pairs).Step(3);
         return h;
     }
@@ -41,7 +41,7 @@ public class PictureTests
             using var h = BoardWithLoader(web, 21, "emoji", cache);
             var board = h.Board();
             var items = Enumerable.Range(0, 4).Select(h.Right).ToList();
-            string Url(wala_emoji item) => PictureBase + item.Word.Value + ".png";
+            string Url(PairItem item) => PictureBase + item.Word.Value + ".png";
             var firstUrls = items.Select(Url).ToList();
             Assert.True(h.StepUntilReal(() => firstUrls.All(u => web.Held.Any(r => r.Url == u))));
             var first = web.Held.ToList();
@@ -95,8 +95,8 @@ public class PictureTests
             using var h = BoardWithLoader(web, 4, "emojihalf", cache, bundled);
             var board = h.Board();
             var cards = Enumerable.Range(0, 4).SelectMany(k => new[] { h.Right(k), h.Left(k) }).ToList();
-            string Url(wala_emoji c) => PictureBase + c.Word.Value + ".png";
-            bool Downloaded(wala_emoji c) => c.Picture.Picture?.Name == Url(c);
+            string Url(PairItem c) => PictureBase + c.Word.Value + ".png";
+            bool Downloaded(PairItem c) => c.Picture.Picture?.Name == Url(c);
             Assert.True(h.StepUntilReal(() => cards.All(Downloaded)), "round one's pictures did not arrive");
 
             // A loader that has nothing cached yet, as when the later rounds draw words not seen before.
@@ -107,7 +107,7 @@ public class PictureTests
             {
                 board.newGame();
                 // Fair: its own bundled picture, or its word and no picture.
-                bool Fair(wala_emoji c) => bundled.Picture(c.Word.Value) is { } own
+                bool Fair(PairItem c) => bundled.Picture(c.Word.Value) is { } own
                     ? c.Picture.Picture == own && c.Picture.SceneObject.ActiveInHierarchy && !c.Word.SceneObject.ActiveInHierarchy
                     : !c.Picture.SceneObject.ActiveInHierarchy && c.Word.SceneObject.ActiveInHierarchy;
                 Assert.True(h.StepUntilReal(() => cards.All(Fair), 5), "a failed card shows " +

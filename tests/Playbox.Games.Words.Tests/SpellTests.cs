@@ -28,7 +28,7 @@ public class SpellBoardTests
     public void A_word_shows_exactly_its_letters_on_shuffled_keys_and_the_rest_stay_hidden()
     {
         var b = LaidOut("Zebra");
-        Assert.Equal("ZEBRA", new string(b.Charecters.ToArray()));
+        Assert.Equal("ZEBRA", new string(b.WordLetters.ToArray()));
         var shown = Enumerable.Range(0, 12).Where(k => b.Shown[k]).ToList();
         Assert.Equal(5, shown.Count);
         Assert.Equal("ABERZ", string.Concat(shown.Select(k => b.Letter[k]).OrderBy(l => l)));
@@ -88,7 +88,7 @@ public class SpellBoardTests
         var b = new SpellBoard(4);
         Assert.False(b.SetUp("Zebras", Always(0)));
         Assert.False(b.SetUp("  ", Always(0)));
-        Assert.Empty(b.Charecters);
+        Assert.Empty(b.WordLetters);
         Assert.True(b.SetUp("ox", Always(0)));
         int hidden = Enumerable.Range(0, 4).First(k => !b.Shown[k]);
         Assert.False(b.Press(hidden));
@@ -119,16 +119,16 @@ public class SpellSceneTests
         ("img4wordsheet", Entries(new { word = "Fruit", word1 = "apple", word2 = "banana", word3 = "grapes", word4 = "cherry" })),
         ("ewordsheet", WordList("Apple")));
 
-    static imgwordmanager1_emoji Game(Harness h) => h.Get<imgwordmanager1_emoji>();
+    static SpellGame Game(Harness h) => h.Get<SpellGame>();
 
     static Harness Spelling(string mode, int seed = 7, string doc = null)
     {
         var h = WordTestKit.Game(doc ?? Doc, mode, WordScenes.Spelling, seed);
-        Assert.True(h.StepUntil(() => !Game(h).isWin, 300), "the keys never unlocked");
+        Assert.True(h.StepUntil(() => !Game(h).inputLocked, 300), "the keys never unlocked");
         return h;
     }
 
-    static SceneObject KeyFor(Harness h, char letter) => Game(h).allbuttons[Game(h).Board.FirstKeyFor(letter)];
+    static SceneObject KeyFor(Harness h, char letter) => Game(h).allKeys[Game(h).Board.FirstKeyFor(letter)];
 
     [Theory]
     [InlineData("img1game", "OnePicture", 1)]
@@ -139,12 +139,12 @@ public class SpellSceneTests
         using var h = Spelling(mode);
         var game = Game(h);
         Assert.True(h.Shown(frame));
-        Assert.Equal(pictures, new[] { game.img1, game.img11, game.img22, game.img33, game.img44 }.Count(i => i.SceneObject.ActiveInHierarchy));
+        Assert.Equal(pictures, new[] { game.singlePicture, game.firstPicture, game.secondPicture, game.thirdPicture, game.fourthPicture }.Count(i => i.SceneObject.ActiveInHierarchy));
         Assert.Equal(game.word.Length, game.keyboard.Children.Count(k => k.ActiveSelf));
         foreach (char c in game.word) h.Tap(KeyFor(h, c));
         h.Step(2);
         Assert.False(game.keyboard.ActiveSelf);
-        Assert.All(game.main.Children, k => Assert.True(k.GetComponent<imgbtn_emoji>().i.Color == Color.green));
+        Assert.All(game.answerRow.Children, k => Assert.True(k.GetComponent<LetterKey>().image.Color == Color.green));
         Assert.False(h.Shown("WinPanel"));
         h.StepSeconds(2.2f + 0.1f * game.word.Length);
         Assert.True(h.Shown("WinPanel"));
@@ -159,13 +159,13 @@ public class SpellSceneTests
         var game = Game(h);
         string word = game.word;
         h.Type(word[..1].ToLowerInvariant() + "#");
-        Assert.Equal(1, game.main.ChildCount);
+        Assert.Equal(1, game.answerRow.ChildCount);
         h.Type(word[1..2]);
-        Assert.Equal(2, game.main.ChildCount);
+        Assert.Equal(2, game.answerRow.ChildCount);
         h.Key(Key.Backspace);
-        Assert.Equal(1, game.main.ChildCount);
-        Assert.Equal(word[..1], game.main.GetChild(0).GetComponent<imgbtn_emoji>().Letter.Value);
-        Assert.True(game.keyboard.Children.All(k => !k.ActiveSelf || k.GetComponent<imgbtn_emoji>().i.Color == game.c));
+        Assert.Equal(1, game.answerRow.ChildCount);
+        Assert.Equal(word[..1], game.answerRow.GetChild(0).GetComponent<LetterKey>().Letter.Value);
+        Assert.True(game.keyboard.Children.All(k => !k.ActiveSelf || k.GetComponent<LetterKey>().image.Color == game.keyColor));
         // The rest typed in one frame still wins.
         h.Type(word[1..]);
         h.StepSeconds(3f);
@@ -180,12 +180,12 @@ public class SpellSceneTests
     {
         using var h = WordTestKit.Game(Doc, "img1game", WordScenes.Spelling);
         var game = Game(h);
-        Assert.True(game.isWin);
+        Assert.True(game.inputLocked);
         h.Step(5);
         var first = game.keyboard.Children.First(k => k.ActiveSelf);
         h.Tap(first);
-        Assert.Equal(0, game.main.ChildCount);
-        Assert.True(h.StepUntil(() => !game.isWin, 300));
+        Assert.Equal(0, game.answerRow.ChildCount);
+        Assert.True(h.StepUntil(() => !game.inputLocked, 300));
 
         string word = game.word;
         h.Type(word);
@@ -194,11 +194,11 @@ public class SpellSceneTests
         h.Tap("NewWord");
         Assert.False(h.Shown("WinPanel"));
         Assert.NotEqual(word, game.word);
-        Assert.True(game.isWin);
-        Assert.Equal(0, game.main.ChildCount);
-        Assert.True(h.StepUntil(() => !game.isWin, 300));
+        Assert.True(game.inputLocked);
+        Assert.Equal(0, game.answerRow.ChildCount);
+        Assert.True(h.StepUntil(() => !game.inputLocked, 300));
         Assert.Equal(game.word.Length, game.keyboard.Children.Count(k => k.ActiveSelf));
-        Assert.All(game.keyboard.Children.Where(k => k.ActiveSelf), k => Assert.True(k.GetComponent<imgbtn_emoji>().i.Color == game.c));
+        Assert.All(game.keyboard.Children.Where(k => k.ActiveSelf), k => Assert.True(k.GetComponent<LetterKey>().image.Color == game.keyColor));
     }
 
     [Fact]
@@ -210,13 +210,13 @@ public class SpellSceneTests
         // The letters backwards: a full row, not the word (none of the bundled test words is a palindrome).
         h.Type(new string(word.Reverse().ToArray()));
         h.StepSeconds(3f);
-        Assert.Equal(word.Length, game.main.ChildCount);
+        Assert.Equal(word.Length, game.answerRow.ChildCount);
         Assert.False(h.Shown("WinPanel"));
         h.Tap("GiveUp");
         Assert.True(h.Shown("LosePanel"));
         Assert.Equal($"The word was {word}.", h.Message("LosePanel"));
         h.Type(word);
-        Assert.Equal(word.Length, game.main.ChildCount);
+        Assert.Equal(word.Length, game.answerRow.ChildCount);
     }
 
     [Theory]
@@ -245,10 +245,10 @@ public class SpellSceneTests
     public void A_picture_that_cannot_be_had_leaves_a_question_mark_not_an_empty_or_stale_frame()
     {
         using var h = Spelling("img1game");
-        var frame = Game(h).img1.SceneObject.GetComponent<FramePicture>();
+        var frame = Game(h).singlePicture.SceneObject.GetComponent<FramePicture>();
         Assert.Equal("question mark", frame.FallBack);
         Assert.True(frame.missing.ActiveInHierarchy);
-        Assert.Null(Game(h).img1.Picture);
+        Assert.Null(Game(h).singlePicture.Picture);
     }
 
     [Fact]
@@ -259,10 +259,10 @@ public class SpellSceneTests
         h.Key(Key.Escape);
         h.Type(game.word);
         h.Step(2);
-        Assert.Equal(0, game.main.ChildCount);
+        Assert.Equal(0, game.answerRow.ChildCount);
         h.Key(Key.Escape);
         h.Type(game.word[..1]);
-        Assert.Equal(1, game.main.ChildCount);
+        Assert.Equal(1, game.answerRow.ChildCount);
     }
 
     [Fact]
@@ -277,25 +277,25 @@ public class SpellSceneTests
             h.Engine.LoadPicture = new PictureLoader(web, cache).Load;
             h.Load(WordScenes.Entry);
             Assert.True(h.StepUntil(() => h.Engine.Scene.Name == WordScenes.Pairs, 300));
-            GameManager_emoji.Current.myGame = "img1game";
+            WordCatalogue.Current.selectedMode = "img1game";
             h.Load(WordScenes.Spelling).Step(2);
             var game = Game(h);
-            string firstUrl = PictureBase + GameManager_emoji.Current.img1imgs[game.number] + ".png";
+            string firstUrl = PictureBase + WordCatalogue.Current.onePictureNames[game.entry] + ".png";
             Assert.True(h.StepUntilReal(() => web.Held.Any(r => r.Url == firstUrl)));
-            Assert.True(h.StepUntil(() => !game.isWin, 300));
+            Assert.True(h.StepUntil(() => !game.inputLocked, 300));
             h.Type(game.word);
             h.StepSeconds(3f);
             game.newGame();
             h.Step(2);
-            string secondUrl = PictureBase + GameManager_emoji.Current.img1imgs[game.number] + ".png";
+            string secondUrl = PictureBase + WordCatalogue.Current.onePictureNames[game.entry] + ".png";
             Assert.NotEqual(firstUrl, secondUrl);
 
             string file = Path.Combine(RepoContent, "words", "pictures", "cat.png");
             foreach (var r in web.Held.Where(r => r.Url == firstUrl).ToList()) r.CompleteWithAnswer(200, File.ReadAllBytes(file));
             h.StepUntilReal(() => false, 0.5);
-            Assert.Null(game.img1.Picture);
-            Assert.Equal(0f, game.img1.Color.a);
-            Assert.Equal(GameManager_emoji.Current.img1imgs[game.number], game.img1.SceneObject.GetComponent<FramePicture>().PictureName);
+            Assert.Null(game.singlePicture.Picture);
+            Assert.Equal(0f, game.singlePicture.Color.a);
+            Assert.Equal(WordCatalogue.Current.onePictureNames[game.entry], game.singlePicture.SceneObject.GetComponent<FramePicture>().PictureName);
         }
         finally
         {

@@ -53,7 +53,7 @@ public class TapSceneTests
         return h;
     }
 
-    static tapMeManager_emoji Game(Harness h) => h.Get<tapMeManager_emoji>();
+    static TapGame Game(Harness h) => h.Get<TapGame>();
     static string Word(SceneObject button) => button.GetChild(1).GetComponent<Text>().Value;
 
     static void Deal(Harness h)
@@ -70,16 +70,16 @@ public class TapSceneTests
         Assert.Equal("Find and tap : Owl", h.Text("Instruction"));
         h.Tap("PlayButton");
         int start = h.Engine.Time.FrameCount;
-        Assert.False(game.playBtn.Interactable);
+        Assert.False(game.playButton.Interactable);
         Assert.True(h.StepUntil(() => game.Board.State == TapBoard.Phase.Timing, 200));
         // About two frames a button.
         Assert.InRange(h.Engine.Time.FrameCount - start, 2 * TapScene.Buttons - 2, 2 * TapScene.Buttons + 4);
         Assert.Equal("Find and tap : Owl", h.Text("Instruction"));
-        Assert.Equal(1, game.Buttons.Count(b => Word(b) == game.s));
-        Assert.Equal(TapScene.Buttons - 1, game.Buttons.Count(b => Word(b) == game.os));
+        Assert.Equal(1, game.Buttons.Count(b => Word(b) == game.wordToFind));
+        Assert.Equal(TapScene.Buttons - 1, game.Buttons.Count(b => Word(b) == game.decoyWord));
         Assert.All(game.Buttons, b => Assert.Equal(Color.black, b.GetComponent<Image>().Color));
-        Assert.True(game.playBtn.Interactable);
-        Assert.Equal(game.s, Word(game.Buttons[game.Board.Target]));
+        Assert.True(game.playButton.Interactable);
+        Assert.Equal(game.wordToFind, Word(game.Buttons[game.Board.Target]));
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public class TapSceneTests
         h.Tap("PlayAgain");
         Assert.False(h.Shown("WinPanel"));
         Assert.True(h.StepUntil(() => game.Board.State == TapBoard.Phase.Timing, 200));
-        h.Tap(game.Buttons.First(b => Word(b) == game.os));
+        h.Tap(game.Buttons.First(b => Word(b) == game.decoyWord));
         h.StepSeconds(1f);
         Assert.True(h.Shown("LosePanel"));
         Assert.Equal("That one says Own.", h.Message("LosePanel"));
@@ -112,15 +112,15 @@ public class TapSceneTests
         var game = Game(h);
         Deal(h);
         h.Step(500);
-        Assert.InRange(game.timer.FillAmount, 0.45f, 0.55f);
+        Assert.InRange(game.timerBar.FillAmount, 0.45f, 0.55f);
         h.Tap("PlayButton");
-        Assert.Equal(0, game.timer.FillAmount);
+        Assert.Equal(0, game.timerBar.FillAmount);
         Assert.True(h.StepUntil(() => game.Board.State == TapBoard.Phase.Timing, 200));
         int start = h.Engine.Time.FrameCount;
         Assert.True(h.StepUntil(() => game.Board.State == TapBoard.Phase.Lost, 1200));
         Assert.InRange(h.Engine.Time.FrameCount - start, 995, 1005);
         h.StepSeconds(1f);
-        Assert.Equal(1f, game.timer.FillAmount);
+        Assert.Equal(1f, game.timerBar.FillAmount);
         Assert.True(h.Shown("LosePanel"));
         Assert.Equal("Time is up!", h.Message("LosePanel"));
     }

@@ -41,8 +41,8 @@ static class WordTestKit
     public static Settings Settings(string sheetUrl = SheetUrl, string pictureBase = PictureBase)
     {
         var s = new Settings();
-        if (sheetUrl != null) s[GameManager_emoji.SheetUrlSetting] = sheetUrl;
-        if (pictureBase != null) s[GameManager_emoji.PictureUrlSetting] = pictureBase;
+        if (sheetUrl != null) s[WordCatalogue.SheetUrlSetting] = sheetUrl;
+        if (pictureBase != null) s[WordCatalogue.PictureUrlSetting] = pictureBase;
         return s;
     }
 
@@ -80,7 +80,7 @@ static class WordTestKit
         var h = new Harness(build ?? GameBuild.Create(), seed, web: FakeWeb.Serving(document), settings: Settings());
         h.Load(WordScenes.Entry);
         Assert.True(h.StepUntil(() => h.Engine.Scene.Name == WordScenes.Pairs, 300), "the pair board did not open");
-        GameManager_emoji.Current.myGame = mode;
+        WordCatalogue.Current.selectedMode = mode;
         h.Load(WordScenes.Pairs).Step(3);
         return h;
     }
@@ -91,33 +91,33 @@ static class WordTestKit
         var h = new Harness(GameBuild.Create(), seed, web: FakeWeb.Serving(document), settings: Settings());
         h.Load(WordScenes.Entry);
         Assert.True(h.StepUntil(() => h.Engine.Scene.Name == WordScenes.Pairs, 300), "the pair board did not open");
-        GameManager_emoji.Current.myGame = mode;
+        WordCatalogue.Current.selectedMode = mode;
         h.Load(scene).Step(2);
         return h;
     }
 
     public static object[] Entries(params object[] entries) => entries;
 
-    public static tiny1GameManager_emoji Board(this Harness h) => h.Get<tiny1GameManager_emoji>();
+    public static PairGame Board(this Harness h) => h.Get<PairGame>();
 
-    public static wala_emoji Right(this Harness h, int child) => h.Board().rightwala.GetChild(child).GetComponent<wala_emoji>();
-    public static wala_emoji Left(this Harness h, int child) => h.Board().leftwala.GetChild(child).GetComponent<wala_emoji>();
+    public static PairItem Right(this Harness h, int child) => h.Board().rightColumn.GetChild(child).GetComponent<PairItem>();
+    public static PairItem Left(this Harness h, int child) => h.Board().leftColumn.GetChild(child).GetComponent<PairItem>();
 
     /// <summary>The left item whose word is the right pair for a right item.</summary>
-    public static wala_emoji LeftFor(this Harness h, wala_emoji right)
+    public static PairItem LeftFor(this Harness h, PairItem right)
     {
-        string wanted = h.Board().leftwords[right.myNumber];
+        string wanted = h.Board().leftWords[right.entry];
         for (int k = 0; k < 4; k++) if (h.Left(k).Word.Value == wanted) return h.Left(k);
         throw new InvalidOperationException("no left item says " + wanted);
     }
 
-    public static Vector2 At(wala_emoji item) => item.Transform.Position.XY();
+    public static Vector2 At(PairItem item) => item.Transform.Position.XY();
 
     /// <summary>
     /// Presses on one item and drags to another through the empty gap between the columns (a straight
     /// line could pass over a third item, which the line would join first), then releases there.
     /// </summary>
-    public static Harness Join(this Harness h, wala_emoji from, wala_emoji to)
+    public static Harness Join(this Harness h, PairItem from, PairItem to)
     {
         var a = At(from);
         var b = At(to);

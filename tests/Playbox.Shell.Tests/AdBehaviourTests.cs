@@ -13,12 +13,12 @@ public class AdBehaviourTests
         Button replay = null;
         using var h = Harness(WithScenes(("adbits", () =>
         {
-            new SceneObject("Wari").Add(new wariBanr());
-            new SceneObject("Chad").Add(new showchad { i = 7 });
+            new SceneObject("Wari").Add(new BannerShowAdNote());
+            new SceneObject("Chad").Add(new ShowAdNote { value = 7 });
             var canvas = UiKit.Canvas();
             replay = UiKit.Button(canvas, "Replay", "Again");
             replay.SceneObject.At(0.5f, 0.5f, 200, 80);
-            replay.SceneObject.Add(new reloadThis());
+            replay.SceneObject.Add(new ReplayButton());
         })));
         h.Load("adbits").Step();
         Assert.Equal(7, h.Store.GetInt(StoreKeys.ShowAd)); // the later writer wins
@@ -33,16 +33,16 @@ public class AdBehaviourTests
     public void A_close_button_shows_three_seconds_after_its_panel_and_hides_with_it_and_a_delayed_load_waits_two()
     {
         SceneObject panel = null, close = null, loading = null;
-        adEnaBna loader = null;
+        DelayedSceneLoader loader = null;
         using var h = Harness(WithScenes(("adpanel", () =>
         {
             panel = new SceneObject("Panel");
             close = new SceneObject("Close");
             close.Hide();
-            panel.Add(new EnaBnaClose { btn = close });
+            panel.Add(new DelayedCloseButton { closeButton = close });
             loading = new SceneObject("Loading");
             loading.Hide();
-            loader = new SceneObject("Loader").Add(new adEnaBna { loadingPanl = loading });
+            loader = new SceneObject("Loader").Add(new DelayedSceneLoader { loadingPanel = loading });
         })));
         h.Load("adpanel").Step();
         h.StepSeconds(2.9f);

@@ -34,7 +34,7 @@ public class AdPacingTests
 
     static Platform.Testing.Harness Open(IAdsService ads, Settings settings = null)
     {
-        var h = Harness(WithScenes((Paced, adHandler.Attach)), settings: settings);
+        var h = Harness(WithScenes((Paced, InterstitialPacer.Attach)), settings: settings);
         h.Engine.Ads = ads;
         return h;
     }
@@ -76,10 +76,10 @@ public class AdPacingTests
         Assert.Equal(new[] { 1, 0, 1 }, seen);
         Assert.Single(ads.Interstitials);
         Assert.Equal(1, ads.Shows);
-        Assert.Equal(1, promoDesk.adinstance.Requests);
+        Assert.Equal(1, AdFacade.current.Requests);
         Assert.Equal(1, ads.Initialized);
         Assert.Empty(ads.Banners); // the banner path exists and is never taken
-        Assert.False(promoDesk.adinstance.canShowBanner);
+        Assert.False(AdFacade.current.canShowBanner);
         Assert.Empty(h.ErrorLines);
     }
 
@@ -93,7 +93,7 @@ public class AdPacingTests
         using var h = Open(ads, settings);
         h.Store.SetInt(StoreKeys.AdCount, 1);
         h.Load(Paced).Step(2);
-        promoDesk.adinstance.RequestBanner();
+        AdFacade.current.RequestBanner();
         Assert.Equal(new[] { interstitial }, ads.Interstitials);
         Assert.Equal(new[] { banner }, ads.Banners);
     }
@@ -105,12 +105,12 @@ public class AdPacingTests
         h.Store.SetInt(StoreKeys.AdCount, 1);
         Visit(h, seconds: 0.3f); // left before the second of loading
         Assert.Null(h.FindAny("AdInterstitial"));
-        Assert.Equal(0, promoDesk.adinstance.Shows);
-        promoDesk.adinstance.showii(); // asked again, still not loaded: nothing
+        Assert.Equal(0, AdFacade.current.Shows);
+        AdFacade.current.ShowInterstitial(); // asked again, still not loaded: nothing
         Visit(h);
         Visit(h);
         Assert.Equal(0, h.Store.GetInt(StoreKeys.AdCount));
-        Assert.Equal(2, promoDesk.adinstance.Requests);
+        Assert.Equal(2, AdFacade.current.Requests);
         Assert.NotNull(h.Find("AdInterstitial"));
         Assert.Empty(h.ErrorLines);
     }
@@ -151,7 +151,7 @@ public class AdPacingTests
         // Under the card the new round stands still: the first item, tossed as the round started,
         // has not left the basket and the others wait in it.
         h.Step(60);
-        var items = GameManagerHandPikr.handpikrinstance.spawner;
+        var items = HandPickerGame.current.spawner;
         Assert.Equal(items.Transform.Position, items.GetChild(0).Transform.Position);
         Assert.All(items.Children.Skip(1), i => Assert.False(i.ActiveSelf));
         Assert.False(h.FindAny("AdClose").ActiveSelf); // not yet closable by its button
@@ -160,7 +160,7 @@ public class AdPacingTests
         Assert.Null(h.FindAny("AdInterstitial"));
         Assert.False(h.FindAny("ConfirmBox").ActiveSelf); // the Escape was the card's
         h.StepSeconds(1.5f);
-        Assert.All(items.Children, i => Assert.True(i.ActiveSelf || i.GetComponent<hpmoney>().taken));
+        Assert.All(items.Children, i => Assert.True(i.ActiveSelf || i.GetComponent<TableItem>().taken));
         Assert.Empty(h.ErrorLines);
     }
 
@@ -190,14 +190,14 @@ public class AdPacingTests
         using var h = Harness(ShellOnly());
         h.Engine.Ads = ads;
         h.Load("start").Step(2);
-        var desk = promoDesk.adinstance;
+        var desk = AdFacade.current;
         Assert.NotNull(desk);
         Assert.Equal(1, ads.Initialized);
         h.StepSeconds(6f);
         Assert.False(h.FindAny("AdSlot").ActiveSelf); // shown only while a banner could show
         h.Tap("StartButton").Step(2);
         Assert.Equal("menu", h.Scene.Name);
-        Assert.Same(desk, promoDesk.adinstance);
+        Assert.Same(desk, AdFacade.current);
         Assert.Empty(ads.Banners);
         Assert.Empty(h.ErrorLines);
     }

@@ -1,2 +1,2 @@
-// Game code keeps static instances (rusureinstance, adinstance), so tests run one at a time.
+// Game code keeps static instances (ConfirmExitPanel.current, AdFacade.current), so tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

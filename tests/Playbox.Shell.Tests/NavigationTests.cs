@@ -10,7 +10,7 @@ public class NavigationTests
     [Theory]
     [InlineData("11", "no")]
     [InlineData("scores", null)]
-    public void OpenSin_shows_its_picture_marks_scene_11_at_once_and_loads_after_two_seconds(string target, string marker)
+    public void Scene_open_button_shows_its_picture_marks_scene_11_at_once_and_loads_after_two_seconds(string target, string marker)
     {
         using var h = Harness(WithScenes(("11", TestBuilds.Empty), ("opener", () =>
         {
@@ -18,12 +18,12 @@ public class NavigationTests
             var picture = UiKit.Node(canvas, "LoadingPicture");
             picture.Hide();
             var b = UiKit.Button(canvas, "Open", "Open");
-            b.SceneObject.Add(new openSin { loadIng = picture, sangMiKontiSinLoadKaru = target });
+            b.SceneObject.Add(new SceneOpenButton { loadingPicture = picture, sceneName = target });
         })));
         h.Load("opener").Step().Tap("Open");
         Assert.True(h.FindAny("LoadingPicture").ActiveSelf);
-        Assert.Equal(marker, h.Store.GetString(StoreKeys.Reload));
-        Assert.Equal(marker != null, h.Store.HasKey(StoreKeys.Reload));
+        Assert.Equal(marker, h.Store.GetString(StoreKeys.ReloadMarker));
+        Assert.Equal(marker != null, h.Store.HasKey(StoreKeys.ReloadMarker));
         h.StepSeconds(1.9f);
         Assert.Equal("opener", h.Scene.Name);
         h.StepSeconds(0.2f);
@@ -48,29 +48,29 @@ public class NavigationTests
     [InlineData("subsubmenu", "submenu")]
     [InlineData("submenu", "menu")]
     [InlineData("testscene", "menu")]
-    public void An_object_made_with_loadImages_goes_back_from_any_scene(string from, string to)
+    public void A_parent_menu_loader_goes_back_from_any_scene(string from, string to)
     {
         using var h = Harness(WithScenes(("testscene", TestBuilds.Empty)));
         h.Load(from).Step();
-        new SceneObject("Back").Add(new loadImages());
+        new SceneObject("Back").Add(new ParentMenuLoader());
         h.Step(2);
         Assert.Equal(to, h.Scene.Name);
     }
 
     [Fact]
-    public void LoadwithFileName_stores_the_file_then_opens_words()
+    public void Opening_a_word_sheet_stores_the_file_then_opens_words()
     {
-        loadSinName loader = null;
+        WordSheetOpener loader = null;
         using var h = Harness(WithScenes(("words", TestBuilds.Empty), ("picker", () =>
         {
             var o = new SceneObject("Loader");
             o.Transform.Position = new Vector3(3, 4, 5);
-            loader = o.Add(new loadSinName());
+            loader = o.Add(new WordSheetOpener());
         })));
         h.Load("picker").Step();
         Assert.Equal(new Vector3(3, 0, -10), loader.Transform.Position);
-        loader.loadwithFileName("animals.json");
-        Assert.Equal("animals.json", h.Store.GetString(StoreKeys.File));
+        loader.OpenSheet("animals.json");
+        Assert.Equal("animals.json", h.Store.GetString(StoreKeys.WordSheetFile));
         h.Step();
         Assert.Equal("words", h.Scene.Name);
     }
@@ -78,7 +78,7 @@ public class NavigationTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Ifnointernet_drops_the_surviving_deleteme_object_if_any_and_loads(bool withTagged)
+    public void Offline_button_drops_the_surviving_deleteme_object_if_any_and_loads(bool withTagged)
     {
         using var h = Harness(WithScenes(("offline", TestBuilds.Empty)));
         h.Load("offline").Step();
@@ -86,12 +86,12 @@ public class NavigationTests
         if (withTagged)
         {
             // Like the word catalogue: it survives scene loads until the player leaves.
-            kept = new SceneObject("Catalogue") { Tag = ifnointernet.DeleteTag };
+            kept = new SceneObject("Catalogue") { Tag = OfflineButton.DeleteTag };
             SceneObject.DontDestroyOnLoad(kept);
         }
-        var button = new SceneObject("OfflineButton").Add(new ifnointernet());
+        var button = new SceneObject("OfflineButton").Add(new OfflineButton());
         h.Step();
-        button.loadpmenu("menu");
+        button.LeaveTo("menu");
         h.Step(2);
         Assert.Equal("menu", h.Scene.Name);
         if (withTagged) Assert.True(kept.IsDestroyed);
@@ -103,8 +103,8 @@ public class NavigationTests
         using var h = Harness(ShellOnly());
         h.Load("scores").Step();
         int before = h.LogLines.Count;
-        var loader = h.Find("Board").AddComponent<loadScene>();
-        loader.loadThisScene("no-such-scene");
+        var loader = h.Find("Board").AddComponent<SceneLoader>();
+        loader.Load("no-such-scene");
         h.Step();
         Assert.Equal(before + 1, h.LogLines.Count);
         Scenes.Load(999);
@@ -122,7 +122,7 @@ public class NavigationTests
         {
             var canvas = UiKit.Canvas();
             bar = UiKit.Node(canvas, "Deco");
-            bar.Add(new loadingPanl123m());
+            bar.Add(new RefillingLoadingBar());
             UiKit.Node(bar, "Track");
             UiKit.Node(bar, "Fill").Add(new Image { Type = ImageType.Filled, FillAmount = 0.5f });
         })));
@@ -157,14 +157,14 @@ sealed class DoneOperation : IAsyncOperation { public bool IsDone => true; }
 public class GamePictureTests
 {
     [Fact]
-    public void GameImg_puts_the_downloaded_picture_into_its_sprite_whole_and_centred()
+    public void Web_picture_goes_into_its_sprite_whole_and_centred()
     {
         string asked = null;
         using var h = Harness(WithScenes(("pic", () =>
         {
             var o = new SceneObject("Poster");
             o.Add(new Sprite { Pivot = new Vector2(0, 1) });
-            o.Add(new gameImg { url = "http://pictures.test/poster.png" });
+            o.Add(new WebPicture { url = "http://pictures.test/poster.png" });
         })));
         h.Engine.LoadPicture = (url, target) => { asked = url; target.Picture = Picture.Solid("poster", 4, 4, Color.red); return new DoneOperation(); };
         h.Load("pic").Step(3);

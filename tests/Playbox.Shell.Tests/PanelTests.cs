@@ -73,13 +73,13 @@ public class PanelTests
         var a = h.FindAny("FrameA");
         var b = h.FindAny("FrameB");
         var states = new HashSet<(bool, bool)>();
-        h.Get<rusureh1>().mainmenu();
+        h.Get<ConfirmExitPanel>().LeaveToMenu();
         for (int i = 0; i < 30 && h.Scene.Name == "testgame"; i++) { states.Add((a.ActiveSelf, b.ActiveSelf)); h.Step(); }
         Assert.Equal(new HashSet<(bool, bool)> { (true, false), (false, true) }, states);
     }
 
     [Fact]
-    public void Confirm_panel_lays_out_its_box_unless_go_and_looks_the_same_either_way()
+    public void Confirm_panel_lays_out_its_box_unless_laid_out_and_looks_the_same_either_way()
     {
         Vector2 yesAt(bool go, out SceneObject first)
         {
@@ -114,14 +114,14 @@ public class PanelTests
     }
 
     [Fact]
-    public void Rusure_instance_is_the_last_panel_created()
+    public void Current_confirm_panel_is_the_last_one_created()
     {
         using var h = Harness(GameWith(() => ShellPanels.AddConfirmExit()));
         h.Load("testgame").Step();
-        var first = rusureh1.rusureinstance;
+        var first = ConfirmExitPanel.current;
         h.Load("testgame").Step();
-        Assert.NotSame(first, rusureh1.rusureinstance);
-        Assert.Same(h.Get<rusureh1>(), rusureh1.rusureinstance);
+        Assert.NotSame(first, ConfirmExitPanel.current);
+        Assert.Same(h.Get<ConfirmExitPanel>(), ConfirmExitPanel.current);
     }
 
     [Fact]
@@ -153,7 +153,7 @@ public class PanelTests
         h.Load("testgame").Step();
         Assert.False(panel.ActiveSelf);
         Assert.Equal("You win!", h.Text("Title"));
-        Assert.NotNull(panel.GetChild(panel.ChildCount - 1).GetComponent<loadingPanlh1>());
+        Assert.NotNull(panel.GetChild(panel.ChildCount - 1).GetComponent<LoadingPanel>());
         panel.Show();
         h.Step().Tap("Menu");
         AssertBarTexts(RunBarUntilLoad(h, h.FindAny("Percent").GetComponent<Text>()));
@@ -191,7 +191,7 @@ public class PanelTests
         }));
         h.Load("testgame").Step();
         Assert.Null(h.FindAny("Next"));
-        Assert.NotNull(panel.GetChild(panel.ChildCount - 1).GetComponent<loadingPanlh1>());
+        Assert.NotNull(panel.GetChild(panel.ChildCount - 1).GetComponent<LoadingPanel>());
         panel.Show();
         h.Step();
         var replayAt = h.ScreenPointOf(h.Find("Replay"));

@@ -150,13 +150,13 @@ public class SharedStoreTests
         switch (writer)
         {
             case "gold-miner win panel":
-                new SceneObject("WinPanel").Add(new Playbox.Games.Words.winNine());
+                new SceneObject("WinPanel").Add(new Playbox.Games.Words.GoldMinerWinCounter());
                 break;
             case "pipe level win":
-                h.Get<Playbox.Games.Pipes.GameManagerpzlh>().Win();
+                h.Get<Playbox.Games.Pipes.PipeGame>().Win();
                 break;
             case "pipe unlock":
-                new SceneObject("pipe").Add(new Playbox.Games.Pipes.pzlscore123m()).am(3);
+                new SceneObject("pipe").Add(new Playbox.Games.Pipes.PipeLevelMenu()).UnlockAfter(3);
                 break;
             case "2048 best":
                 var tracker = new SceneObject("Score").Add(new Playbox.Games.Game2048.ScoreTracker2048

@@ -5,15 +5,15 @@ namespace Playbox.Games.Shell;
 
 /// <summary>
 /// Sends up one of seven bubble templates now and then, counting frames: the first after
-/// <see cref="maxbt"/> - <see cref="bt"/> frames, then one every <see cref="MinGap"/> to
+/// <see cref="gap"/> - <see cref="frames"/> frames, then one every <see cref="MinGap"/> to
 /// <see cref="MaxGap"/> frames. The arcade and the pumpkin games differ only in those numbers.
 /// </summary>
 public abstract class BubbleSpawner : Behaviour
 {
-    public int bt, maxbt;
-    public bool isPawr;
-    public float rndmPawrNo;
-    public Template p1, p2, p3, p4, p5, p6, p7;
+    public int frames, gap;
+    public bool spawnDue;
+    public float bubbleNumber;
+    public Template bubble1, bubble2, bubble3, bubble4, bubble5, bubble6, bubble7;
 
     /// <summary>The frame counter's value before the first frame.</summary>
     protected abstract int FirstCount { get; }
@@ -24,25 +24,25 @@ public abstract class BubbleSpawner : Behaviour
 
     protected override void Start()
     {
-        bt = FirstCount;
-        maxbt = 1549;
-        isPawr = false;
+        frames = FirstCount;
+        gap = 1549;
+        spawnDue = false;
     }
 
     protected override void Update()
     {
-        bt++;
-        if (bt > maxbt)
+        frames++;
+        if (frames > gap)
         {
-            bt = 0;
-            maxbt = Rand.Range(MinGap, MaxGap + 1);
-            isPawr = true;
-            rndmPawrNo = Rand.Range(1, 8);
+            frames = 0;
+            gap = Rand.Range(MinGap, MaxGap + 1);
+            spawnDue = true;
+            bubbleNumber = Rand.Range(1, 8);
         }
-        if (!isPawr) return;
-        var template = (int)rndmPawrNo switch { 1 => p1, 2 => p2, 3 => p3, 4 => p4, 5 => p5, 6 => p6, _ => p7 };
+        if (!spawnDue) return;
+        var template = (int)bubbleNumber switch { 1 => bubble1, 2 => bubble2, 3 => bubble3, 4 => bubble4, 5 => bubble5, 6 => bubble6, _ => bubble7 };
         if (template != null) Instantiate(template, new Vector3(-19, -8, 0), Quaternion.Identity);
-        isPawr = false;
-        rndmPawrNo = 0;
+        spawnDue = false;
+        bubbleNumber = 0;
     }
 }

@@ -3,7 +3,7 @@ using Playbox.Platform;
 namespace Playbox.Games.Shell;
 
 /// <summary>
-/// A menu button that opens a scene through <see cref="loadScene"/>. A scene the build does not hold
+/// A menu button that opens a scene through <see cref="SceneLoader"/>. A scene the build does not hold
 /// yet shows a "Coming soon" notice instead, and the menu stays.
 /// </summary>
 public class MenuEntry : Behaviour
@@ -22,6 +22,6 @@ public class MenuEntry : Behaviour
             Toast.Show(ComingSoon);
             return;
         }
-        (GetComponent<loadScene>() ?? SceneObject.Add(new loadScene())).loadThisScene(target);
+        (GetComponent<SceneLoader>() ?? SceneObject.Add(new SceneLoader())).Load(target);
     }
 }

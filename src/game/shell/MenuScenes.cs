@@ -44,15 +44,15 @@ public static class MenuScenes
 
         var scores = UiKit.Button(canvas, "Scores", "Scores", null, UiKit.Teal);
         scores.SceneObject.At(0.5f, 0, 230, 72, -250, 70);
-        scores.SceneObject.Add(new loadScene());
+        scores.SceneObject.Add(new SceneLoader());
         scores.SceneObject.Add(new MenuEntry { target = ScoreBoard });
         var options = UiKit.Button(canvas, "Options", "Options", null, UiKit.Gold);
         options.SceneObject.At(0.5f, 0, 230, 72, 0, 70);
-        options.SceneObject.Add(new loadScene());
+        options.SceneObject.Add(new SceneLoader());
         options.SceneObject.Add(new MenuEntry { target = ShellScenes.OptionsScene });
         var quitButton = UiKit.Button(canvas, "Quit", "Quit", null, UiKit.NightLight, UiKit.Cream);
         quitButton.SceneObject.At(0.5f, 0, 230, 72, 250, 70);
-        quitButton.SceneObject.Add(new quit());
+        quitButton.SceneObject.Add(new QuitButton());
 
         ShellLook.QuitConfirm();
     }
@@ -63,7 +63,7 @@ public static class MenuScenes
         o.GetComponent<RectTransform>().SizeDelta = new Vector2(340, 300);
         o.Add(new Image { Color = color, CornerRadius = 30, OutlineWidth = 4, OutlineColor = new Color(0, 0, 0, 0.2f) });
         o.Add(new Button());
-        o.Add(new loadScene());
+        o.Add(new SceneLoader());
         o.Add(new MenuEntry { target = scene });
         var art = UiKit.Node(o, "Icon").At(0.5f, 1, 160, 120, 0, -85);
         icon(art);

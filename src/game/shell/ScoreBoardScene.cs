@@ -13,7 +13,7 @@ public static class ScoreBoardScene
         var canvas = UiKit.Canvas();
         ShellLook.Header(canvas, "Scores", "Your best in every game");
         var board = UiKit.Panel(canvas, "Board", UiKit.Cream, 28).At(0.5f, 0.5f, 1100, 470, 0, -80);
-        var hs = board.Add(new HighScore());
+        var hs = board.Add(new ScoreBoardFiller());
 
         // Two columns, the left one taking the odd row: the games in list order, planned ones last.
         var left = Column(board, "Left", -275);
@@ -31,7 +31,7 @@ public static class ScoreBoardScene
 
         var stats = UiKit.Button(canvas, "Stats", "Stats", null, UiKit.Gold, fontSize: 28);
         stats.SceneObject.At(1, 1, 150, 58, -95, -45);
-        stats.SceneObject.Add(new loadScene());
+        stats.SceneObject.Add(new SceneLoader());
         stats.SceneObject.Add(new MenuEntry { target = StatsScene.SceneName });
         ShellLook.BackToParentMenu(canvas);
     }

@@ -49,7 +49,7 @@ public static class ShellLook
         o.GetComponent<RectTransform>().SizeDelta = cell;
         o.Add(new Image { Color = soon ? Dimmed(UiKit.Cream) : UiKit.Cream, CornerRadius = 22, OutlineWidth = 4, OutlineColor = soon ? Dimmed(color) : color });
         var b = o.Add(new Button());
-        o.Add(new loadScene());
+        o.Add(new SceneLoader());
         o.Add(new MenuEntry { target = target });
         var badge = UiKit.Node(o, "Badge").At(0, 0.5f, 60, 60, 48, 0);
         badge.Add(new Image { Color = soon ? Dimmed(color) : color, Round = true, RaycastTarget = false });
@@ -88,12 +88,12 @@ public static class ShellLook
 
     /// <summary>
     /// The back button of a menu screen: pressing it (or Escape) shows a hidden object carrying
-    /// <see cref="loadImages"/>, which goes up one menu level.
+    /// <see cref="ParentMenuLoader"/>, which goes up one menu level.
     /// </summary>
     public static Button BackToParentMenu(SceneObject canvas)
     {
         var goBack = new SceneObject("GoBack");
-        goBack.Add(new loadImages());
+        goBack.Add(new ParentMenuLoader());
         goBack.Hide();
         var b = UiKit.Button(canvas, "Back", "< Back", goBack.Show, UiKit.Teal, fontSize: 28);
         b.SceneObject.At(0, 1, 150, 58, 95, -45);
@@ -105,7 +105,7 @@ public static class ShellLook
 
     /// <summary>
     /// The "Leave Playbox?" panel that Escape opens on the start screen and the main menu
-    /// (a <see cref="rusure"/>: a second press leaves it open).
+    /// (a <see cref="EscapeConfirm"/>: a second press leaves it open).
     /// </summary>
     public static SceneObject QuitConfirm()
     {
@@ -118,10 +118,10 @@ public static class ShellLook
         UiKit.Label(card, "Detail", "Your scores stay saved.", 26, UiKit.Ink.WithAlpha(0.7f)).SceneObject.At(0.5f, 1, 520, 40, 0, -130);
         var leave = UiKit.Button(card, "QuitYes", "Quit", null, UiKit.Coral);
         leave.SceneObject.At(0.5f, 0, 200, 76, -115, 65);
-        leave.SceneObject.Add(new quit());
+        leave.SceneObject.Add(new QuitButton());
         UiKit.Button(card, "QuitNo", "Stay", panel.Hide, UiKit.Teal).SceneObject.At(0.5f, 0, 200, 76, 115, 65);
         panel.Hide();
-        canvas.Add(new rusure { rusurePanl = panel });
+        canvas.Add(new EscapeConfirm { confirmPanel = panel });
         return panel;
     }
 }

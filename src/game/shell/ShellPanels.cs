@@ -18,24 +18,24 @@ public static class ShellPanels
 
     /// <summary>
     /// Adds the confirm-exit panel on its own overlay canvas above the scene and returns the object
-    /// carrying <c>rusureh1</c> ("ConfirmExit"). Its children: 0 "ConfirmBox" (hidden; "Leave the game?"
+    /// carrying <see cref="ConfirmExitPanel"/> ("ConfirmExit"). Its children: 0 "ConfirmBox" (hidden; "Leave the game?"
     /// with "Yes" = leave through the loading bar to the main menu, "No" = close; a modal box, so the
     /// round pauses while it shows), 1 "Hint" (a small
-    /// "Esc" hint, hidden when leaving), 2 "LoadingPanel" (hidden, <c>loadingPanlh1</c>). Escape toggles the box.
+    /// "Esc" hint, hidden when leaving), 2 "LoadingPanel" (hidden, <see cref="LoadingPanel"/>). Escape toggles the box.
     /// </summary>
-    /// <param name="go">
+    /// <param name="laidOut">
     /// False (the usual case): the panel lays its box out for the game scenes when it starts, and the
     /// pieces are built so that they come out full-screen after that layout. True: nothing is laid out.
     /// </param>
-    public static SceneObject AddConfirmExit(bool go = false)
+    public static SceneObject AddConfirmExit(bool laidOut = false)
     {
         var canvas = UiKit.Canvas("ConfirmExitCanvas", ConfirmExitOrder);
         // The panel squeezes the canvas's first child to BoxScaleX and insets it; each piece below is
         // pre-stretched by the inverse so that what the player sees is full-screen and undistorted.
-        float sx = go ? 1f : 1f / rusureh1.BoxScaleX;
+        float sx = laidOut ? 1f : 1f / ConfirmExitPanel.BoxScaleX;
 
         var holder = UiKit.Fill(canvas, "ConfirmExit");
-        var panel = holder.Add(new rusureh1 { go = go });
+        var panel = holder.Add(new ConfirmExitPanel { laidOut = laidOut });
 
         // 0: the confirm box.
         var box = ScreenSized(holder, "ConfirmBox", sx);
@@ -47,11 +47,11 @@ public static class ShellPanels
         card.GetComponent<Image>().OutlineColor = new Color(0, 0, 0, 0.2f);
         UiKit.Label(card, "Question", "Leave the game?", 48).SceneObject.At(0.5f, 1, 560, 70, 0, -70);
         UiKit.Label(card, "Detail", "You will go back to the main menu.", 26, UiKit.Ink.WithAlpha(0.7f)).SceneObject.At(0.5f, 1, 560, 40, 0, -130);
-        UiKit.Button(card, "Yes", "Yes", panel.mainmenu, UiKit.Coral).SceneObject.At(0.5f, 0, 170, 76, -190, 70);
-        UiKit.Button(card, "No", "No", panel.hideRuSure, UiKit.Teal).SceneObject.At(0.5f, 0, 170, 76, 0, 70);
+        UiKit.Button(card, "Yes", "Yes", panel.LeaveToMenu, UiKit.Coral).SceneObject.At(0.5f, 0, 170, 76, -190, 70);
+        UiKit.Button(card, "No", "No", panel.HideBox, UiKit.Teal).SceneObject.At(0.5f, 0, 170, 76, 0, 70);
         // The options open over the box and come back to it; the round stays paused all the while.
-        var options = OptionsPanel.BuildBox(() => { panel.over?.Hide(); box.Show(); });
-        panel.over = options;
+        var options = OptionsPanel.BuildBox(() => { panel.nestedBox?.Hide(); box.Show(); });
+        panel.nestedBox = options;
         UiKit.Button(card, "Options", "Options", () => { box.Hide(); options.Show(); }, UiKit.NightLight, fontSize: 30).SceneObject.At(0.5f, 0, 170, 76, 190, 70);
         box.Hide();
 
@@ -61,7 +61,7 @@ public static class ShellPanels
         var hintBody = UiKit.Node(hint, "HintBody").At(1, 0, 10, 10, -105, 30);
         var pill = UiKit.Panel(hintBody, "Pill", new Color(0, 0, 0, 0.35f), 16).At(0.5f, 0.5f, 170, 36);
         pill.GetComponent<Image>().RaycastTarget = false;
-        if (!go) pill.Transform.LocalScale = new Vector3(1 / 4.5f, 1 / 2.25f, 1);
+        if (!laidOut) pill.Transform.LocalScale = new Vector3(1 / 4.5f, 1 / 2.25f, 1);
         UiKit.Label(pill, "HintText", "Esc: menu", 20, UiKit.Cream.WithAlpha(0.8f)).SceneObject.At(0.5f, 0.5f, 170, 36);
 
         // 2: the loading panel.
@@ -73,10 +73,10 @@ public static class ShellPanels
 
     /// <summary>
     /// Adds a hidden win (or end) panel on its own overlay canvas and returns it (show it to show the
-    /// panel). Layout: the panel (a dim full-screen backdrop carrying <c>winPanlh1</c>) holds
+    /// panel). Layout: the panel (a dim full-screen backdrop carrying <see cref="WinPanelButtons"/>) holds
     /// "Card" (cream) with "Title", "Message" (an empty text for a score or a line; set its Text) and
     /// "Buttons" (a row: "Menu" = <c>loadMainMenu</c>, then "Next" = <c>loadNextScene</c> when
-    /// <paramref name="nextButton"/>), and, as its LAST child, "LoadingPanel" (<c>loadingPanlh1</c>).
+    /// <paramref name="nextButton"/>), and, as its LAST child, "LoadingPanel" (<see cref="LoadingPanel"/>).
     /// Extra buttons (replay, ...) go into "Buttons" with <see cref="AddPanelButton"/>; never add
     /// children to the panel itself, since the loading panel must stay last.
     /// </summary>
@@ -84,7 +84,7 @@ public static class ShellPanels
     {
         var canvas = UiKit.Canvas(name + "Canvas", WinPanelOrder);
         var panel = UiKit.Backdrop(canvas, name, UiKit.Shade);
-        var win = panel.Add(new winPanlh1());
+        var win = panel.Add(new WinPanelButtons());
         panel.Add(new FocusScope());
 
         var card = UiKit.Panel(panel, "Card", UiKit.Cream, 28).At(0.5f, 0.5f, 720, 400);
@@ -136,26 +136,26 @@ public static class ShellPanels
 
     /// <summary>
     /// A small rounded "Back" button in the top-left corner of a canvas that loads the target scene
-    /// through the shell's <c>loadScene</c> operation.
+    /// through the shell's <see cref="SceneLoader"/>.
     /// </summary>
     public static Button AddBackButton(SceneObject canvas, string target = "menu")
     {
         var b = UiKit.Button(canvas, "Back", "< Back", null, UiKit.Teal, fontSize: 28);
         b.SceneObject.At(0, 1, 150, 58, 95, -45);
-        var loader = b.SceneObject.Add(new loadScene());
-        b.OnClick.AddListener(() => loader.loadThisScene(target));
+        var loader = b.SceneObject.Add(new SceneLoader());
+        b.OnClick.AddListener(() => loader.Load(target));
         return b;
     }
 
     /// <summary>
-    /// A full-screen loading panel (hidden) carrying <c>loadingPanlh1</c>: child 0 the bar's track,
+    /// A full-screen loading panel (hidden) carrying <see cref="LoadingPanel"/>: child 0 the bar's track,
     /// child 1 the filled bar with 0 = percent text, 1 = caption, 2 and 3 = two frames of a bouncing ball.
     /// </summary>
     public static SceneObject AddLoadingPanel(SceneObject parent, string name = "LoadingPanel")
     {
         var panel = UiKit.Fill(parent, name);
         panel.Add(new Image { Color = UiKit.Night });
-        panel.Add(new loadingPanlh1());
+        panel.Add(new LoadingPanel());
         var track = UiKit.Panel(panel, "Track", new Color(0, 0, 0, 0.4f), 16).At(0.5f, 0.5f, 640, 44, 0, -20);
         var bar = UiKit.Node(panel, "Bar").At(0.5f, 0.5f, 628, 32, 0, -20);
         bar.Add(new Image { Color = UiKit.Teal, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, FillAmount = 0, CornerRadius = 12 });

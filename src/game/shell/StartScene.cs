@@ -14,7 +14,7 @@ public static class StartScene
     public static void Build()
     {
         // The ad facade of the run, before the panel and the button that call it.
-        promoDesk.Ensure();
+        AdFacade.Ensure();
         ShellLook.Background();
         var canvas = UiKit.Canvas();
         canvas.Add(new FocusScope());
@@ -25,21 +25,21 @@ public static class StartScene
 
         // The start button lives under a holder that stays shown, so its timer runs while the button is hidden.
         var area = UiKit.Node(canvas, "StartArea").At(0.5f, 0, 400, 200, 0, 170);
-        var startAt = area.Add(new redirect());
+        var startAt = area.Add(new DelayedStartButton());
         var adSlot = UiKit.Node(area, "AdSlot").At(0.5f, 1, 320, 30, 0, 20);
         UiKit.Label(adSlot, "AdSlotText", "Sponsored", 18, UiKit.Muted);
         adSlot.Hide();
-        var play = UiKit.Button(area, "StartButton", "Play", startAt.loadra, UiKit.Coral, fontSize: 44);
+        var play = UiKit.Button(area, "StartButton", "Play", startAt.OpenMenu, UiKit.Coral, fontSize: 44);
         play.SceneObject.At(0.5f, 0.5f, 280, 96);
         play.SceneObject.Hide();
-        startAt.btn = play.SceneObject;
+        startAt.button = play.SceneObject;
 
         // The web view is only shown once the internet check has had an answer.
         var view = UiKit.Node(canvas, "WebView").At(1, 0, 330, 74, -190, 55);
         view.Add(new WebView { Caption = "You are online", Url = Engine.Current.Settings.Get(SettingNames.InternetCheckUrl, "") });
         view.Hide();
         var net = new SceneObject("NetCheck");
-        net.Add(new checkNet { webView = view });
+        net.Add(new InternetCheck { webView = view });
 
         ShellLook.QuitConfirm();
         Splash();
@@ -49,7 +49,7 @@ public static class StartScene
     {
         var splash = UiKit.Canvas("SplashCanvas", 50);
         var panel = UiKit.Backdrop(splash, "StartPanel", UiKit.Night);
-        panel.Add(new initialLoading());
+        panel.Add(new SplashPanel());
         var logo = UiKit.Panel(panel, "Logo", UiKit.Coral, 36).At(0.5f, 0.5f, 150, 150, 0, 120);
         logo.Transform.LocalRotation = Mathx.Euler(0, 0, 8);
         UiKit.Label(logo, "LogoLetter", "P", 100, Color.white);
@@ -58,7 +58,7 @@ public static class StartScene
 
         // A decorative bar: child 1 is the fill.
         var bar = UiKit.Node(panel, "LoadingBar").At(0.5f, 0.5f, 520, 28, 0, -120);
-        bar.Add(new loadingPanl());
+        bar.Add(new SplashLoadingBar());
         UiKit.Panel(bar, "Track", new Color(0, 0, 0, 0.4f), 14).At(0.5f, 0.5f, 520, 28);
         var fill = UiKit.Node(bar, "Fill").At(0.5f, 0.5f, 508, 18);
         fill.Add(new Image { Color = UiKit.Teal, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, FillAmount = 0, CornerRadius = 9, RaycastTarget = false });

@@ -11,9 +11,9 @@ public static class StoreKeys
 {
     // ----- shell -----
     /// <summary>String: "no" once scene "11" has been opened through an open-scene button. Never read.</summary>
-    public const string Reload = "reload";
+    public const string ReloadMarker = "reload";
     /// <summary>String: the word-sheet file name chosen before "words" opens. Never read.</summary>
-    public const string File = "file";
+    public const string WordSheetFile = "file";
     /// <summary>Int: interstitial pacing counter, 0 or 1 between scenes.</summary>
     public const string AdCount = "adcount";
     /// <summary>Int: written by three small ad behaviours, read by nobody.</summary>
@@ -29,9 +29,9 @@ public static class StoreKeys
     /// <summary>Int, unlock: the same for the water-pipe ladder.</summary>
     public const string WaterPipesUnlocked = "am3";
     /// <summary>Int: read once when a pipe level starts and logged; nothing writes it.</summary>
-    public const string PipeJ = "j";
+    public const string PipeLogValue = "j";
     /// <summary>Int, counter: sliding-tile puzzles solved.</summary>
-    public const string Tiles = "123";
+    public const string TilesSolved = "123";
     /// <summary>Int, least (0 = none yet): fewest slides that solved the 15-tile board.</summary>
     public const string TilesBestMoves = "tilesmoves";
     /// <summary>Int, least (0 = none yet): fewest whole seconds that solved the 15-tile board.</summary>
@@ -41,9 +41,9 @@ public static class StoreKeys
     /// <summary>Int, least (0 = none yet): fewest whole seconds that solved the 8-tile board.</summary>
     public const string TilesEasyBestSeconds = "tileseasytime";
     /// <summary>Int, counter: hand-picker rounds won.</summary>
-    public const string HandPicker = "handpikr";
+    public const string HandPickerWins = "handpikr";
     /// <summary>String: the whole downloaded word-sheet document. Never read.</summary>
-    public const string MainJson = "mainjson";
+    public const string WordSheetDocument = "mainjson";
     /// <summary>Int, counter: gold-miner wins (first showing of a win panel in its scene).</summary>
     public const string GoldMinerWins = "gmscore";
     /// <summary>Int: a progress bar shows this / 20; nothing writes it.</summary>
@@ -66,7 +66,7 @@ public static class StoreKeys
     /// <summary>Int, overwritten: the score of the last pumpkin-shooter round.</summary>
     public const string PumpkinShooterLast = "platestscore";
     /// <summary>Int, counter: pumpkin knock-down levels cleared.</summary>
-    public const string PumpkinKnockDown = "froghighscore";
+    public const string KnockDownLevelsCleared = "froghighscore";
     /// <summary>Int, best: the best arcade round score, shared by the fish, balloon and apple games.</summary>
     public const string ArcadeBest = "hscore";
     /// <summary>Int, best: raised to "hscore" at the end of a round in scene "6".</summary>
@@ -104,7 +104,7 @@ public static class StoreKeys
     public static Dictionary<string, Type> BuildAll(GameCollection games)
     {
         var d = new Dictionary<string, Type>();
-        foreach (var k in new[] { Reload, File }) d[k] = typeof(string);
+        foreach (var k in new[] { ReloadMarker, WordSheetFile }) d[k] = typeof(string);
         foreach (var k in new[] { AdCount, ShowAd }) d[k] = typeof(int);
         foreach (var (k, t) in games.Keys) d[k] = t;
         return d;

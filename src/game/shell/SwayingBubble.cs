@@ -12,9 +12,9 @@ public abstract class SwayingBubble : Behaviour
 {
     public int width = 10;
     public float xCenter;
-    public byte bt;
-    public float xx, yy;
-    public Template chaku;
+    public byte frames;
+    public float wobbleX, wobbleY;
+    public Template contents;
 
     /// <summary>The height at which the bubble is gone.</summary>
     protected abstract float Top { get; }
@@ -27,9 +27,9 @@ public abstract class SwayingBubble : Behaviour
 
     protected override void Start()
     {
-        bt = 0;
-        xx = Rand.Range(0.4f, 0.5f);
-        yy = Rand.Range(0.4f, 0.5f);
+        frames = 0;
+        wobbleX = Rand.Range(0.4f, 0.5f);
+        wobbleY = Rand.Range(0.4f, 0.5f);
     }
 
     protected override void Update()
@@ -39,20 +39,20 @@ public abstract class SwayingBubble : Behaviour
         Transform.Position = new Vector3(p, pos.Y, pos.Z);
         if (pos.Y < Top) Transform.Translate(p, Rise, pos.Z);
         else { Destroy(SceneObject); return; }
-        bt++;
-        if (bt > 20)
+        frames++;
+        if (frames > 20)
         {
-            bt = 0;
-            xx = Rand.Range(0.3f, 0.5f);
-            yy = Rand.Range(0.3f, 0.5f);
+            frames = 0;
+            wobbleX = Rand.Range(0.3f, 0.5f);
+            wobbleY = Rand.Range(0.3f, 0.5f);
         }
-        Transform.LocalScale = Mathx.Lerp(Transform.LocalScale, new Vector3(xx, yy, Depth), Mathx.Clamp01(Settle * Time.UnscaledDeltaTime));
+        Transform.LocalScale = Mathx.Lerp(Transform.LocalScale, new Vector3(wobbleX, wobbleY, Depth), Mathx.Clamp01(Settle * Time.UnscaledDeltaTime));
     }
 
     /// <summary>Lets out what the bubble holds, then does what the burst gives (<paramref name="then"/>), and takes the bubble away.</summary>
     protected void Burst(Action then = null)
     {
-        if (chaku != null) Instantiate(chaku, Transform.Position, Quaternion.Identity);
+        if (contents != null) Instantiate(contents, Transform.Position, Quaternion.Identity);
         then?.Invoke();
         Destroy(SceneObject);
     }

@@ -14,7 +14,7 @@ public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleC
 public struct DrawCommand
 {
     public DrawShape Shape;
-    public Matrix3x2 M;
+    public Matrix3x2 LocalToScreen;
     /// <summary>Local rectangle (Rect, RoundedRect, Ellipse, Picture, Text).</summary>
     public Vector2 Min, Max;
     public Color Color;
@@ -34,7 +34,7 @@ public struct DrawCommand
     /// <summary>Per-point widths of a line (PointCount entries, same units as LineWidth); null draws LineWidth all along.</summary>
     public float[] Widths;
     /// <summary>End colour of a line (gradient from Color).</summary>
-    public Color Color2;
+    public Color EndColor;
     public bool Closed;
     public float OutlineWidth;
     public Color OutlineColor;

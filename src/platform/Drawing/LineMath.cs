@@ -30,9 +30,9 @@ internal static class LineMath
         for (int i = 1; i < n; i++) { min = Vector2.Min(min, pts[i]); max = Vector2.Max(max, pts[i]); }
         return new DrawCommand
         {
-            Shape = DrawShape.Line, M = Matrix3x2.Identity,
+            Shape = DrawShape.Line, LocalToScreen = Matrix3x2.Identity,
             Points = pts, PointCount = n, Widths = widths, LineWidth = width,
-            Color = c0, Color2 = c1, Closed = closed, Min = min, Max = max,
+            Color = c0, EndColor = c1, Closed = closed, Min = min, Max = max,
         };
     }
 }

@@ -208,7 +208,7 @@ public sealed class ParticleSystem : Component, IDrawable
             float h = size / 2f;
             var cmd = new DrawCommand
             {
-                M = Matrix3x2.CreateTranslation(p.Position.X, p.Position.Y) * worldToScreen,
+                LocalToScreen = Matrix3x2.CreateTranslation(p.Position.X, p.Position.Y) * worldToScreen,
                 Min = new Vector2(-h, -h), Max = new Vector2(h, h),
                 Color = c,
             };

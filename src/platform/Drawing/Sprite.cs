@@ -42,7 +42,7 @@ public class Sprite : Component, IDrawable, IPictureTarget
         var m = DrawMath.LocalToScreen(Transform, worldToScreen);
         var tint = Material != null ? Color * Material.Color : Color;
         var pic = Material?.MainTexture ?? Picture;
-        var cmd = new DrawCommand { M = m, Min = LocalMin, Max = LocalMax, Color = tint, OutlineWidth = OutlineWidth, OutlineColor = OutlineColor };
+        var cmd = new DrawCommand { LocalToScreen = m, Min = LocalMin, Max = LocalMax, Color = tint, OutlineWidth = OutlineWidth, OutlineColor = OutlineColor };
         if (pic != null)
         {
             cmd.Shape = DrawShape.Picture;

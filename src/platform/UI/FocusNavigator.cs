@@ -121,7 +121,7 @@ public sealed class FocusNavigator
         var g = new Vector2(grow);
         list.Add(new DrawCommand
         {
-            Shape = DrawShape.RoundedRect, M = m, Min = rt.RectMin - g, Max = rt.RectMax + g, Radius = 18 + grow,
+            Shape = DrawShape.RoundedRect, LocalToScreen = m, Min = rt.RectMin - g, Max = rt.RectMax + g, Radius = 18 + grow,
             Color = new Color(1, 1, 1, 0), OutlineWidth = width, OutlineColor = color,
         });
     }

@@ -18,6 +18,6 @@ public abstract class Graphic : Component
     protected DrawCommand Base(in Matrix3x2 toScreen, RectTransform rt)
     {
         var m = DrawMath.To2D(Transform.LocalToWorld) * toScreen;
-        return new DrawCommand { M = m, Min = rt.RectMin, Max = rt.RectMax, Color = Color * tint };
+        return new DrawCommand { LocalToScreen = m, Min = rt.RectMin, Max = rt.RectMax, Color = Color * tint };
     }
 }

@@ -25,8 +25,8 @@ public sealed class UiLine : Graphic
         if (screen.Length < n) { screen = new Vector2[Math.Max(n, screen.Length * 2)]; widths = new float[screen.Length]; }
         var c = Base(toScreen, rt);
         var size = c.Max - c.Min;
-        for (int i = 0; i < n; i++) screen[i] = Vector2.Transform(c.Min + Points[i] * size, c.M);
-        float w = Width * LineMath.PixelsPerUnit(c.M);
+        for (int i = 0; i < n; i++) screen[i] = Vector2.Transform(c.Min + Points[i] * size, c.LocalToScreen);
+        float w = Width * LineMath.PixelsPerUnit(c.LocalToScreen);
         LineMath.WidthsAlong(screen, n, w, w, widths);
         list.Add(LineMath.Command(screen, widths, n, w, c.Color, c.Color, false));
     }

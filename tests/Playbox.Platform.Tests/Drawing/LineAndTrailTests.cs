@@ -48,7 +48,7 @@ public class LineAndTrailTests
         var c = Assert.Single(Lines(h));
         float dx = worldSpace ? 0 : 2;
         Assert.Equal(3, c.PointCount);
-        Assert.Equal(Matrix3x2.Identity, c.M);
+        Assert.Equal(Matrix3x2.Identity, c.LocalToScreen);
         Assert.Equal(Px(0 + dx, 0), c.Points[0]);
         Assert.Equal(Px(1 + dx, 0), c.Points[1]);
         Assert.Equal(Px(1 + dx, 3), c.Points[2]);
@@ -57,7 +57,7 @@ public class LineAndTrailTests
         Assert.Equal(7.2f + (36f - 7.2f) * 0.25f, c.Widths[1], 3);
         Assert.Equal(36f, c.Widths[2], 3);
         Assert.Equal(7.2f, c.LineWidth, 3);
-        Assert.Equal((Color.red, Color.green, true), (c.Color, c.Color2, c.Closed));
+        Assert.Equal((Color.red, Color.green, true), (c.Color, c.EndColor, c.Closed));
 
         line.PositionCount = 1;
         Assert.Empty(Lines(h));

@@ -17,7 +17,7 @@ public class ParticleSystemTests
     {
         var list = new List<Vector2>();
         foreach (var c in h.Engine.BuildDrawList().Items)
-            if (c.Shape == DrawShape.Ellipse) list.Add(Vector2.Transform(Vector2.Zero, c.M));
+            if (c.Shape == DrawShape.Ellipse) list.Add(Vector2.Transform(Vector2.Zero, c.LocalToScreen));
         return list;
     }
 

@@ -4,16 +4,16 @@ using Playbox.Platform;
 namespace Playbox.Games.Game2048;
 
 /// <summary>
-/// A grid whose cells fill its rectangle: given a number of columns (m_IsColumn) or of rows, the
+/// A grid whose cells fill its rectangle: given a number of columns (columnsFixed) or of rows, the
 /// other count follows from the number of children, and the cell size is what is left of the
 /// rectangle after the spacing and the margins, shared out evenly. It is worked out again at every
 /// layout pass, so the board follows its rectangle when that changes.
 /// </summary>
 public class AutoGridLayout2048 : LayoutGroup
 {
-    public bool m_IsColumn;
-    public int m_Column = 1;
-    public int m_Row = 1;
+    public bool columnsFixed;
+    public int columnCount = 1;
+    public int rowCount = 1;
 
     public Vector2 Spacing { get; set; }
     /// <summary>The size each cell got at the last layout pass.</summary>
@@ -28,14 +28,14 @@ public class AutoGridLayout2048 : LayoutGroup
         if (rt == null) return;
         int children = SceneObject.ChildCount;
         int columns, rows;
-        if (m_IsColumn)
+        if (columnsFixed)
         {
-            columns = m_Column < 2 ? 1 : m_Column;
+            columns = columnCount < 2 ? 1 : columnCount;
             rows = (children + columns - 1) / columns;
         }
         else
         {
-            rows = m_Row < 2 ? 1 : m_Row;
+            rows = rowCount < 2 ? 1 : rowCount;
             columns = (children + rows - 1) / rows;
         }
         Columns = columns;

@@ -38,9 +38,9 @@ public static class Board2048Scene
         sounds.mergeSound = new SceneObject("MergeSound", soundHolder).Add(new AudioSource { Clip = Sounds2048.Merge() });
 
         var manager = new SceneObject("GameManager");
-        var gm = manager.Add(new GameManager2048 { delay = StepDelay });
-        new SceneObject("InputManager").Add(new InputManager2048());
-        new SceneObject("TouchInputManager").Add(new TouchInputManager2048());
+        var gm = manager.Add(new Board2048 { stepDelay = StepDelay });
+        new SceneObject("InputManager").Add(new ArrowKeyInput2048());
+        new SceneObject("TouchInputManager").Add(new SwipeInput2048());
 
         var canvas = UiKit.Canvas();
         var board = UiKit.Panel(canvas, "Board", Look2048.Board, Look2048.BoardRadius).At(0, 0.5f, BoardSide, BoardSide, 560, -20);
@@ -49,14 +49,14 @@ public static class Board2048Scene
         var grid = UiKit.Fill(board, "Grid");
         grid.Add(new AutoGridLayout2048
         {
-            m_IsColumn = true,
-            m_Column = GameManager2048.Size,
+            columnsFixed = true,
+            columnCount = Board2048.Size,
             Spacing = new Vector2(CellSpacing, CellSpacing),
             PaddingLeft = BoardPadding, PaddingRight = BoardPadding, PaddingTop = BoardPadding, PaddingBottom = BoardPadding,
         });
-        float cell = (BoardSide - 2 * BoardPadding - (GameManager2048.Size - 1) * CellSpacing) / GameManager2048.Size;
-        for (int r = 0; r < GameManager2048.Size; r++)
-            for (int c = 0; c < GameManager2048.Size; c++)
+        float cell = (BoardSide - 2 * BoardPadding - (Board2048.Size - 1) * CellSpacing) / Board2048.Size;
+        for (int r = 0; r < Board2048.Size; r++)
+            for (int c = 0; c < Board2048.Size; c++)
                 Cell(grid, r, c, cell);
 
         EndPanel(board, gm);
@@ -74,7 +74,7 @@ public static class Board2048Scene
         var o = UiKit.Node(grid, "Cell" + row.ToString(CultureInfo.InvariantCulture) + column.ToString(CultureInfo.InvariantCulture));
         o.GetComponent<RectTransform>().SizeDelta = new Vector2(size, size);
         o.Add(new Image { Color = Look2048.EmptyCell, CornerRadius = Look2048.CellRadius, RaycastTarget = false });
-        o.Add(new Tile2048 { indRow = row, indCol = column });
+        o.Add(new Tile2048 { row = row, column = column });
 
         var face = UiKit.Fill(o, "NumberedCell");
         face.Add(new Image { Color = Look2048.EmptyCell, CornerRadius = Look2048.CellRadius, RaycastTarget = false });
@@ -95,7 +95,7 @@ public static class Board2048Scene
     }
 
     /// <summary>The end panel, laid over the board and hidden: the two captions, the score and a new-game button.</summary>
-    static void EndPanel(SceneObject board, GameManager2048 gm)
+    static void EndPanel(SceneObject board, Board2048 gm)
     {
         var panel = UiKit.Panel(board, "GameOverPanel", Look2048.Veil, Look2048.BoardRadius);
         panel.GetComponent<RectTransform>().Stretch();
@@ -108,7 +108,7 @@ public static class Board2048Scene
         // After a win the same board may play on: the row centres whichever buttons are shown.
         var buttons = UiKit.Node(panel, "Buttons").At(0.5f, 0.5f, 560, 78, 0, -140);
         buttons.Add(new LinearLayoutGroup { Spacing = 20, ChildAlignment = TextAnchor.MiddleCenter });
-        UiKit.Button(buttons, "TryAgainButton", "New game", gm.NewGameButtonHandler, Look2048.Button).SceneObject.At(0.5f, 0.5f, 250, 78);
+        UiKit.Button(buttons, "TryAgainButton", "New game", gm.NewGame, Look2048.Button).SceneObject.At(0.5f, 0.5f, 250, 78);
         gm.KeepGoingButton = UiKit.Button(buttons, "KeepGoingButton", "Keep going", gm.KeepGoing, Look2048.Amber).SceneObject.At(0.5f, 0.5f, 250, 78);
         gm.KeepGoingButton.Hide();
         gm.GameOverPanel = panel;
@@ -116,12 +116,12 @@ public static class Board2048Scene
     }
 
     /// <summary>The column right of the board: title, score and best, new game, how to play.</summary>
-    static void SidePanel(SceneObject canvas, GameManager2048 gm, ScoreTracker2048 tracker)
+    static void SidePanel(SceneObject canvas, Board2048 gm, ScoreTracker2048 tracker)
     {
         UiKit.Label(canvas, "Title", "2048", 118, Look2048.Ink).SceneObject.At(0, 0.5f, 340, 130, 1050, 250);
         tracker.ScoreText = ScoreBox(canvas, "ScoreBox", "SCORE", "ScoreText", 975);
         tracker.HighScoreText = ScoreBox(canvas, "BestBox", "BEST", "HighScoreText", 1125);
-        UiKit.Button(canvas, "NewGameButton", "New game", gm.NewGameButtonHandler, Look2048.Button).SceneObject.At(0, 0.5f, 300, 74, 1050, 5);
+        UiKit.Button(canvas, "NewGameButton", "New game", gm.NewGame, Look2048.Button).SceneObject.At(0, 0.5f, 300, 74, 1050, 5);
         UiKit.Label(canvas, "Hint", "Swipe or press the arrow keys. Equal numbers join into one: make a 2048 tile!", 24, Look2048.Ink.WithAlpha(0.75f))
             .SceneObject.At(0, 0.5f, 320, 130, 1050, -115);
     }

@@ -24,7 +24,7 @@ public static class Game2048Entry
             new RoundEnd("GameOverPanel", RoundResult.Loss)
             {
                 ResultOf = () => Platform.Engine.Current.FindByName("YouWonText") != null ? RoundResult.Win : RoundResult.Loss,
-                ScoreOf = () => ScoreTracker2048.Instance?.Score ?? 0,
+                ScoreOf = () => ScoreTracker2048.Current?.Score ?? 0,
             },
         },
     };

@@ -10,7 +10,7 @@ namespace Playbox.Games.Game2048;
 /// </summary>
 public class ScoreTracker2048 : Behaviour
 {
-    public static ScoreTracker2048 Instance;
+    public static ScoreTracker2048 Current;
 
     public int score;
     public Text ScoreText;
@@ -33,7 +33,7 @@ public class ScoreTracker2048 : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Current = this;
         // The score board reads this key; it exists from the first visit on, even before any move.
         StoreKeys.CreateIfMissing(StoreKeys.HighScore2048);
         ScoreText.Value = "0";
@@ -42,6 +42,6 @@ public class ScoreTracker2048 : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Current == this) Current = null;
     }
 }

@@ -19,12 +19,12 @@ public class Tile2048 : Behaviour, ICell2048
     const int TopStyle = 11;
 
     public bool mergedThisTurn;
-    public int indRow;
-    public int indCol;
+    public int row;
+    public int column;
     public int number;
     public Text TileText;
     public Image TileImage;
-    public Animator anim;
+    public Animator animator;
 
     // The caption size the scene gives a one- or two-digit number; longer numbers shrink from it.
     float captionSize;
@@ -55,7 +55,7 @@ public class Tile2048 : Behaviour, ICell2048
         face = SceneObject.FindChild("NumberedCell");
         if (face != null) faceHome = face.Transform.LocalPosition;
         TileImage = face?.GetComponent<Image>();
-        anim = GetComponent<Animator>();
+        animator = GetComponent<Animator>();
         if (TileText != null) captionSize = TileText.FontSize;
     }
 
@@ -72,9 +72,9 @@ public class Tile2048 : Behaviour, ICell2048
         face.Transform.LocalMoveTo(faceHome, seconds).SetEase(Ease.Linear);
     }
 
-    public void PlayMergeAnimation() => anim?.SetTrigger(MergeTrigger);
+    public void PlayMergeAnimation() => animator?.SetTrigger(MergeTrigger);
 
-    public void PlayAppearAnimation() => anim?.SetTrigger(AppearTrigger);
+    public void PlayAppearAnimation() => animator?.SetTrigger(AppearTrigger);
 
     /// <summary>The style index of a value: 2 is 0, 4 is 1, ... 4096 is 11; -1 for anything else.</summary>
     public static int StyleIndex(int num)
@@ -103,7 +103,7 @@ public class Tile2048 : Behaviour, ICell2048
 
     public void ApplyStyleFromHolder(int index)
     {
-        var style = TileStyleHolder2048.Instance.TileStyles[index];
+        var style = TileStyleHolder2048.Current.TileStyles[index];
         SetCaption(style.Number.ToString(CultureInfo.InvariantCulture));
         TileText.Color = style.TextColor;
         TileImage.Color = style.TileColor;

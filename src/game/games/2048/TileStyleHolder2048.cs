@@ -8,14 +8,14 @@ namespace Playbox.Games.Game2048;
 /// </summary>
 public class TileStyleHolder2048 : Behaviour
 {
-    public static TileStyleHolder2048 Instance;
+    public static TileStyleHolder2048 Current;
 
     public TileStyle[] TileStyles;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Current = this;
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Current == this) Current = null;
     }
 }

@@ -24,37 +24,37 @@ public static class AppleScene
         var (bowObj, bow) = ArcadeKit.Bow(ArcadeKit.Arrow(counted: true));
         var round = ArcadeKit.Round(bowObj, Hint, arrows: true);
         // No more arrows in the air than there are left: each of them may still be lost.
-        bow.mayShoot = inFlight => inFlight < round.totArrows;
+        bow.mayShoot = inFlight => inFlight < round.arrowsLeft;
 
         var apple = new SceneObject("Apple") { Tag = "apple" };
         apple.Add(ArcadeKit.Picture("apple", 1.5f, Color.white, ArcadeKit.TargetOrder, AppleRed));
         apple.Add(new CircleCollider2D { Radius = 0.65f, IsTrigger = true });
         apple.Add(new AudioSource { Clip = ArcadeSounds.Chop(), Volume = 0.6f });
-        apple.Add(new muzeMara { fodi2 = Halves(), fodi4 = Juice() });
+        apple.Add(new AppleTarget { halves = Halves(), juice = Juice() });
         var vine = new SceneObject("Vine");
         vine.Add(Sprite.Rect(new Vector2(0.14f, 3f), Color.Hex("#8d6e63"), ArcadeKit.TargetOrder - 1));
         var leaf = new SceneObject("VineLeaf", vine);
         leaf.Transform.LocalPosition = new Vector3(0.25f, -1.1f, 0);
         leaf.Transform.LocalRotation = Mathx.Euler(0, 0, -40);
         leaf.Add(Sprite.Rounded(new Vector2(0.28f, 0.55f), Color.Hex("#66bb6a"), 0.14f, ArcadeKit.TargetOrder - 1));
-        vine.Add(new Veli { apl = apple });
-        new SceneObject("AppleWatch").Add(new enabna());
+        vine.Add(new AppleVine { apple = apple });
+        new SceneObject("AppleWatch").Add(new AppleWatch());
 
-        var blackApple = BlackApple();
+        var blackApple = BlackAppleTemplate();
         Instantiate(blackApple);
-        new SceneObject("BlackAppleSpawner").Add(new enemy { blkApple = blackApple });
+        new SceneObject("BlackAppleSpawner").Add(new BlackAppleSpawner { blackApple = blackApple });
 
         var knife = Knife("chaku", false);
         var wildKnife = Knife("chaku2", true);
         var bubbles = new Template[7];
         for (int i = 0; i < bubbles.Length; i++) bubbles[i] = Bubble("p" + (i + 1), i < 5 ? knife : wildKnife);
-        new SceneObject("BubbleSpawner").Add(new randmPawr { p1 = bubbles[0], p2 = bubbles[1], p3 = bubbles[2], p4 = bubbles[3], p5 = bubbles[4], p6 = bubbles[5], p7 = bubbles[6] });
+        new SceneObject("BubbleSpawner").Add(new PowerBubbleSpawner { bubble1 = bubbles[0], bubble2 = bubbles[1], bubble3 = bubbles[2], bubble4 = bubbles[3], bubble5 = bubbles[4], bubble6 = bubbles[5], bubble7 = bubbles[6] });
         Props();
     }
 
     static void Instantiate(Template t) => Component.Instantiate(t, Vector3.Zero, Quaternion.Identity);
 
-    static Template BlackApple() => new("blkApple", () =>
+    static Template BlackAppleTemplate() => new("blkApple", () =>
     {
         var o = new SceneObject("blkApple");
         o.Add(ArcadeKit.Picture("apple", 1.5f, Black, ArcadeKit.TargetOrder, Black));
@@ -67,7 +67,7 @@ public static class AppleScene
         }
         o.Add(new CircleCollider2D { Radius = 0.65f, IsTrigger = true });
         o.Add(new AudioSource { Clip = ArcadeSounds.Thunk(), Volume = 0.7f });
-        o.Add(new blkApple { fodi = Smoke() });
+        o.Add(new BlackApple { smoke = Smoke() });
         return o;
     });
 
@@ -79,9 +79,9 @@ public static class AppleScene
         {
             var half = new SceneObject("Half", o);
             half.Add(new Sprite { Shape = SpriteShape.Polygon, Points = HalfDisc(0.55f, flip), Color = Color.Hex("#fff3d6"), SortingOrder = ArcadeKit.EffectOrder, OutlineWidth = 0.08f, OutlineColor = AppleRed });
-            half.Add(new foda());
+            half.Add(new BurstPiece());
         }
-        o.Add(new mara());
+        o.Add(new DelayedRemover());
         return o;
     });
 
@@ -94,9 +94,9 @@ public static class AppleScene
         {
             var drop = new SceneObject("Drop" + i, o);
             drop.Add(Sprite.Circle(0.18f, Color.Hex("#ffe082"), ArcadeKit.EffectOrder));
-            drop.Add(new foda());
+            drop.Add(new BurstPiece());
         }
-        o.Add(new plusOne());
+        o.Add(new PointMark());
         return o;
     });
 
@@ -108,9 +108,9 @@ public static class AppleScene
         {
             var puff = new SceneObject("Puff" + i, o);
             puff.Add(Sprite.Circle(0.7f, Color.Hex("#37323e").WithAlpha(0.7f), ArcadeKit.EffectOrder));
-            puff.Add(new foda());
+            puff.Add(new BurstPiece());
         }
-        o.Add(new mara());
+        o.Add(new DelayedRemover());
         return o;
     });
 
@@ -135,8 +135,8 @@ public static class AppleScene
         handle.Add(Sprite.Rounded(new Vector2(0.2f, 0.6f), wild ? Color.Hex("#d32f2f") : Color.Hex("#5d4037"), 0.08f, ArcadeKit.EffectOrder));
         k.Add(new CircleCollider2D { Radius = 0.35f, Offset = new Vector2(0, 0.35f), IsTrigger = true });
         k.Add(new AudioSource { Clip = ArcadeSounds.Clink(), Volume = 0.5f });
-        k.Add(new audioOnTrig());
-        if (wild) k.Add(new chaku2()); else k.Add(new chaku());
+        k.Add(new AppleTouchSound());
+        if (wild) k.Add(new WildKnife()); else k.Add(new BranchKnife());
         return k;
     });
 
@@ -153,7 +153,7 @@ public static class AppleScene
         inside.Add(new Sprite { Shape = SpriteShape.Polygon, Points = new[] { new Vector2(0, 1.1f), new Vector2(0.22f, 0), new Vector2(-0.18f, 0) }, Color = Color.Hex("#eceff1"), SortingOrder = ArcadeKit.EffectOrder - 1 });
         b.Add(new CircleCollider2D { Radius = 1.4f, IsTrigger = true });
         b.Add(new AudioSource { Clip = ArcadeSounds.Burst(), Volume = 0.5f, PlayOnAwake = false });
-        b.Add(new pawr { xCenter = -2, width = 10, chaku = knife });
+        b.Add(new PowerBubble { xCenter = -2, width = 10, contents = knife });
         b.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1);
         return b;
     });
@@ -166,8 +166,8 @@ public static class AppleScene
         glow.Add(Sprite.Rect(new Vector2(44, 6), Color.Hex("#f29e7c").WithAlpha(0.7f), ArcadeKit.BackOrder));
         var grass = new SceneObject("Grass");
         grass.Add(Sprite.Rect(new Vector2(44, 6), Color.Hex("#7cb342"), ArcadeKit.BackOrder + 6));
-        grass.Add(new ground());
-        grass.Add(new iniPos { xx = 0, yy = -9, zz = 2 });
+        grass.Add(new Ground());
+        grass.Add(new StartPlace { x = 0, y = -9, z = 2 });
         var trunk = new SceneObject("Trunk");
         trunk.Transform.Position = new Vector3(-2.5f, -3.5f, 3);
         trunk.Add(Sprite.Rounded(new Vector2(2.2f, 9), Bark, 0.5f, ArcadeKit.BackOrder + 4));
@@ -181,7 +181,7 @@ public static class AppleScene
         }
         var basket = new SceneObject("Basket");
         basket.Add(Sprite.Rounded(new Vector2(2.4f, 1.3f), Color.Hex("#a1887f"), 0.3f, ArcadeKit.PropOrder));
-        basket.Add(new myStrtPos());
+        basket.Add(new LowStartPlace());
     }
 
     static void Props()
@@ -199,8 +199,8 @@ public static class AppleScene
                 halo.Add(Sprite.Circle(0.7f, Color.Hex("#fff59d").WithAlpha(0.25f), ArcadeKit.PropOrder + 1));
                 light.Hide();
             }
-            f.Add(new rot { Enabled = false });
-            f.Add(new fr1());
+            f.Add(new FastSpinner { Enabled = false });
+            f.Add(new Flasher());
             return f;
         });
         new SceneObject("Fireflies").Add(new ArcadeSpawner { template = flasher, first = 60, minEvery = 1000, maxEvery = 1400 });
@@ -209,8 +209,8 @@ public static class AppleScene
         {
             var l = new SceneObject("krwt");
             l.Add(Sprite.Rounded(new Vector2(0.25f, 0.45f), Color.Hex("#9ccc65"), 0.12f, ArcadeKit.PropOrder + 3));
-            l.Add(new krwt());
-            l.Add(new killMe());
+            l.Add(new WeavingSinker());
+            l.Add(new FrameCountRemover());
             return l;
         });
         new SceneObject("FallingLeaves").Add(new ArcadeSpawner { template = leaf, first = 90, minEvery = 200, maxEvery = 420 });
@@ -233,6 +233,6 @@ public static class AppleScene
         bough.Transform.LocalPosition = new Vector3(0.6f, -0.45f, 0.1f);
         bough.Transform.LocalRotation = Mathx.Euler(0, 0, 8);
         bough.Add(Sprite.Rounded(new Vector2(3.2f, 0.22f), Bark, 0.1f, ArcadeKit.PropOrder));
-        bird.Add(new dola());
+        bird.Add(new Bobber());
     }
 }

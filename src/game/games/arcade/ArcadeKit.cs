@@ -6,7 +6,7 @@ namespace Playbox.Games.Arcade;
 
 /// <summary>
 /// The pieces the three arcade scenes share: the camera over the field, the boundary that takes the
-/// arrows, the bow with its arrow template, the HUD, the end panel and the round's <c>score</c>.
+/// arrows, the bow with its arrow template, the HUD, the end panel and the round's <see cref="ArcadeRound"/>.
 /// </summary>
 public static class ArcadeKit
 {
@@ -66,7 +66,7 @@ public static class ArcadeKit
         a.Add(new Rigidbody2D { IsKinematic = true, GravityScale = 0 });
         a.Add(new TrailRenderer { Time = 0.12f, StartWidth = 0.08f, EndWidth = 0, StartColor = Color.white.WithAlpha(0.5f), EndColor = Color.white.WithAlpha(0), SortingOrder = ArrowOrder - 1 });
         a.Add(new ArcadeArrow());
-        if (counted) a.Add(new maineMara());
+        if (counted) a.Add(new CountedArrow());
         return a;
     });
 
@@ -116,11 +116,11 @@ public static class ArcadeKit
     /// The HUD (back, score, sound switch, hint, and in the apple game the arrow count with its
     /// five icons), the end panel with Again and Menu, the confirm-exit box, and the round.
     /// </summary>
-    public static score Round(SceneObject bow, string hint, bool arrows)
+    public static ArcadeRound Round(SceneObject bow, string hint, bool arrows)
     {
         var hud = UiKit.Canvas("Hud");
         ShellPanels.AddBackButton(hud);
-        var round = new SceneObject("Score").Add(new score
+        var round = new SceneObject("Score").Add(new ArcadeRound
         {
             bow = bow,
             pointSound = new SceneObject("PointSound").Add(new AudioSource { Clip = ArcadeSounds.Point(), Volume = 0.4f }),
@@ -128,8 +128,8 @@ public static class ArcadeKit
         });
         var pill = UiKit.Panel(hud, "ScorePill", new Color(0, 0, 0, 0.35f), 22).At(0.5f, 1, 300, 60, 0, -42);
         pill.GetComponent<Image>().RaycastTarget = false;
-        round.ShowScore = UiKit.Label(pill, "ShowScore", "Score : 0", 36, UiKit.Cream);
-        round.ShowScore.SceneObject.At(0.5f, 0.5f, 300, 60);
+        round.scoreText = UiKit.Label(pill, "ShowScore", "Score : 0", 36, UiKit.Cream);
+        round.scoreText.SceneObject.At(0.5f, 0.5f, 300, 60);
 
         var sound = UiKit.Button(hud, "Sound", "Sound on", null, UiKit.NightLight, UiKit.Cream, 24);
         sound.SceneObject.At(1, 1, 170, 52, -100, -42);
@@ -138,8 +138,8 @@ public static class ArcadeKit
 
         if (arrows)
         {
-            round.arrow = UiKit.Label(hud, "ArrowText", "Arrow : 5", 30, UiKit.Cream, TextAnchor.MiddleLeft);
-            round.arrow.SceneObject.At(0, 1, 160, 40, 105, -110);
+            round.arrowCountText = UiKit.Label(hud, "ArrowText", "Arrow : 5", 30, UiKit.Cream, TextAnchor.MiddleLeft);
+            round.arrowCountText.SceneObject.At(0, 1, 160, 40, 105, -110);
             var holder = UiKit.Node(hud, "arrowHolder").At(0, 1, 140, 54, 260, -110);
             for (int i = 0; i < ArcadeScore.StartArrows; i++)
             {
@@ -150,7 +150,7 @@ public static class ArcadeKit
                 UiKit.Node(icon, "Head").At(0.5f, 1, 14, 14, 0, -7).Add(new Image { Color = UiKit.Cream, CornerRadius = 3, RaycastTarget = false }).SceneObject.Transform.LocalRotation = Mathx.Euler(0, 0, 45);
                 UiKit.Node(icon, "Feathers").At(0.5f, 0, 14, 12, 0, 6).Add(new Image { Color = UiKit.Coral, CornerRadius = 3, RaycastTarget = false });
             }
-            round.arrowHolder = holder;
+            round.arrowIcons = holder;
         }
         else
         {
@@ -161,7 +161,7 @@ public static class ArcadeKit
         hintPill.GetComponent<Image>().RaycastTarget = false;
         UiKit.Label(hintPill, "Hint", hint, 20, UiKit.Cream).SceneObject.At(0.5f, 0.5f, 1000, 34);
 
-        (round.winPanl, round.currentText, round.bestText) = ShellPanels.AddScoreEndPanel(round.Reload);
+        (round.endPanel, round.currentText, round.bestText) = ShellPanels.AddScoreEndPanel(round.Reload);
         ShellPanels.AddConfirmExit();
         return round;
     }
@@ -175,12 +175,12 @@ public static class ArcadeKit
             : Sprite.Circle(size * 0.8f, fallback, order);
     }
 
-    /// <summary>A template of a short-lived mark: a "+1" that grows, drifts and goes (<c>plusOne</c>).</summary>
+    /// <summary>A template of a short-lived mark: a "+1" that grows, drifts and goes (<c>PointMark</c>).</summary>
     public static Template PlusOne() => new("one", () =>
     {
         var o = new SceneObject("one");
         o.Add(ArcadeKit.Picture("star", 0.8f, Color.white, EffectOrder, UiKit.Gold));
-        o.Add(new plusOne());
+        o.Add(new PointMark());
         return o;
     });
 }

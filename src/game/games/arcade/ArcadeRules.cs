@@ -31,11 +31,11 @@ public static class ArcadeRules
     /// <summary>The black fish and black apple end the round in every frame their 8-bit counter stands at or past the limit.</summary>
     public static bool BlackCountEnds(byte count, int limit) => count >= limit;
 
-    /// <summary>The black balloon counts on its speed field, from its rise speed: past 44 is the 44th frame after the pop.</summary>
-    public static bool BlackBalloonEnds(float spd) => spd > BlackBalloonFrames;
+    /// <summary>The black balloon counts on its riseSpeed field, from its rise speed: past 44 is the 44th frame after the pop.</summary>
+    public static bool BlackBalloonEnds(float riseSpeed) => riseSpeed > BlackBalloonFrames;
 
     /// <summary>An apple-game arrow is lost when it reaches the boundary without having touched an apple or a bubble.</summary>
-    public static bool ArrowLost(bool bondryTouch, bool appleTouch, bool pawrTouch) => bondryTouch && !appleTouch && !pawrTouch;
+    public static bool ArrowLost(bool touchedBoundary, bool touchedApple, bool touchedBubble) => touchedBoundary && !touchedApple && !touchedBubble;
 
     /// <summary>
     /// One frame of steering: the angular velocity (degrees a second) that turns the mover's up

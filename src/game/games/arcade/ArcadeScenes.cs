@@ -12,7 +12,7 @@ public static class ArcadeScenes
 {
     const string Controls = "Mouse: aim, hold to draw (longer is faster), release to shoot.\nKeys: Up/Down aim, hold Space to draw. Escape: leave.";
 
-    static RoundEnd End() => new("EndPanel", RoundResult.Loss) { ScoreOf = () => score.scoreinstance?.myScore ?? 0 };
+    static RoundEnd End() => new("EndPanel", RoundResult.Loss) { ScoreOf = () => ArcadeRound.current?.points ?? 0 };
 
     static GameEntry Entry(string scene, string id, string title, string tagline, string picture, string key, string field, string goal, Action build) => new()
     {

@@ -10,35 +10,35 @@ public sealed class ArcadeScore
 {
     public const int StartArrows = 5;
 
-    public int MyScore { get; private set; }
-    public int TotArrows { get; private set; } = StartArrows;
+    public int Points { get; private set; }
+    public int ArrowsLeft { get; private set; } = StartArrows;
     /// <summary>The round has ended because the arrows ran out.</summary>
-    public bool TotArrowHelp { get; private set; }
+    public bool RanOutOfArrows { get; private set; }
     /// <summary>A target was hit since the last frame.</summary>
-    public bool ScorePlus { get; set; }
+    public bool HitPending { get; set; }
     public bool Ended { get; private set; }
 
     public void Reset()
     {
-        MyScore = 0;
-        TotArrows = StartArrows;
-        TotArrowHelp = false;
-        ScorePlus = false;
+        Points = 0;
+        ArrowsLeft = StartArrows;
+        RanOutOfArrows = false;
+        HitPending = false;
         Ended = false;
     }
 
     public void Hit()
     {
-        if (!Ended) ScorePlus = true;
+        if (!Ended) HitPending = true;
     }
 
     /// <summary>The frame's point: true when a pending hit raised the score.</summary>
     public bool TakePoint()
     {
-        if (!ScorePlus) return false;
-        ScorePlus = false;
+        if (!HitPending) return false;
+        HitPending = false;
         if (Ended) return false;
-        MyScore++;
+        Points++;
         return true;
     }
 
@@ -48,15 +48,15 @@ public sealed class ArcadeScore
     /// </summary>
     public int ArrowLost()
     {
-        if (TotArrows <= 0) return -1;
-        return --TotArrows;
+        if (ArrowsLeft <= 0) return -1;
+        return --ArrowsLeft;
     }
 
     /// <summary>True in the one frame the round ends for want of arrows.</summary>
     public bool RunsOut()
     {
-        if (TotArrows > 0 || TotArrowHelp) return false;
-        TotArrowHelp = true;
+        if (ArrowsLeft > 0 || RanOutOfArrows) return false;
+        RanOutOfArrows = true;
         return true;
     }
 
@@ -65,7 +65,7 @@ public sealed class ArcadeScore
     {
         if (Ended) return false;
         Ended = true;
-        ScorePlus = false;
+        HitPending = false;
         return true;
     }
 }

@@ -31,11 +31,11 @@ public static class BalloonScene
         for (int i = 0; i < Colours.Length; i++)
         {
             var b = Balloon("blun" + i, Colours[i], false);
-            b.Add(new blun { fod = confetti });
+            b.Add(new BalloonTarget { confetti = confetti });
         }
         var black = Balloon("blkBlun", Color.Hex("#22222b"), true);
         black.GetComponent<AudioSource>().Clip = ArcadeSounds.Bang();
-        black.Add(new blkBlun { fod = confetti });
+        black.Add(new BlackBalloon { confetti = confetti });
         Props();
     }
 
@@ -79,9 +79,9 @@ public static class BalloonScene
         {
             var bit = new SceneObject("Bit" + i, o);
             bit.Add(Sprite.Rect(new Vector2(0.22f, 0.1f), Colours[i % Colours.Length], ArcadeKit.EffectOrder));
-            bit.Add(new foda());
+            bit.Add(new BurstPiece());
         }
-        o.Add(new plusOne());
+        o.Add(new PointMark());
         return o;
     });
 
@@ -102,7 +102,7 @@ public static class BalloonScene
             ray.Transform.LocalRotation = Mathx.Euler(0, 0, 45 * k);
             ray.Add(new Sprite { Shape = SpriteShape.Polygon, Points = new[] { new Vector2(-0.25f, 1.5f), new Vector2(0.25f, 1.5f), new Vector2(0, 2.4f) }, Color = Color.Hex("#ffe066").WithAlpha(0.8f), SortingOrder = ArcadeKit.BackOrder + 2 });
         }
-        rays.Add(new rot1 { z = 0.3f });
+        rays.Add(new Spinner { degreesPerFrame = 0.3f });
         // Hills, far then near.
         Hill("FarHill", new Vector3(-8, -9.5f, 3), new Vector2(22, 8), Color.Hex("#7cc576"));
         Hill("FarHill2", new Vector3(9, -10, 3), new Vector2(24, 8), Color.Hex("#6dbb68"));
@@ -115,7 +115,7 @@ public static class BalloonScene
         h.Transform.Position = at;
         h.Add(Sprite.Circle(1, colour, ArcadeKit.BackOrder + 5));
         h.GetComponent<Sprite>().Size = size;
-        h.Add(new ground());
+        h.Add(new Ground());
     }
 
     static void Props()
@@ -125,7 +125,7 @@ public static class BalloonScene
         {
             var c = new SceneObject("Cloud" + i);
             c.Add(ArcadeKit.Picture("cloud", 2.5f + i * 0.4f, Color.white.WithAlpha(0.95f), ArcadeKit.PropOrder - 5, Color.white));
-            c.Add(new kurhad());
+            c.Add(new SkyCrosser());
         }
         // A windmill on the far hill.
         var mill = new SceneObject("Windmill");
@@ -140,7 +140,7 @@ public static class BalloonScene
             sail.Transform.LocalRotation = Mathx.Euler(0, 0, 90 * k);
             sail.Add(new Sprite { Shape = SpriteShape.Polygon, Points = new[] { new Vector2(0, 0), new Vector2(0.3f, 0.2f), new Vector2(0.35f, 1.9f), new Vector2(0.05f, 1.9f) }, Color = Color.Hex("#d9c7a3"), SortingOrder = ArcadeKit.PropOrder + 1 });
         }
-        sails.Add(new fir());
+        sails.Add(new WheelSpinner());
         // A bird that patrols back and forth, calling at each turn.
         var birdHolder = new SceneObject("BirdPath");
         birdHolder.Transform.Position = new Vector3(-3, 7, 0);
@@ -153,14 +153,14 @@ public static class BalloonScene
             wing.GetComponent<LineRenderer>().SetPositions(new[] { new Vector3(0, 0, 0), new Vector3(side * 0.3f, 0.2f, 0), new Vector3(side * 0.6f, 0.05f, 0) });
         }
         bird.Add(new AudioSource { Clip = Synth.Notes(Waveform.Sine, 0.06f, 0.12f, 2200f, 2600f, 2000f), Volume = 0.25f });
-        bird.Add(new backForth());
-        flap.Add(new dola());
+        bird.Add(new Patroller());
+        flap.Add(new Bobber());
         // A paper plane: one fast sweep, then lazy ones, bobbing in height.
         var plane = new SceneObject("PaperPlane");
         plane.Transform.Position = new Vector3(-10, 2, 0);
         plane.Add(new Sprite { Shape = SpriteShape.Polygon, Points = new[] { new Vector2(0.6f, 0), new Vector2(-0.5f, 0.3f), new Vector2(-0.3f, 0), new Vector2(-0.5f, -0.25f) }, Color = Color.white.WithAlpha(0.9f), SortingOrder = ArcadeKit.PropOrder + 3 });
         plane.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
-        plane.Add(new rndmRot1());
+        plane.Add(new Sweeper());
         // A bee buzzing about the balloons.
         var bee = new SceneObject("Bee");
         bee.Add(Sprite.Circle(0.35f, Color.Hex("#ffc300"), ArcadeKit.PropOrder + 4));
@@ -169,14 +169,14 @@ public static class BalloonScene
         var wings = new SceneObject("Wings", bee);
         wings.Transform.LocalPosition = new Vector3(0, 0.2f, 0);
         wings.Add(Sprite.Circle(0.25f, Color.white.WithAlpha(0.7f), ArcadeKit.PropOrder + 3));
-        bee.Add(new mcchr());
+        bee.Add(new Buzzer());
         // Leaves falling from the top left (their up axis points down).
         for (int i = 0; i < 5; i++)
         {
             var leaf = new SceneObject("Leaf" + i);
             leaf.Transform.Rotation = Mathx.Euler(0, 0, 180 + Rand.Range(-25f, 25f));
             leaf.Add(Sprite.Rounded(new Vector2(0.25f, 0.45f), i % 2 == 0 ? Color.Hex("#8bc34a") : Color.Hex("#cddc39"), 0.12f, ArcadeKit.PropOrder + 2));
-            leaf.Add(new banBarish());
+            leaf.Add(new FallingLeaf());
         }
         // A friendly volley of arrows waiting off the corner: each release sends it across the sky,
         // and from the first release on it pops what it passes.
@@ -189,7 +189,7 @@ public static class BalloonScene
         }
         volley.Add(new BoxCollider2D { Size = new Vector2(1.8f, 1.5f), IsTrigger = true, Enabled = false });
         volley.Add(new AudioSource { Clip = ArcadeSounds.Swish(), Volume = 0.3f });
-        volley.Add(new arBunch());
-        volley.Add(new banBan());
+        volley.Add(new ArrowVolley());
+        volley.Add(new VolleyArmer());
     }
 }

@@ -26,9 +26,9 @@ public static class FishScene
 
         // The steering goals first: the fish look them up before their first frame.
         var goal = new SceneObject("Goal") { Tag = "target" };
-        goal.Add(new targeT());
+        goal.Add(new LowerGoal());
         var goal1 = new SceneObject("Goal1") { Tag = "target1" };
-        goal1.Add(new targetRandm());
+        goal1.Add(new RoamingGoal());
 
         ArcadeKit.Boundary();
         var (bowObj, _) = ArcadeKit.Bow(ArcadeKit.Arrow(counted: false));
@@ -39,14 +39,14 @@ public static class FishScene
         for (int i = 0; i < Tints.Length; i++)
         {
             var f = Fish("fish" + i, Tints[i], 1.5f);
-            f.Add(new fish { fod = splash, one = one });
+            f.Add(new FishTarget { splash = splash, pointMark = one });
             f.Transform.Position = new Vector3(Rand.Range(-14f, 10f), Rand.Range(-7f, 7f), 0);
         }
         var black = Fish("blkFish", Black, 1.7f);
-        black.Add(new blkFish { fod = splash });
+        black.Add(new BlackFish { splash = splash });
         black.GetComponent<AudioSource>().Clip = ArcadeSounds.Gulp();
         black.Transform.Position = new Vector3(-12, 5, 0);
-        new SceneObject("BlackFishSwitch").Add(new blkFishRe { blkFish = black });
+        new SceneObject("BlackFishSwitch").Add(new BlackFishSwitch { blackFish = black });
 
         new SceneObject("DartLauncher").Add(new ArcadeSpawner
         {
@@ -90,7 +90,7 @@ public static class FishScene
         s.Add(Sprite.Circle(0.6f, Color.Hex("#e6fbff"), ArcadeKit.EffectOrder));
         s.Add(new TrailRenderer { Time = 0.35f, StartWidth = 0.18f, StartColor = Color.Hex("#bff3ff").WithAlpha(0.8f), EndColor = Color.Hex("#bff3ff").WithAlpha(0), SortingOrder = ArcadeKit.EffectOrder - 1 });
         s.Add(new Rigidbody2D { IsKinematic = true, GravityScale = 0 });
-        s.Add(new fugaFutaRe());
+        s.Add(new HitSpark());
         return s;
     });
 
@@ -104,7 +104,7 @@ public static class FishScene
         d.Add(new TrailRenderer { Time = 0.5f, StartWidth = 0.2f, StartColor = Color.Hex("#ffe27a").WithAlpha(0.6f), EndColor = Color.Hex("#ffe27a").WithAlpha(0), SortingOrder = ArcadeKit.ArrowOrder - 1 });
         d.Add(new PolygonCollider2D { Points = new[] { new Vector2(0, 0.7f), new Vector2(0.15f, -0.45f), new Vector2(-0.15f, -0.45f) }, IsTrigger = true });
         d.Add(new Rigidbody2D { IsKinematic = true, GravityScale = 0 });
-        d.Add(new misael());
+        d.Add(new FriendlyDart());
         return d;
     });
 
@@ -120,7 +120,7 @@ public static class FishScene
             t.GetComponent<LineRenderer>().SetPositions(new[] { new Vector3(0.2f * k, 0, 0), new Vector3(0.25f * k + 0.08f, -0.45f, 0), new Vector3(0.2f * k, -0.9f, 0) });
         }
         j.Add(new Rigidbody2D { IsKinematic = true, GravityScale = 0 });
-        j.Add(new fugaFutla { speed = 1.5f, rotateSpeed = 60 });
+        j.Add(new Jellyfish { speed = 1.5f, rotateSpeed = 60 });
         return j;
     });
 
@@ -140,7 +140,7 @@ public static class FishScene
     {
         var s = new SceneObject("krwt");
         s.Add(Sprite.Circle(0.12f, Color.white.WithAlpha(0.45f), ArcadeKit.PropOrder));
-        s.Add(new krwt());
+        s.Add(new WeavingSinker());
         return s;
     });
 
@@ -162,9 +162,9 @@ public static class FishScene
         }
         var sand = new SceneObject("Sand");
         sand.Add(Sprite.Rounded(new Vector2(40, 6), Color.Hex("#d9c08a"), 1.5f, ArcadeKit.BackOrder + 3));
-        sand.Add(new ground());
+        sand.Add(new Ground());
         // The sand's top is at y = -6 + 3 - 0.9: the camera's lower edge shows a strip of it.
-        sand.Add(new iniPos { xx = 0, yy = -10.9f, zz = 3 });
+        sand.Add(new StartPlace { x = 0, y = -10.9f, z = 3 });
     }
 
     static void Props()
@@ -178,8 +178,8 @@ public static class FishScene
             blade.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
             blade.Add(new Sprite { Shape = SpriteShape.Polygon, Points = new[] { new Vector2(-0.2f, -0.5f), new Vector2(0.2f, -0.5f), new Vector2(0.12f, 0.25f), new Vector2(0.02f, 0.5f), new Vector2(-0.1f, 0.3f) }, Color = i % 2 == 0 ? Color.Hex("#2f9e5b") : Color.Hex("#49b86f"), SortingOrder = ArcadeKit.PropOrder });
             weed.Transform.LocalScale = new Vector3(1, 2.4f, 1);
-            weed.Add(new plnt());
-            weed.Add(new scale());
+            weed.Add(new SwayingPlant());
+            weed.Add(new Breather());
         }
         // Starfish on the sand, each turning its slow way in its own colour.
         for (int i = 0; i < 3; i++)
@@ -187,7 +187,7 @@ public static class FishScene
             var star = new SceneObject("Starfish" + i);
             star.Transform.Position = new Vector3(-10 + i * 9, -8.2f, 1);
             star.Add(new Sprite { Shape = SpriteShape.Polygon, Points = Star(0.5f, 0.2f), Color = Color.Hex("#ff8a65"), SortingOrder = ArcadeKit.PropOrder + 1 });
-            star.Add(new rot3());
+            star.Add(new SlowRocker());
         }
         // A hook on its line, dropping to a random depth and climbing back.
         var hook = new SceneObject("Hook");
@@ -197,7 +197,7 @@ public static class FishScene
         var barb = new SceneObject("Barb", hook);
         barb.Add(new LineRenderer { UseWorldSpace = false, Width = 0.08f, Color = Color.Hex("#b0bec5"), SortingOrder = ArcadeKit.PropOrder + 3 });
         barb.GetComponent<LineRenderer>().SetPositions(new[] { new Vector3(0, 0, 0), new Vector3(0, -0.4f, 0), new Vector3(0.2f, -0.6f, 0), new Vector3(0.38f, -0.4f, 0), new Vector3(0.38f, -0.25f, 0) });
-        hook.Add(new kata());
+        hook.Add(new DroppingHook());
         // A lure on a line that swings all the way down and up, creaking at each turn.
         var lure = new SceneObject("Lure");
         var lureLine = new SceneObject("Line", lure);
@@ -205,17 +205,17 @@ public static class FishScene
         lureLine.Transform.LocalPosition = new Vector3(0, 8, 0);
         var bob = new SceneObject("Bob", lure);
         bob.Add(Sprite.Circle(0.35f, Color.Hex("#ff5252"), ArcadeKit.PropOrder + 3));
-        bob.Add(new dola());
+        bob.Add(new Bobber());
         lure.Add(new AudioSource { Volume = 0.3f });
-        lure.Add(new kataLaga { niche = ArcadeSounds.Creak(), upr = ArcadeSounds.Swish() });
+        lure.Add(new SwingingLure { topTurnClip = ArcadeSounds.Creak(), bottomTurnClip = ArcadeSounds.Swish() });
         // Plankton glimmering about the middle.
         var glimmer = new SceneObject("Glimmer");
         glimmer.Add(Sprite.Circle(0.18f, Color.Hex("#fffde0").WithAlpha(0.6f), ArcadeKit.PropOrder + 1));
-        glimmer.Add(new targeT1());
+        glimmer.Add(new MiddleGoal());
         // A shell that sits where it was put.
         var shell = new SceneObject("Shell");
         shell.Add(new Sprite { Shape = SpriteShape.Polygon, Points = Dome(0.45f), Color = Color.Hex("#f3d1dc"), SortingOrder = ArcadeKit.PropOrder + 1 });
-        shell.Add(new myStrtPos());
+        shell.Add(new LowStartPlace());
         var wheel = new SceneObject("Wheel");
         wheel.Transform.Position = new Vector3(9.5f, -7.7f, 1);
         for (int k = 0; k < 4; k++)
@@ -224,7 +224,7 @@ public static class FishScene
             spoke.Transform.LocalRotation = Mathx.Euler(0, 0, 45 * k);
             spoke.Add(Sprite.Rect(new Vector2(0.12f, 1.4f), Color.Hex("#6d4c41"), ArcadeKit.PropOrder + 1));
         }
-        wheel.Add(new fir());
+        wheel.Add(new WheelSpinner());
     }
 
     static Vector2[] Star(float outer, float inner)

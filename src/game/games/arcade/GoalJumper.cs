@@ -6,22 +6,22 @@ namespace Playbox.Games.Arcade;
 /// <summary>A steering goal that jumps to a random point of its area every few frames.</summary>
 public abstract class GoalJumper : Behaviour
 {
-    public int i;
+    public int frames;
 
     protected abstract int Every { get; }
     protected abstract Vector3 NextPoint();
 
     protected override void Start()
     {
-        i = 0;
+        frames = 0;
         Transform.Position = NextPoint();
     }
 
     protected override void Update()
     {
-        i++;
-        if (i < Every) return;
+        frames++;
+        if (frames < Every) return;
         Transform.Position = NextPoint();
-        i = 0;
+        frames = 0;
     }
 }

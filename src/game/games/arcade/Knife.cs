@@ -9,34 +9,34 @@ namespace Playbox.Games.Arcade;
 /// </summary>
 public abstract class Knife : Behaviour
 {
-    public byte bt;
-    public float maxSpd = 11, minSpd = -11;
-    public float xx, yy, rndmSpd;
-    public float life;
+    public byte pointFrames;
+    public float maxSpin = 11, minSpin = -11;
+    public float goalX, goalY, spin;
+    public float age;
 
-    protected abstract float Life { get; }
+    protected abstract float MaxAge { get; }
     protected abstract float Speed { get; }
     protected abstract void NewPoint(bool first);
 
     protected override void Start()
     {
-        rndmSpd = Rand.Range(-11f, 11f);
+        spin = Rand.Range(-11f, 11f);
         NewPoint(true);
     }
 
     protected override void Update()
     {
-        Transform.Rotate(0, 0, rndmSpd);
-        bt++;
-        life++;
-        if (life > Life) { Destroy(SceneObject); return; }
-        if (bt > 100)
+        Transform.Rotate(0, 0, spin);
+        pointFrames++;
+        age++;
+        if (age > MaxAge) { Destroy(SceneObject); return; }
+        if (pointFrames > 100)
         {
-            bt = 0;
+            pointFrames = 0;
             NewPoint(false);
-            rndmSpd = Rand.Range(maxSpd, minSpd);
+            spin = Rand.Range(maxSpin, minSpin);
         }
-        var goal = new Vector3(xx, yy, 0);
+        var goal = new Vector3(goalX, goalY, 0);
         if (Transform.Position != goal) Transform.Position = Mathx.MoveTowards(Transform.Position, goal, Speed * Time.UnscaledDeltaTime);
     }
 }

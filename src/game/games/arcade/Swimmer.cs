@@ -10,31 +10,31 @@ namespace Playbox.Games.Arcade;
 /// </summary>
 public abstract class Swimmer : Behaviour
 {
-    public Template fod;
-    public byte dbt, maxdbt;
-    public bool eye;
-    public SceneObject target, targetch;
+    public Template splash;
+    public byte shutFrames, shutLength;
+    public bool eyeShut;
+    public SceneObject target, drawnTarget;
     public float speed = 5, rotateSpeed = 200;
-    public Rigidbody2D rb;
-    public int lifeTime;
-    public byte bt, maxbt;
-    public bool hit;
+    public Rigidbody2D body;
+    public int unusedAge;
+    public byte retuneFrames, retuneAfter;
+    public bool pointerHeld;
 
     protected Collider2D area;
     protected AudioSource sound;
 
     protected override void Start()
     {
-        eye = false;
-        dbt = 0;
-        maxdbt = 5;
-        bt = 0;
-        maxbt = 15;
+        eyeShut = false;
+        shutFrames = 0;
+        shutLength = 5;
+        retuneFrames = 0;
+        retuneAfter = 15;
         Retune();
         target = SceneObject.FindWithTag(ArcadeRules.Between(1, 2) == 1 ? "target" : "target1");
-        targetch = target;
-        lifeTime = 0;
-        rb = GetComponent<Rigidbody2D>();
+        drawnTarget = target;
+        unusedAge = 0;
+        body = GetComponent<Rigidbody2D>();
         area = GetComponent<Collider2D>();
         sound = GetComponent<AudioSource>();
     }
@@ -44,35 +44,35 @@ public abstract class Swimmer : Behaviour
 
     protected override void Update()
     {
-        hit = Input.GetMouseButton(0);
+        pointerHeld = Input.GetMouseButton(0);
         Blink();
-        bt++;
-        if (bt > maxbt)
+        retuneFrames++;
+        if (retuneFrames > retuneAfter)
         {
-            if (ArcadeRules.Between(1, 2) == 1) Shut();
-            bt = 0;
-            maxbt = (byte)ArcadeRules.Between(15, 154);
+            if (ArcadeRules.Between(1, 2) == 1) ShutEye();
+            retuneFrames = 0;
+            retuneAfter = (byte)ArcadeRules.Between(15, 154);
             Retune();
         }
         Steer();
         if (area != null) area.Enabled = ArcadeRules.InFishBox(Transform.Position.XY());
     }
 
-    void Shut()
+    void ShutEye()
     {
-        eye = true;
+        eyeShut = true;
         if (SceneObject.ChildCount > 0) SceneObject.GetChild(0).Hide();
     }
 
     void Blink()
     {
-        if (!eye) return;
-        dbt++;
-        if (dbt <= maxdbt) return;
-        dbt = 0;
-        maxdbt = (byte)ArcadeRules.Between(2, 8);
+        if (!eyeShut) return;
+        shutFrames++;
+        if (shutFrames <= shutLength) return;
+        shutFrames = 0;
+        shutLength = (byte)ArcadeRules.Between(2, 8);
         if (SceneObject.ChildCount > 0) ShowEye();
-        eye = false;
+        eyeShut = false;
     }
 
     /// <summary>The eye opens again (the caught black fish keeps its shut).</summary>
@@ -80,10 +80,10 @@ public abstract class Swimmer : Behaviour
 
     protected void Steer()
     {
-        if (rb == null || target == null) return;
-        var (angular, velocity) = ArcadeRules.Steer(rb.Position, target.Transform.Position.XY(), Transform.Up.XY(), speed, rotateSpeed);
-        rb.AngularVelocity = angular;
-        rb.Velocity = velocity;
+        if (body == null || target == null) return;
+        var (angular, velocity) = ArcadeRules.Steer(body.Position, target.Transform.Position.XY(), Transform.Up.XY(), speed, rotateSpeed);
+        body.AngularVelocity = angular;
+        body.Velocity = velocity;
     }
 
     /// <summary>Arrows are tagged "Player", friendly projectiles "friend".</summary>

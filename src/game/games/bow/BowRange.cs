@@ -6,16 +6,16 @@ namespace Playbox.Games.Bow;
 /// <summary>The practice range: counts the arrows that strike a target.</summary>
 public class BowRange : Behaviour
 {
-    public static BowRange instance;
+    public static BowRange current;
     public Text hitsText;
     public int hits;
     public AudioSource hitSound;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => current = this;
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (current == this) current = null;
     }
 
     public void Hit()

@@ -57,8 +57,8 @@ public static class BowScene
             ArrowLook(a, CatapultArt.ShotOrder);
             a.Add(new BoxCollider2D { Size = new Vector2(0.7f, 0.08f), Offset = new Vector2(0.2f, 0) });
             a.Add(new Rigidbody2D { GravityScale = 1f, Mass = 0.1f, FreezeRotation = true });
-            a.Add(new arrow { bow = bow, hitMark = mark });
-            bow.bullet.Add(a);
+            a.Add(new BowArrow { bow = bow, hitMark = mark });
+            bow.projectiles.Add(a);
             a.Hide();
         }
 
@@ -73,11 +73,11 @@ public static class BowScene
         var cloud = UiKit.Picture("cloud");
         if (cloud != null) look.Add(new Sprite(cloud, new Vector2(2.4f, 1.6f)) { SortingOrder = CatapultArt.CloudOrder, Color = Color.white.WithAlpha(0.9f) });
         else look.Add(Sprite.Rounded(new Vector2(2.4f, 1f), Color.white.WithAlpha(0.85f), 0.5f, CatapultArt.CloudOrder));
-        o.Add(new dhag());
+        o.Add(new DriftingCloud());
     }
 
     /// <summary>The bow (child 0 the nock with the nocked arrow), the marker of the last draw, the string and its grip.</summary>
-    static bowarrow BuildBow()
+    static BowLauncher BuildBow()
     {
         var marker = new SceneObject("LastDraw");
         marker.Transform.Position = new Vector3(BowAt, 0.2f);
@@ -109,16 +109,16 @@ public static class BowScene
         top.Transform.LocalPosition = new Vector3(0.02f, 1.1f, 0);
         var bottom = new SceneObject("BottomTip", bowObj);
         bottom.Transform.LocalPosition = new Vector3(0.02f, -1.1f, 0);
-        var bow = bowObj.Add(new bowarrow { previousRotation = marker, x = LaunchRules.TapPower });
+        var bow = bowObj.Add(new BowLauncher { lastThrowMarker = marker, drawPower = LaunchRules.TapPower });
 
         // The grip rests on the string just behind the bow and follows the pointer while it is held.
         var grip = new SceneObject("Grip");
         grip.Transform.Position = new Vector3(BowAt + new Vector2(-0.05f, 0), 0);
         grip.Add(Sprite.Circle(0.16f, Color.Hex("#f2e6c8"), CatapultArt.CatapultOrder + 3));
-        grip.Add(new draganddrop { centerPoint = bowObj });
+        grip.Add(new DragHandle { centerPoint = bowObj });
         var stringObj = new SceneObject("String");
         stringObj.Add(new LineRenderer { Width = 0.035f, Color = Color.Hex("#f2e6c8"), SortingOrder = CatapultArt.CatapultOrder + 1 });
-        stringObj.Add(new bowString { topTip = top, bottomTip = bottom, grip = grip });
+        stringObj.Add(new BowString { topTip = top, bottomTip = bottom, grip = grip });
         return bow;
     }
 
@@ -140,13 +140,13 @@ public static class BowScene
         post.Transform.Position = new Vector3(at.X, GroundTop + height / 2, 0.3f);
         post.Add(Sprite.Rect(new Vector2(0.14f, height), CatapultArt.WoodDark, CatapultArt.EnemyOrder - 2));
 
-        var t = new SceneObject("Target" + i) { Tag = arrow.TargetTag };
+        var t = new SceneObject("Target" + i) { Tag = BowArrow.TargetTag };
         t.Transform.Position = new Vector3(at.X, at.Y, 0);
         Color[] rings = { Color.Hex("#d9473b"), Color.white, Color.Hex("#d9473b"), Color.white, Color.Hex("#f5b83d") };
         for (int r = 0; r < rings.Length; r++)
             CatapultArt.Shape(t, "Ring" + r, Vector2.Zero, Sprite.Circle(d * (1 - r * 0.18f), rings[r], CatapultArt.EnemyOrder + r), 0);
         t.Add(new CircleCollider2D { Radius = at.Z });
-        t.Add(new drag());
+        t.Add(new DragSpinner());
     }
 
     /// <summary>A star where an arrow struck; it goes by itself after 5 s.</summary>
@@ -155,7 +155,7 @@ public static class BowScene
         var o = new SceneObject("HitMark");
         var star = UiKit.Picture("star");
         o.Add(star != null ? new Sprite(star, new Vector2(0.5f, 0.5f)) { SortingOrder = CatapultArt.FxOrder } : Sprite.Circle(0.3f, UiKit.Gold, CatapultArt.FxOrder));
-        o.Add(new dontShoot());
+        o.Add(new DelayedRemover());
         return o;
     }
 }

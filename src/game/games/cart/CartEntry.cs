@@ -24,11 +24,11 @@ public static class CartEntry
         BoardRows = new[]
         {
             new BoardRow("oxscore", "Cart defence", StoreKeys.CartScore),
-            new BoardRow("puzzleTotal", "Puzzle wins", null) { Value = textScoreChyaMayla.PuzzleTotal },
+            new BoardRow("puzzleTotal", "Puzzle wins", null) { Value = KillScoreLabel.PuzzleTotal },
         },
         Help = "Enemies roll in from both sides and wear the cart down while they touch it; each kill is a coin for the shop.\n" +
                "Hold the < and > buttons or the Left and Right arrows: drive. Hold FIRE or Space and let go: throw a volley the way the cart faces.\n" +
                "Shop: weapons throw more per volley (40 to 1200), a heart gives health (50). Escape: leave.",
-        RoundEnds = new[] { new RoundEnd("EndPanel", RoundResult.Loss) { ScoreOf = () => oxCartGameManager.oxinstance?.totKillCounter ?? 0 } },
+        RoundEnds = new[] { new RoundEnd("EndPanel", RoundResult.Loss) { ScoreOf = () => CartGame.current?.totalKills ?? 0 } },
     };
 }

@@ -73,12 +73,12 @@ public static class CartRules
     /// An entry: the distance at which the enemy comes in and the stored distance for the next one
     /// (16, then 5 more each time, back to the start once past 100).
     /// </summary>
-    public static (float distance, float next) Enter(float plusPos)
+    public static (float distance, float next) Enter(float storedDistance)
     {
-        if (plusPos == 0f) plusPos = FirstEntry;
-        float next = plusPos + EntryGrowth;
+        if (storedDistance == 0f) storedDistance = FirstEntry;
+        float next = storedDistance + EntryGrowth;
         if (next > EntryLimit) next = 0f;
-        return (plusPos, next);
+        return (storedDistance, next);
     }
 
     /// <summary>The enemy's place for an entry: in front of the cart when it comes from the right (+1), behind when from the left.</summary>

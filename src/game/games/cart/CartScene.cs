@@ -35,9 +35,9 @@ public static class CartScene
         camera.BackgroundColor = Sky;
         camera.OrthographicSize = 5f;
 
-        var manager = new SceneObject("GameManager").Add(new oxCartGameManager
+        var manager = new SceneObject("GameManager").Add(new CartGame
         {
-            c1 = WeaponTints[1], c2 = WeaponTints[2], c3 = WeaponTints[3], c4 = WeaponTints[4], c5 = WeaponTints[5], c6 = Color.white,
+            slot1Tint = WeaponTints[1], slot2Tint = WeaponTints[2], slot3Tint = WeaponTints[3], slot4Tint = WeaponTints[4], slot5Tint = WeaponTints[5], unusedTint = Color.white,
         });
 
         Land();
@@ -45,7 +45,7 @@ public static class CartScene
         var rig = CameraRig(camera);
         var bodies = new SceneObject("Bodies");
         var enemies = new SceneObject("Enemies");
-        enemies.Add(new enemyInstantiater());
+        enemies.Add(new EnemyWave());
         for (int i = 0; i < Enemies; i++)
         {
             Enemy(enemies, bodies, i);
@@ -148,16 +148,16 @@ public static class CartScene
     {
         var rig = new SceneObject("CamRig");
         rig.Transform.Position = new Vector3(StartX, 0, 0);
-        rig.Add(new zfollowCam());
+        rig.Add(new CartCameraRig());
         camera.SceneObject.SetParent(rig, keepWorldPose: false);
-        camera.Transform.LocalPosition = zCamHelp.Right;
-        camera.SceneObject.Add(new zCamHelp());
+        camera.Transform.LocalPosition = CartCamera.Right;
+        camera.SceneObject.Add(new CartCamera());
         return rig;
     }
 
     // ----- the cart -----
 
-    static zcatapult Cart()
+    static CatapultCart Cart()
     {
         var cart = new SceneObject("Cart") { Tag = "Player" };
         cart.Transform.Position = new Vector3(StartX, GroundTop + 0.75f, 0);
@@ -186,7 +186,7 @@ public static class CartScene
 
         // The enemies press on it low down; the shots fly above this area, so they never meet the cart.
         cart.Add(new BoxCollider2D { Size = new Vector2(5f, 0.6f), Offset = new Vector2(0, -0.35f), IsTrigger = true });
-        var c = cart.Add(new zcatapult { bullets = 1 });
+        var c = cart.Add(new CatapultCart { volleySize = 1 });
         return c;
     }
 
@@ -223,7 +223,7 @@ public static class CartScene
         new SceneObject("Hub", w).Add(Sprite.Circle(0.18f, Wood, CartOrder + 4));
     }
 
-    static void Shots(zcatapult cart)
+    static void Shots(CatapultCart cart)
     {
         var holder = new SceneObject("Shots");
         var muzzle = cart.SceneObject.FindChild("Muzzle");
@@ -234,13 +234,13 @@ public static class CartScene
             s.Add(new CircleCollider2D { Radius = 0.17f, IsTrigger = true });
             // It flies by its own code, 1.25 units a frame: the body sweeps those moves so it cannot skip an enemy.
             s.Add(new Rigidbody2D { IsKinematic = true, GravityScale = 0, CollisionDetection = CollisionDetectionMode2D.Continuous, SweepCodeMoves = true });
-            s.Add(new zbullet { iniPosObj = muzzle });
+            s.Add(new CartShot { launchPoint = muzzle });
             s.Hide();
-            cart.bullet.Add(s);
+            cart.projectiles.Add(s);
         }
     }
 
-    static void Effects(zcatapult cart)
+    static void Effects(CatapultCart cart)
     {
         var holder = new SceneObject("HitEffects");
         for (int i = 0; i < CartRules.HitEffects; i++)
@@ -252,17 +252,17 @@ public static class CartScene
                 StartLifetime = 0.4f, StartSpeed = 4.5f, StartSpeedRandomness = 0.6f, StartSize = 0.2f, StartSizeRandomness = 0.4f,
                 EndSizeScale = 0.2f, EndAlpha = 0f, GravityModifier = 0.6f, StartColor = Color.Hex("#ffd23f"), SortingOrder = EffectOrder,
             });
-            cart.magic.Add(e);
+            cart.hitEffects.Add(e);
         }
     }
 
-    static void ThrowSounds(zcatapult cart)
+    static void ThrowSounds(CatapultCart cart)
     {
         var holder = new SceneObject("ThrowSounds");
         var clips = CartSounds.Throws();
         for (int i = 0; i < clips.Length; i++)
             new SceneObject("Throw" + i, holder).Add(new AudioSource { Clip = clips[i], Volume = 0.35f });
-        cart.baudio = holder;
+        cart.throwSounds = holder;
     }
 
     // ----- the enemies -----
@@ -314,7 +314,7 @@ public static class CartScene
 
         e.Add(new CircleCollider2D { Radius = 0.75f, IsTrigger = true });
         var hit = e.Add(new AudioSource { Clip = CartSounds.Hit(), Volume = 0.4f });
-        e.Add(new zenemy1 { maxHit = (byte)(3 + index % 3), myBodyHolder = bodies, hitSound = hit });
+        e.Add(new CartEnemy { hitsToKill = (byte)(3 + index % 3), bodies = bodies, hitSound = hit });
         e.Hide();
     }
 
@@ -361,16 +361,16 @@ public static class CartScene
             piece.Add(look);
             // Out and mostly up, never into the ground.
             float fa = Rand.Range(-0.35f, MathF.PI + 0.35f), fr = Rand.Range(1.2f, 3.4f);
-            piece.Add(new ignore { finalPos = new Vector3(MathF.Cos(fa) * fr, MathF.Max(MathF.Sin(fa) * fr, -0.6f), 0) });
+            piece.Add(new BodyPiece { flightEnd = new Vector3(MathF.Cos(fa) * fr, MathF.Max(MathF.Sin(fa) * fr, -0.6f), 0) });
         }
         b.Add(new AudioSource { Clip = CartSounds.Burst(), Volume = 0.45f });
-        b.Add(new bodyHolder { myLordHolder = enemies, burstSound = b.GetComponent<AudioSource>() });
+        b.Add(new BrokenBody { enemies = enemies, burstSound = b.GetComponent<AudioSource>() });
         b.Hide();
     }
 
     // ----- the HUD -----
 
-    static void Hud(oxCartGameManager manager, zcatapult cart)
+    static void Hud(CartGame manager, CatapultCart cart)
     {
         var hud = UiKit.Canvas("Hud");
         ShellPanels.AddBackButton(hud);
@@ -383,7 +383,7 @@ public static class CartScene
         var track = fill.SceneObject.Parent;
         track.At(0, 1, 170, 26, 150, -110);
         track.GetComponent<Image>().RaycastTarget = false;
-        cart.healthbarHolder = track.GetComponent<Image>();
+        cart.healthBarTrack = track.GetComponent<Image>();
 
         // Balance and kills, top right.
         var purse = UiKit.Panel(hud, "Purse", new Color(0, 0, 0, 0.28f), 16).At(1, 1, 220, 92, -122, -56);
@@ -391,17 +391,17 @@ public static class CartScene
         var gold = UiKit.Picture("gold");
         var coin = UiKit.Node(purse, "Coin").At(0, 1, 40, 40, 34, -26);
         coin.Add(gold != null ? new Image { Picture = gold, PreserveAspect = true, RaycastTarget = false } : new Image { Color = UiKit.Gold, Round = true, RaycastTarget = false });
-        manager.scoreText = UiKit.Label(purse, "ScoreText", ": 0", 32, UiKit.Cream, TextAnchor.MiddleLeft);
-        manager.scoreText.SceneObject.At(0, 1, 150, 40, 135, -26);
-        manager.totKilledScoreText = UiKit.Label(purse, "KillScore", "Kill Score: 0", 24, UiKit.Cream.WithAlpha(0.85f), TextAnchor.MiddleLeft);
-        manager.totKilledScoreText.SceneObject.At(0, 0, 200, 34, 112, 22);
+        manager.balanceText = UiKit.Label(purse, "ScoreText", ": 0", 32, UiKit.Cream, TextAnchor.MiddleLeft);
+        manager.balanceText.SceneObject.At(0, 1, 150, 40, 135, -26);
+        manager.killScoreText = UiKit.Label(purse, "KillScore", "Kill Score: 0", 24, UiKit.Cream.WithAlpha(0.85f), TextAnchor.MiddleLeft);
+        manager.killScoreText.SceneObject.At(0, 0, 200, 34, 112, 22);
 
         Shop(hud, manager);
 
         // The three held controls: drive left, drive right, fire; each also held by its key.
-        Hold(hud, "LeftButton", "<", 0, 150, 104, 95, 75, UiKit.Teal, Key.Left, cart.lButtonDown, cart.lButtonUp);
-        Hold(hud, "RightButton", ">", 0, 150, 104, 260, 75, UiKit.Teal, Key.Right, cart.rButtonDown, cart.rButtonUp);
-        Hold(hud, "FireButton", "FIRE", 1, 190, 110, -125, 128, UiKit.Coral, Key.Space, cart.buttonDown, cart.buttonUp);
+        Hold(hud, "LeftButton", "<", 0, 150, 104, 95, 75, UiKit.Teal, Key.Left, cart.StartDrivingLeft, cart.StopDrivingLeft);
+        Hold(hud, "RightButton", ">", 0, 150, 104, 260, 75, UiKit.Teal, Key.Right, cart.StartDrivingRight, cart.StopDrivingRight);
+        Hold(hud, "FireButton", "FIRE", 1, 190, 110, -125, 128, UiKit.Coral, Key.Space, cart.LoadArm, cart.Fire);
 
         UiKit.Label(hud, "Hint", CartEntry.Hint, 20, Color.white).SceneObject.At(0.5f, 0, 600, 60, 50, 75).GetComponent<Text>().OutlineWidth = 2;
         hud.FindChild("Hint").GetComponent<Text>().OutlineColor = new Color(0, 0, 0, 0.5f);
@@ -420,10 +420,10 @@ public static class CartScene
     }
 
     /// <summary>
-    /// The shop bar: behind, the six selected-weapon marks (buttonText); over them the six weapon
-    /// buttons (weponHolder; child 0 of each is its owned mark), then the health button.
+    /// The shop bar: behind, the six selected-weapon marks (selectedMarks); over them the six weapon
+    /// buttons (weaponButtons; child 0 of each is its owned mark), then the health button.
     /// </summary>
-    static void Shop(SceneObject hud, oxCartGameManager manager)
+    static void Shop(SceneObject hud, CartGame manager)
     {
         const float step = 112, w = 104, h = 96, top = -60;
         float X(int i) => (i - 3) * step;
@@ -440,7 +440,7 @@ public static class CartScene
             var b = UiKit.Node(buttons, "Weapon" + weapon.Price).At(0.5f, 0.5f, w, h, X(i), top);
             b.Add(new Image { Color = UiKit.Cream, CornerRadius = 18, OutlineWidth = 3, OutlineColor = new Color(0, 0, 0, 0.25f) });
             int price = weapon.Price;
-            b.Add(new Button()).OnClick.AddListener(() => manager.ActivatePower(price));
+            b.Add(new Button()).OnClick.AddListener(() => manager.Buy(price));
             // 0: the owned mark.
             var owned = UiKit.Panel(b, "Owned", UiKit.Teal, 10).At(0.5f, 1, 70, 22, 0, 2);
             owned.GetComponent<Image>().RaycastTarget = false;
@@ -448,27 +448,27 @@ public static class CartScene
             owned.Hide();
             // The volley: one dot per projectile, in the weapon's colour.
             var dots = UiKit.Node(b, "Volley").At(0.5f, 0.5f, w, 30, 0, 12);
-            for (int k = 0; k < weapon.Bullets; k++)
+            for (int k = 0; k < weapon.VolleySize; k++)
             {
-                var dot = UiKit.Node(dots, "Dot" + k).At(0.5f, 0.5f, 14, 14, (k - (weapon.Bullets - 1) / 2f) * 15, 0);
+                var dot = UiKit.Node(dots, "Dot" + k).At(0.5f, 0.5f, 14, 14, (k - (weapon.VolleySize - 1) / 2f) * 15, 0);
                 dot.Add(new Image { Color = CartScene.WeaponTints[i], Round = true, OutlineWidth = 2, OutlineColor = Ink, RaycastTarget = false });
             }
             UiKit.Label(b, "Price", weapon.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 28, Ink).SceneObject.At(0.5f, 0, w, 34, 0, 22);
         }
-        manager.weponHolder = buttons;
-        manager.buttonText = marks;
+        manager.weaponButtons = buttons;
+        manager.selectedMarks = marks;
 
         var health = UiKit.Node(hud, "HealthShop").At(0.5f, 1, w, h, X(6) + 8, top);
         health.Add(new Image { Color = Color.Hex("#ffd9d4"), CornerRadius = 18, OutlineWidth = 3, OutlineColor = new Color(0, 0, 0, 0.25f) });
-        health.Add(new Button()).OnClick.AddListener(() => manager.ActivatePower(CartShop.HealthPrice));
+        health.Add(new Button()).OnClick.AddListener(() => manager.Buy(CartShop.HealthPrice));
         var heart = UiKit.Picture("heart");
         var icon = UiKit.Node(health, "Heart").At(0.5f, 0.5f, 36, 36, 0, 12);
         icon.Add(heart != null ? new Image { Picture = heart, PreserveAspect = true, RaycastTarget = false } : new Image { Color = UiKit.Coral, Round = true, RaycastTarget = false });
         UiKit.Label(health, "Price", CartShop.HealthPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 28, Ink).SceneObject.At(0.5f, 0, w, 34, 0, 22);
     }
 
-    static void EndPanel(oxCartGameManager manager)
+    static void EndPanel(CartGame manager)
     {
-        (manager.winPanl, manager.totalText, manager.bestText) = ShellPanels.AddScoreEndPanel(Scenes.Reload);
+        (manager.endPanel, manager.totalText, manager.bestText) = ShellPanels.AddScoreEndPanel(Scenes.Reload);
     }
 }

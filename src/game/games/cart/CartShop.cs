@@ -1,11 +1,5 @@
 namespace Playbox.Games.Cart;
 
-/// <summary>One of the shop's weapons: its price, its slot among the buttons and the projectiles per volley.</summary>
-public readonly record struct Weapon(int Price, int Slot, byte Bullets);
-
-/// <summary>What a shop button did.</summary>
-public enum Purchase { Nothing, Selected, Bought, Health }
-
 /// <summary>
 /// The game's tally and shop: kills add one to the spendable balance and to the total; the
 /// balance buys weapons (kept for the rest of the game, then chosen again for free) and health.
@@ -25,9 +19,9 @@ public sealed class CartShop
     readonly bool[] owned = new bool[Weapons.Count];
 
     /// <summary>The spendable balance.</summary>
-    public int KillCounter { get; private set; }
+    public int Balance { get; private set; }
     /// <summary>Kills in this game; never goes down.</summary>
-    public int TotKillCounter { get; private set; }
+    public int TotalKills { get; private set; }
     /// <summary>The slot of the chosen weapon, or -1 before any choice.</summary>
     public int Selected { get; private set; } = -1;
     public bool Over { get; private set; }
@@ -45,8 +39,8 @@ public sealed class CartShop
     public bool Kill()
     {
         if (Over) return false;
-        KillCounter++;
-        TotKillCounter++;
+        Balance++;
+        TotalKills++;
         return true;
     }
 
@@ -68,16 +62,16 @@ public sealed class CartShop
         if (Over) return Purchase.Nothing;
         if (amount == HealthPrice)
         {
-            if (KillCounter < HealthPrice) return Purchase.Nothing;
-            KillCounter -= HealthPrice;
+            if (Balance < HealthPrice) return Purchase.Nothing;
+            Balance -= HealthPrice;
             return Purchase.Health;
         }
         if (WeaponFor(amount) is not Weapon w) return Purchase.Nothing;
         if (owned[w.Slot]) { Selected = w.Slot; return Purchase.Selected; }
-        if (KillCounter < w.Price) return Purchase.Nothing;
+        if (Balance < w.Price) return Purchase.Nothing;
         owned[w.Slot] = true;
         Selected = w.Slot;
-        KillCounter -= w.Price;
+        Balance -= w.Price;
         return Purchase.Bought;
     }
 }

@@ -25,6 +25,6 @@ public static class CatapultEntry
         BoardRows = new[] { new BoardRow("catapult", "Catapult", StoreKeys.CatapultScore) },
         Help = "Knock down the enemy machine again and again before its shots bring your castle down; bubbles give power-ups.\n" +
                "Press anywhere on the field and pull down: the further, the stronger. Let go: throw. Escape: leave.",
-        RoundEnds = new[] { DuelEndPanel.RoundEndOf<winPanlCatapult>() },
+        RoundEnds = new[] { DuelEndPanel.RoundEndOf<CatapultEndPanel>() },
     };
 }

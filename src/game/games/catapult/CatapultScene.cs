@@ -43,7 +43,7 @@ public static class CatapultScene
         Camera.Main.OrthographicSize = ViewHalfHeight;
         CatapultArt.Landscape();
         DuelSceneKit.Clouds();
-        DuelSceneKit.Field<boom, ScaleShendaRandom>();
+        DuelSceneKit.Field<CatapultBoom, CatapultJitter>();
 
         var hud = UiKit.Canvas("Hud");
         var scoreText = DuelSceneKit.Hud(hud, CatapultScenes.Hint, out var enemyBar, out var playerFill);
@@ -53,25 +53,25 @@ public static class CatapultScene
         var track = gauge.SceneObject.Parent;
         track.At(0, 0, 120, 16);
         track.GetComponent<Image>().RaycastTarget = false;
-        track.Add(new powerGauge { launcher = launcher, fill = gauge, anchor = new Vector3(CatapultAt + new Vector2(0.2f, 3.7f), 0) });
-        var ruin = DuelSceneKit.Ruin<splash>();
-        var keep = DuelSceneKit.Keep().Add(new gada { myBody = ruin, healthbar = playerFill.SceneObject.Parent });
-        var shieldObj = DuelSceneKit.Shield<shield>();
+        track.Add(new PowerGauge { launcher = launcher, fill = gauge, anchor = new Vector3(CatapultAt + new Vector2(0.2f, 3.7f), 0) });
+        var ruin = DuelSceneKit.Ruin<CatapultSplash>();
+        var keep = DuelSceneKit.Keep().Add(new CatapultCastle { ruin = ruin, healthbar = playerFill.SceneObject.Parent });
+        var shieldObj = DuelSceneKit.Shield<CatapultShield>();
 
         var aim = new SceneObject("AimPoint");
-        aim.Transform.Position = new Vector3(eTarget.X, 1, 0);
-        aim.Add(new eTarget());
+        aim.Transform.Position = new Vector3(CatapultAimPoint.FarLeftX, 1, 0);
+        aim.Add(new CatapultAimPoint());
 
         BuildEnemy(scoreText, enemyBar, aim);
-        DuelSceneKit.PowerUps<power, powerBbl>(shieldObj, CatapultArt.BubbleIcons);
-        DuelSceneKit.Missile<misailSupport>("Missile", new Vector2(0, -2));
-        DuelSceneKit.End<winPanlCatapult, choseWinner>(ruin, scoreText, winPanlCatapult.LoseTitle);
+        DuelSceneKit.PowerUps<CatapultBubble, CatapultBubbleSpawner>(shieldObj, CatapultArt.BubbleIcons);
+        DuelSceneKit.Missile<CatapultMissile>("Missile", new Vector2(0, -2));
+        DuelSceneKit.End<CatapultEndPanel, CatapultEndWatcher>(ruin, scoreText, CatapultEndPanel.LoseTitle);
         _ = keep;
         ShellPanels.AddConfirmExit();
     }
 
     /// <summary>The base, the arm with its cup and loaded stone, the marker of the last throw, and the pool of stones resting in the cup.</summary>
-    static catapult BuildCatapult()
+    static CatapultArm BuildCatapult()
     {
         var frame = new SceneObject("Catapult");
         frame.Transform.Position = new Vector3(CatapultAt, 0);
@@ -99,11 +99,11 @@ public static class CatapultScene
         var rod = CatapultArt.Shape(arm, "Rod", new Vector2(0, ArmLength / 2), Sprite.Rounded(new Vector2(0.14f, ArmLength), CatapultArt.Wood, 0.05f, CatapultArt.CatapultOrder), 0);
         rod.GetComponent<Sprite>().OutlineWidth = 0.03f;
         rod.GetComponent<Sprite>().OutlineColor = CatapultArt.WoodDark;
-        var launcher = arm.Add(new catapult { previousRotation = marker, x = LaunchRules.TapPower });
+        var launcher = arm.Add(new CatapultArm { lastThrowMarker = marker, drawPower = LaunchRules.TapPower });
         launcher.aud = arm.Add(new AudioSource { Clip = CatapultSounds.Throw(), Volume = 0.6f });
 
         var rest = CupAtRest + new Vector2(0, 0.2f);
-        DuelSceneKit.StonePool<let>(launcher, rest, StoneScale, StoneSize, Projectiles);
+        DuelSceneKit.StonePool<CatapultStone>(launcher, rest, StoneScale, StoneSize, Projectiles);
         return launcher;
     }
 
@@ -114,9 +114,9 @@ public static class CatapultScene
         {
             rb.Velocity = kick;
             rb.AngularVelocity = spin;
-            piece.Add(new goToIniPos());
+            piece.Add(new ResetPositionOnHide());
         });
-        var wrecked = wreck.Add(new eBody());
+        var wrecked = wreck.Add(new CatapultEnemyWreck());
         wreck.Hide();
 
         var enemy = DuelSceneKit.Enemy(new Vector2(7, 0), out var flash);
@@ -126,9 +126,9 @@ public static class CatapultScene
             var rotor = body.GetChild(body.ChildCount - 1);
             rotor.Transform.LocalScale = new Vector3(MathF.Abs(MathF.Cos(t * MathF.PI * 8)), 1, 1);
         });
-        var foe = enemy.Add(new changePos { scoreText = scoreText, myBody = wreck, targetTransform = aim, healthImagebg = bar, speed = 2f });
-        wrecked.mySoul = enemy;
+        var foe = enemy.Add(new CatapultEnemy { scoreText = scoreText, wreck = wreck, aimPoint = aim, healthBarBack = bar, turnSpeed = 2f });
+        wrecked.enemy = enemy;
 
-        DuelSceneKit.EnemyShotPool<enemyBullet>(foe, aim);
+        DuelSceneKit.EnemyShotPool<CatapultEnemyShot>(foe, aim);
     }
 }

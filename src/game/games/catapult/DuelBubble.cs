@@ -95,10 +95,10 @@ public abstract class DuelBubble : Behaviour
     protected virtual void Apply()
     {
         var launcher = Launcher;
-        if (health) Figure?.plusHealth();
+        if (health) Figure?.Heal();
         if (launcher != null)
         {
-            if (bigBullet) launcher.bigBullet();
+            if (bigBullet) launcher.StartBigPeriod();
             if (doubleBullet) launcher.doubleBullet = true;
             if (tripleBullet) launcher.tripleBullet = true;
             if (fourBullet) launcher.fourBullet = true;

@@ -12,11 +12,11 @@ namespace Playbox.Games.Catapult;
 /// </summary>
 public abstract class DuelEndPanel : Behaviour
 {
-    public SceneObject winPanl;
+    public SceneObject endPanel;
     public Text scoreText;
     public Text highScore, currentScore;
     /// <summary>The best score was stored once.</summary>
-    public bool go;
+    public bool bestStored;
     /// <summary>The panel's title: a new best is a win.</summary>
     public Text title;
     /// <summary>This duel beat the stored best.</summary>
@@ -34,15 +34,15 @@ public abstract class DuelEndPanel : Behaviour
     {
         int s = Score(scoreText);
         bool best = newBest = StoreKeys.Get(BestKey) < s;
-        if (best && !go)
+        if (best && !bestStored)
         {
-            go = true;
+            bestStored = true;
             StoreKeys.Best(BestKey, s);
         }
         if (title != null) title.Value = best ? WinTitle : LossTitle;
         if (highScore != null) highScore.Value = "High Score: " + StoreKeys.Get(BestKey).ToString(CultureInfo.InvariantCulture);
         if (currentScore != null) currentScore.Value = "Current Score: " + (scoreText?.Value ?? "0");
-        StartRoutine(ShowWinPanl(), nameof(ShowWinPanl));
+        StartRoutine(ShowEndPanelLater(), nameof(ShowEndPanelLater));
     }
 
     /// <summary>The integer a score text holds; 0 for anything that is not one.</summary>
@@ -59,9 +59,9 @@ public abstract class DuelEndPanel : Behaviour
         ScoreOf = () => Score(SceneObject.FindObjectOfType<T>()?.scoreText),
     };
 
-    IEnumerator ShowWinPanl()
+    IEnumerator ShowEndPanelLater()
     {
         yield return new WaitForSeconds(Delay);
-        winPanl?.Show();
+        endPanel?.Show();
     }
 }

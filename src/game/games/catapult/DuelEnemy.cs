@@ -17,20 +17,20 @@ public abstract class DuelEnemy : Behaviour
     public Text scoreText;
     public int scoreCounter;
     /// <summary>The broken enemy.</summary>
-    public SceneObject myBody;
-    public SceneObject targetTransform;
+    public SceneObject wreck;
+    public SceneObject aimPoint;
     /// <summary>Turning rate.</summary>
-    public float speed = 2f;
+    public float turnSpeed = 2f;
     /// <summary>The health bar's background, on the screen overlay; its child 0 is the bar.</summary>
-    public Image healthImagebg;
+    public Image healthBarBack;
     public float health = DuelRules.FullHealth;
-    public List<SceneObject> ebullet = new();
-    public bool go;
-    public int counter;
+    public List<SceneObject> shots = new();
+    public bool readyToShoot;
+    public int nextShot;
     public Animator anim;
     public AudioSource aud;
     /// <summary>The longest pause before a shot.</summary>
-    public float count = DuelRules.StartPause;
+    public float longestPause = DuelRules.StartPause;
     /// <summary>Screen units between the enemy and its health bar.</summary>
     public const float BarDrop = 54f;
     public const string ShotState = "enemyAnimation";
@@ -49,12 +49,12 @@ public abstract class DuelEnemy : Behaviour
 
     protected override void OnEnable()
     {
-        if (Variant.PauseResetsOnAppearance) count = DuelRules.StartPause;
+        if (Variant.PauseResetsOnAppearance) longestPause = DuelRules.StartPause;
         Appear();
         health = DuelRules.FullHealth;
         SetBar(1f);
-        healthImagebg?.SceneObject.Show();
-        go = true;
+        healthBarBack?.SceneObject.Show();
+        readyToShoot = true;
     }
 
     /// <summary>Where (and how) a fresh enemy shows up.</summary>
@@ -68,39 +68,39 @@ public abstract class DuelEnemy : Behaviour
 
     protected override void OnDisable()
     {
-        if (healthImagebg != null && !healthImagebg.SceneObject.IsDestroyed) healthImagebg.SceneObject.Hide();
+        if (healthBarBack != null && !healthBarBack.SceneObject.IsDestroyed) healthBarBack.SceneObject.Hide();
     }
 
     protected override void Update()
     {
         var cam = Camera.Main;
-        if (healthImagebg != null && cam != null)
+        if (healthBarBack != null && cam != null)
         {
             var screen = cam.WorldToScreen(Transform.Position);
-            var bar = healthImagebg.Transform;
+            var bar = healthBarBack.Transform;
             bar.Position = new Vector3(screen.X, screen.Y - BarDrop, bar.Position.Z);
         }
-        if (targetTransform != null)
+        if (aimPoint != null)
         {
-            var d = Transform.Position - targetTransform.Transform.Position;
+            var d = Transform.Position - aimPoint.Transform.Position;
             var goal = Mathx.Euler(0, 0, MathF.Atan2(d.Y, d.X) * 57.29578f);
-            Transform.Rotation = Mathx.Slerp(Transform.Rotation, goal, Time.DeltaTime * speed);
+            Transform.Rotation = Mathx.Slerp(Transform.Rotation, goal, Time.DeltaTime * turnSpeed);
         }
-        if (go)
+        if (readyToShoot)
         {
-            go = false;
-            StartRoutine(waitRa(), nameof(waitRa));
+            readyToShoot = false;
+            StartRoutine(ShotCycle(), nameof(ShotCycle));
         }
     }
 
-    IEnumerator waitRa()
+    IEnumerator ShotCycle()
     {
-        yield return new WaitForSeconds(Rand.Range(DuelRules.ShortestWait, count));
-        count = Variant.NextPause(count);
-        if (ebullet != null && ebullet.Count > 0)
+        yield return new WaitForSeconds(Rand.Range(DuelRules.ShortestWait, longestPause));
+        longestPause = Variant.NextPause(longestPause);
+        if (shots != null && shots.Count > 0)
         {
-            if (counter < 0 || counter >= ebullet.Count) counter = 0;
-            Shoot(ebullet[counter]);
+            if (nextShot < 0 || nextShot >= shots.Count) nextShot = 0;
+            Shoot(shots[nextShot]);
         }
         else if (!warned)
         {
@@ -108,8 +108,8 @@ public abstract class DuelEnemy : Behaviour
             Log.Warning($"{GetType().Name} on {SceneObject.Name} has no projectile to throw");
         }
         yield return new WaitForSeconds(0.1f);
-        counter = PoolIndex.Next(counter, ebullet?.Count ?? 0);
-        go = true;
+        nextShot = PoolIndex.Next(nextShot, shots?.Count ?? 0);
+        readyToShoot = true;
     }
 
     void Shoot(SceneObject shot)
@@ -150,13 +150,13 @@ public abstract class DuelEnemy : Behaviour
     /// <summary>Shows the broken enemy.</summary>
     protected virtual void Break()
     {
-        if (myBody == null) return;
-        myBody.Transform.Position = Transform.Position;
-        myBody.Show();
+        if (wreck == null) return;
+        wreck.Transform.Position = Transform.Position;
+        wreck.Show();
     }
 
     /// <summary>The bar's fill image (child 0 of the background).</summary>
-    protected Image BarFill => healthImagebg == null || healthImagebg.SceneObject.ChildCount == 0 ? null : healthImagebg.SceneObject.GetChild(0).GetComponent<Image>();
+    protected Image BarFill => healthBarBack == null || healthBarBack.SceneObject.ChildCount == 0 ? null : healthBarBack.SceneObject.GetChild(0).GetComponent<Image>();
 
     void SetBar(float fill)
     {

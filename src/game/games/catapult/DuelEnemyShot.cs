@@ -8,21 +8,21 @@ namespace Playbox.Games.Catapult;
 /// </summary>
 public abstract class DuelEnemyShot : Behaviour
 {
-    public List<SceneObject> particleEffect = new();
-    public SceneObject target;
+    public List<SceneObject> hitEffects = new();
+    public SceneObject aimPoint;
     Rigidbody2D rb;
 
     protected override void Awake() => rb = GetComponent<Rigidbody2D>();
 
     protected override void OnEnable()
     {
-        if (rb == null || target == null) return;
-        rb.Velocity = target.Transform.Position.XY() * 2f;
+        if (rb == null || aimPoint == null) return;
+        rb.Velocity = aimPoint.Transform.Position.XY() * 2f;
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        HitEffects.Burst(particleEffect, Transform.Position);
+        HitEffects.Burst(hitEffects, Transform.Position);
         SceneObject.Hide();
     }
 }

@@ -10,14 +10,14 @@ namespace Playbox.Games.Catapult;
 /// </summary>
 public abstract class DuelFigure : Behaviour
 {
-    public SceneObject myBody;
+    public SceneObject ruin;
     public float health = DuelRules.FullHealth;
     /// <summary>The health bar on the screen overlay.</summary>
     public SceneObject healthbar;
     /// <summary>When set, the figure sheds one piece a frame.</summary>
     public bool canFall;
-    public bool cameraShake;
-    public int cc;
+    public bool shaking;
+    public int framesShaken;
 
     public const string EnemyShot = "ebullet";
     public const int ShakeFrames = 5;
@@ -39,22 +39,22 @@ public abstract class DuelFigure : Behaviour
         if (collision.SceneObject?.Name != EnemyShot) return;
         health = DuelRules.FigureAfterHit(health);
         SetBar();
-        cameraShake = true;
+        shaking = true;
     }
 
     protected override void Update()
     {
         if (Broken)
         {
-            myBody?.Show();
+            ruin?.Show();
             SceneObject.Hide();
         }
         var cam = Camera.Main;
-        if (cameraShake && cam != null)
+        if (shaking && cam != null)
         {
-            cc += 1;
+            framesShaken += 1;
             cam.Transform.Position = new Vector3(Rand.Range(-ShakeReach, ShakeReach), Rand.Range(-ShakeReach, ShakeReach), -10);
-            if (cc > ShakeFrames) StopShake(cam);
+            if (framesShaken > ShakeFrames) StopShake(cam);
         }
         if (canFall && SceneObject.ChildCount > 0)
         {
@@ -69,18 +69,18 @@ public abstract class DuelFigure : Behaviour
     protected override void OnDisable()
     {
         var cam = Camera.Main;
-        if (cameraShake && cam != null) StopShake(cam);
+        if (shaking && cam != null) StopShake(cam);
     }
 
     void StopShake(Camera cam)
     {
-        cc = 0;
+        framesShaken = 0;
         cam.Transform.Position = CameraHome;
-        cameraShake = false;
+        shaking = false;
     }
 
     /// <summary>Half of full health back, at most full (so above full it comes down to full).</summary>
-    public void plusHealth()
+    public void Heal()
     {
         health = DuelRules.AfterHealthPowerUp(health);
         SetBar();

@@ -29,7 +29,7 @@ public static class DuelSceneKit
             var look = new SceneObject("Look", o);
             if (cloud != null) look.Add(new Sprite(cloud, new Vector2(2.4f, 1.6f)) { SortingOrder = CatapultArt.CloudOrder, Color = Color.white.WithAlpha(0.9f) });
             else look.Add(Sprite.Rounded(new Vector2(2.4f, 1f), Color.white.WithAlpha(0.85f), 0.5f, CatapultArt.CloudOrder));
-            o.Add(new dhag());
+            o.Add(new DriftingCloud());
         }
     }
 
@@ -243,9 +243,9 @@ public static class DuelSceneKit
             shot.Add(new Rigidbody2D { GravityScale = 1f, Mass = 0.4f, FreezeRotation = true });
             // Heard as it leaves the enemy: a shot is its showing.
             shot.Add(new AudioSource { Clip = CatapultSounds.EnemyShot(), PlayOnAwake = true, Volume = 0.5f });
-            var eb = shot.Add(new TShot { target = aim });
-            HitEffectPool(eb.particleEffect, "ShotSpark" + i, Color.Hex("#ff9f43"));
-            foe.ebullet.Add(shot);
+            var eb = shot.Add(new TShot { aimPoint = aim });
+            HitEffectPool(eb.hitEffects, "ShotSpark" + i, Color.Hex("#ff9f43"));
+            foe.shots.Add(shot);
             shot.Hide();
         }
     }
@@ -266,8 +266,8 @@ public static class DuelSceneKit
             stone.Add(new CircleCollider2D { Radius = size * 0.45f, CollisionGroup = volley });
             stone.Add(new Rigidbody2D { GravityScale = 1f, Mass = 0.5f, FreezeRotation = true });
             var projectile = stone.Add(new TShot());
-            HitEffectPool(projectile.particleEffect, "StoneDust" + i, Color.Hex("#c9b48f"));
-            launcher.bullet.Add(stone);
+            HitEffectPool(projectile.hitEffects, "StoneDust" + i, Color.Hex("#c9b48f"));
+            launcher.projectiles.Add(stone);
             stone.Hide();
         }
     }
@@ -335,7 +335,7 @@ public static class DuelSceneKit
         where TWatcher : DuelWatcher, new()
     {
         var panel = ShellPanels.AddWinPanel(lossTitle, nextButton: false, name: "EndPanel");
-        var host = panel.GetComponent<winPanlh1>();
+        var host = panel.GetComponent<WinPanelButtons>();
         var again = ShellPanels.AddPanelButton(panel, "Again", "Again", host.replayScene, UiKit.Coral);
         again.SceneObject.SiblingIndex = 0;
         var card = panel.FindChild("Card");
@@ -345,8 +345,8 @@ public static class DuelSceneKit
         high.SceneObject.At(0.5f, 0.5f, 680, 56, 0, -10);
         var title = card.FindChild("Title").GetComponent<Text>();
 
-        ruin.Add(new TEnd { winPanl = panel, scoreText = scoreText, highScore = high, currentScore = current, title = title });
+        ruin.Add(new TEnd { endPanel = panel, scoreText = scoreText, highScore = high, currentScore = current, title = title });
         var watcher = new SceneObject("Watcher");
-        watcher.Add(new TWatcher { bottleBody = ruin, winPanl = panel, ghe = scoreText, cur = watcherWritesTexts ? current : null, old = watcherWritesTexts ? high : null });
+        watcher.Add(new TWatcher { ruin = ruin, endPanel = panel, scoreText = scoreText, currentScore = watcherWritesTexts ? current : null, highScore = watcherWritesTexts ? high : null });
     }
 }

@@ -10,8 +10,8 @@ namespace Playbox.Games.Catapult;
 /// </summary>
 public abstract class DuelShield : Behaviour
 {
-    public float counter;
-    public bool go, goo;
+    public float recolorWait;
+    public bool recolorDue, flickering;
 
     public static readonly Color[] Colors =
     {
@@ -20,30 +20,30 @@ public abstract class DuelShield : Behaviour
 
     protected override void OnEnable()
     {
-        counter = DuelRules.ShieldFirstWait;
-        go = true;
-        goo = false;
+        recolorWait = DuelRules.ShieldFirstWait;
+        recolorDue = true;
+        flickering = false;
     }
 
     protected override void Update()
     {
-        if (go)
+        if (recolorDue)
         {
-            go = false;
+            recolorDue = false;
             Paint();
-            StartRoutine(justwait(), nameof(justwait));
+            StartRoutine(WaitToRecolor(), nameof(WaitToRecolor));
         }
-        if (goo) Paint();
+        if (flickering) Paint();
     }
 
-    IEnumerator justwait()
+    IEnumerator WaitToRecolor()
     {
-        yield return new WaitForSeconds(counter);
-        counter = DuelRules.NextShieldWait(counter);
-        go = true;
-        if (counter <= 0f)
+        yield return new WaitForSeconds(recolorWait);
+        recolorWait = DuelRules.NextShieldWait(recolorWait);
+        recolorDue = true;
+        if (recolorWait <= 0f)
         {
-            goo = true;
+            flickering = true;
             yield return new WaitForSeconds(DuelRules.ShieldFlicker);
             SceneObject.Hide();
         }

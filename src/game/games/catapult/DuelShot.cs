@@ -9,9 +9,9 @@ namespace Playbox.Games.Catapult;
 /// </summary>
 public abstract class DuelShot : Behaviour
 {
-    public List<SceneObject> particleEffect = new();
+    public List<SceneObject> hitEffects = new();
     /// <summary>The resting place: where it stood before it ever moved.</summary>
-    public Vector3 surwatichiJaga;
+    public Vector3 restingPlace;
 
     Rigidbody2D rb;
 
@@ -21,7 +21,7 @@ public abstract class DuelShot : Behaviour
     protected override void Awake()
     {
         rb = GetComponent<Rigidbody2D>();
-        surwatichiJaga = Transform.Position;
+        restingPlace = Transform.Position;
     }
 
     protected override void OnEnable()
@@ -34,13 +34,13 @@ public abstract class DuelShot : Behaviour
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        HitEffects.Burst(particleEffect, Transform.Position);
+        HitEffects.Burst(hitEffects, Transform.Position);
         SceneObject.Hide();
     }
 
     protected override void OnDisable()
     {
-        Transform.Position = surwatichiJaga;
+        Transform.Position = restingPlace;
         if (rb == null) return;
         rb.Velocity = Vector2.Zero;
         rb.AngularVelocity = 0f;

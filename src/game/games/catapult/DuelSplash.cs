@@ -18,10 +18,10 @@ public abstract class DuelSplash : Behaviour
             t.LocalScale = new Vector3(Rand.Range(0.5f, 2f), Rand.Range(0.5f, 1.2f), 1);
             t.LocalEulerAngles = new Vector3(0, 0, Rand.Range(-30, 30));
         }
-        StartRoutine(disableMe(), nameof(disableMe));
+        StartRoutine(HideLater(), nameof(HideLater));
     }
 
-    IEnumerator disableMe()
+    IEnumerator HideLater()
     {
         yield return new WaitForSeconds(Life);
         SceneObject.Hide();

@@ -11,29 +11,29 @@ namespace Playbox.Games.Catapult;
 /// </summary>
 public abstract class DuelWatcher : Behaviour
 {
-    public SceneObject bottleBody;
-    public SceneObject winPanl;
-    public Text ghe;
-    public Text cur, old;
-    public bool go;
+    public SceneObject ruin;
+    public SceneObject endPanel;
+    public Text scoreText;
+    public Text currentScore, highScore;
+    public bool endScheduled;
 
     public const float Delay = 3f;
 
-    protected override void Start() => go = false;
+    protected override void Start() => endScheduled = false;
 
     protected override void Update()
     {
-        if (go || bottleBody == null || !bottleBody.ActiveInHierarchy) return;
-        go = true;
-        StartRoutine(showWinPanl(), nameof(showWinPanl));
+        if (endScheduled || ruin == null || !ruin.ActiveInHierarchy) return;
+        endScheduled = true;
+        StartRoutine(ShowEndPanelLater(), nameof(ShowEndPanelLater));
     }
 
-    IEnumerator showWinPanl()
+    IEnumerator ShowEndPanelLater()
     {
         yield return new WaitForSeconds(Delay);
-        winPanl?.Show();
-        if (cur != null) cur.Value = "Current Score: " + (ghe?.Value ?? "0");
-        StoreKeys.Best(StoreKeys.CatapultDuelScore, DuelEndPanel.Score(ghe));
-        if (old != null) old.Value = "High Score: " + StoreKeys.Get(StoreKeys.CatapultDuelScore).ToString(CultureInfo.InvariantCulture);
+        endPanel?.Show();
+        if (currentScore != null) currentScore.Value = "Current Score: " + (scoreText?.Value ?? "0");
+        StoreKeys.Best(StoreKeys.CatapultDuelScore, DuelEndPanel.Score(scoreText));
+        if (highScore != null) highScore.Value = "High Score: " + StoreKeys.Get(StoreKeys.CatapultDuelScore).ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -10,7 +10,7 @@ namespace Playbox.Games.Catapult;
 /// </summary>
 public abstract class HomingMissile : Behaviour
 {
-    public bool go;
+    public bool retargetPending;
     public Vector3 target;
     public float speed = 5f;
     public float rotateSpeed = 200f;
@@ -20,34 +20,34 @@ public abstract class HomingMissile : Behaviour
 
     protected override void OnEnable()
     {
-        StartRoutine(disableMe(), nameof(disableMe));
-        StartRoutine(changePos(), nameof(changePos));
+        StartRoutine(HideLater(), nameof(HideLater));
+        StartRoutine(Retarget(), nameof(Retarget));
         target = RandomPoint();
         rb = GetComponent<Rigidbody2D>();
     }
 
     static Vector3 RandomPoint() => new(Rand.Range(0f, 11f), Rand.Range(-4f, 4f), 0);
 
-    IEnumerator disableMe()
+    IEnumerator HideLater()
     {
         yield return new WaitForSeconds(Rand.Range(25, 55));
         SceneObject.Hide();
     }
 
-    IEnumerator changePos()
+    IEnumerator Retarget()
     {
         yield return new WaitForSeconds(Rand.Range(0f, 5f));
         target = RandomPoint();
         speed = Rand.Range(2, 6);
         rotateSpeed = Rand.Range(150, 250);
-        go = false;
+        retargetPending = false;
     }
 
     protected override void LateUpdate()
     {
-        if (go) return;
-        go = true;
-        StartRoutine(changePos(), nameof(changePos));
+        if (retargetPending) return;
+        retargetPending = true;
+        StartRoutine(Retarget(), nameof(Retarget));
     }
 
     protected override void Update()

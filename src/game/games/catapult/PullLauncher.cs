@@ -11,8 +11,8 @@ namespace Playbox.Games.Catapult;
 public abstract class PullLauncher : ShotLauncher
 {
     /// <summary>Given the launcher's rotation at every release, so the last throw's angle stays in view.</summary>
-    public SceneObject previousRotation;
-    public Quaternion iniRotation;
+    public SceneObject lastThrowMarker;
+    public Quaternion restRotation;
 
     public const float BigScale = 1.25f;
     public const float AfterBigScale = 0.75f;
@@ -25,7 +25,7 @@ public abstract class PullLauncher : ShotLauncher
 
     protected override void Start()
     {
-        iniRotation = Transform.Rotation;
+        restRotation = Transform.Rotation;
         base.Start();
     }
 
@@ -33,16 +33,16 @@ public abstract class PullLauncher : ShotLauncher
 
     protected override void Aim(Vector3 pointer)
     {
-        var (power, turn) = LaunchRules.Pull(xx.Y, pointer.Y);
-        x = power;
-        if (turn) Transform.Rotation = Mathx.Euler(0, 0, LaunchRules.ArmAngle(x));
+        var (power, turn) = LaunchRules.Pull(pressPoint.Y, pointer.Y);
+        drawPower = power;
+        if (turn) Transform.Rotation = Mathx.Euler(0, 0, LaunchRules.ArmAngle(drawPower));
     }
 
     protected override void EndDraw()
     {
         Loaded?.Hide();
-        go = false;
-        if (previousRotation != null) previousRotation.Transform.Rotation = Transform.Rotation;
-        Transform.Rotation = iniRotation;
+        pointerHeld = false;
+        if (lastThrowMarker != null) lastThrowMarker.Transform.Rotation = Transform.Rotation;
+        Transform.Rotation = restRotation;
     }
 }

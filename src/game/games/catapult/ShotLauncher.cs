@@ -6,26 +6,26 @@ namespace Playbox.Games.Catapult;
 
 /// <summary>
 /// What every launcher of the duels does the same way: a press anywhere on the field starts a draw,
-/// the draw sets <see cref="x"/>, a release shows the next entry of the pool (which launches itself)
+/// the draw sets <see cref="drawPower"/>, a release shows the next entry of the pool (which launches itself)
 /// and starts every armed shot mode, whose extra throws follow 0.125 s apart. How a draw reads the
 /// pointer and what a release shows is the launcher's own; so are the scales of a big period.
 /// </summary>
 public abstract class ShotLauncher : Behaviour
 {
     /// <summary>The projectile pool, thrown in order.</summary>
-    public List<SceneObject> bullet = new();
-    public SceneObject g;
-    /// <summary>Index in <see cref="bullet"/> of the next throw.</summary>
-    public int counter;
+    public List<SceneObject> projectiles = new();
+    public SceneObject unusedObject;
+    /// <summary>Index in <see cref="projectiles"/> of the next throw.</summary>
+    public int nextProjectile;
     /// <summary>The power; it keeps its last value between throws, so a press and release in one frame reuses it.</summary>
-    public float x = LaunchRules.TapPower;
+    public float drawPower = LaunchRules.TapPower;
     /// <summary>True while the pointer is held.</summary>
-    public bool go;
+    public bool pointerHeld;
     /// <summary>The pointer's world position at the press.</summary>
-    public Vector3 xx;
+    public Vector3 pressPoint;
 
     /// <summary>The power a projectile shown now flies with.</summary>
-    public virtual float ThrowPower => x;
+    public virtual float ThrowPower => drawPower;
 
     readonly ShotModes modes = new();
     public ShotModes Modes => modes;
@@ -52,7 +52,7 @@ public abstract class ShotLauncher : Behaviour
 
     protected override void Start()
     {
-        counter = 0;
+        nextProjectile = 0;
         modes.ResetCounts();
     }
 
@@ -62,12 +62,12 @@ public abstract class ShotLauncher : Behaviour
         // what a press here began.
         if (Input.GetMouseButtonDown(0) && CanAim)
         {
-            go = true;
-            xx = PointerWorld();
+            pointerHeld = true;
+            pressPoint = PointerWorld();
             OnPress();
         }
-        if (Input.GetMouseButtonUp(0) && go) Release();
-        if (go) Aim(PointerWorld());
+        if (Input.GetMouseButtonUp(0) && pointerHeld) Release();
+        if (pointerHeld) Aim(PointerWorld());
     }
 
     /// <summary>A frame of the draw, with the pointer's world position.</summary>
@@ -76,7 +76,7 @@ public abstract class ShotLauncher : Behaviour
     /// <summary>What the press shows besides starting the draw.</summary>
     protected virtual void OnPress() { }
 
-    /// <summary>The release, before its throw: ends the draw (<see cref="go"/> false) and settles the power.</summary>
+    /// <summary>The release, before its throw: ends the draw (<see cref="pointerHeld"/> false) and settles the power.</summary>
     protected abstract void EndDraw();
 
     void Release()
@@ -85,10 +85,10 @@ public abstract class ShotLauncher : Behaviour
         Throw();
         OnRelease();
         int started = modes.Release();
-        if ((started & 1) != 0) StartRoutine(justWait(), nameof(justWait));
-        if ((started & 2) != 0) StartRoutine(justWaitTriple(), nameof(justWaitTriple));
-        if ((started & 4) != 0) StartRoutine(justWaitfour(), nameof(justWaitfour));
-        if ((started & 8) != 0) StartRoutine(justWaitfive(), nameof(justWaitfive));
+        if ((started & 1) != 0) StartRoutine(DoubleThrows(), nameof(DoubleThrows));
+        if ((started & 2) != 0) StartRoutine(TripleThrows(), nameof(TripleThrows));
+        if ((started & 4) != 0) StartRoutine(FourThrows(), nameof(FourThrows));
+        if ((started & 8) != 0) StartRoutine(FiveThrows(), nameof(FiveThrows));
     }
 
     /// <summary>Whether a press may start a draw now.</summary>
@@ -97,18 +97,18 @@ public abstract class ShotLauncher : Behaviour
     /// <summary>Sound or show at a release (the throw itself is the pool entry's).</summary>
     protected virtual void OnRelease() { }
 
-    /// <summary>Shows the pool entry at <see cref="counter"/> and moves the counter on.</summary>
+    /// <summary>Shows the pool entry at <see cref="nextProjectile"/> and moves the counter on.</summary>
     protected void Throw()
     {
-        if (!PoolIndex.Take(bullet, ref counter, out var b)) { WarnOnce("has no projectiles to throw"); return; }
+        if (!PoolIndex.Take(projectiles, ref nextProjectile, out var b)) { WarnOnce("has no projectiles to throw"); return; }
         if (b == null || b.IsDestroyed) { WarnOnce("has a missing entry in its projectile pool"); return; }
         b.Show();
     }
 
-    IEnumerator justWait() => Extra(ShotMode.Double);
-    IEnumerator justWaitTriple() => Extra(ShotMode.Triple);
-    IEnumerator justWaitfour() => Extra(ShotMode.Four);
-    IEnumerator justWaitfive() => Extra(ShotMode.Five);
+    IEnumerator DoubleThrows() => Extra(ShotMode.Double);
+    IEnumerator TripleThrows() => Extra(ShotMode.Triple);
+    IEnumerator FourThrows() => Extra(ShotMode.Four);
+    IEnumerator FiveThrows() => Extra(ShotMode.Five);
 
     IEnumerator Extra(ShotMode mode)
     {
@@ -121,13 +121,13 @@ public abstract class ShotLauncher : Behaviour
     }
 
     /// <summary>Every projectile big for 25 s; each call shrinks them 25 s after itself, so a second call does not extend the first.</summary>
-    public void bigBullet()
+    public void StartBigPeriod()
     {
         SetScale(BigScaleOf);
-        StartRoutine(smallBullet(), nameof(smallBullet));
+        StartRoutine(EndBigPeriod(), nameof(EndBigPeriod));
     }
 
-    IEnumerator smallBullet()
+    IEnumerator EndBigPeriod()
     {
         yield return new WaitForSeconds(BigSeconds);
         SetScale(AfterBigScaleOf);
@@ -138,8 +138,8 @@ public abstract class ShotLauncher : Behaviour
         var v = new Vector3(s, s, s);
         var loaded = Loaded;
         if (loaded != null) loaded.Transform.LocalScale = v;
-        if (bullet == null) return;
-        foreach (var b in bullet) if (b != null && !b.IsDestroyed) b.Transform.LocalScale = v;
+        if (projectiles == null) return;
+        foreach (var b in projectiles) if (b != null && !b.IsDestroyed) b.Transform.LocalScale = v;
     }
 
     static Vector3 PointerWorld()

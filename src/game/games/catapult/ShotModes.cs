@@ -1,8 +1,5 @@
 namespace Playbox.Games.Catapult;
 
-/// <summary>The multiple-throw modes, in the order a release starts them.</summary>
-public enum ShotMode { Double, Triple, Four, Five }
-
 /// <summary>
 /// The four shot modes of a launcher: each is off, armed (its flag set) or running (between a
 /// release and its last extra throw). A release disarms every armed mode and starts it; a mode that

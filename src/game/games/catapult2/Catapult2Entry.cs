@@ -21,6 +21,6 @@ public static class Catapult2Entry
         BoardRows = new[] { new BoardRow("sani", "Catapult 2", StoreKeys.Catapult2Score) },
         Help = "Knock down enemy after enemy, each quicker than the last, before their shots bring your castle down; bubbles give power-ups and helper rockets.\n" +
                "Press anywhere on the field and pull to the right: the further, the stronger. Let go: shoot. Escape: leave.",
-        RoundEnds = new[] { DuelEndPanel.RoundEndOf<winPanlCatapult1>() },
+        RoundEnds = new[] { DuelEndPanel.RoundEndOf<PumpEndPanel>() },
     };
 }

@@ -35,7 +35,7 @@ public static class Catapult2Scene
         Camera.Main.OrthographicSize = 5f;
         CatapultArt.Landscape();
         DuelSceneKit.Clouds();
-        DuelSceneKit.Field<boom11, ScaleShendaRandom1>();
+        DuelSceneKit.Field<PumpBoom, PumpJitter>();
 
         var hud = UiKit.Canvas("Hud");
         var scoreText = DuelSceneKit.Hud(hud, Hint, out var enemyBar, out var playerFill);
@@ -43,23 +43,23 @@ public static class Catapult2Scene
         playerFill.SceneObject.Parent.At(0, 0, 130, 20, 92, 300);
 
         BuildPump(hud);
-        var ruin = DuelSceneKit.Ruin<splash1>();
-        DuelSceneKit.Keep().Add(new gada1 { myBody = ruin, healthbar = playerFill.SceneObject });
-        var shieldObj = DuelSceneKit.Shield<shield1>();
+        var ruin = DuelSceneKit.Ruin<PumpSplash>();
+        DuelSceneKit.Keep().Add(new PumpCastle { ruin = ruin, healthbar = playerFill.SceneObject });
+        var shieldObj = DuelSceneKit.Shield<PumpShield>();
 
         var aim = new SceneObject("AimPoint");
-        aim.Transform.Position = new Vector3(DuelAimPoint.X, 1, 0);
-        aim.Add(new eTargetsan());
+        aim.Transform.Position = new Vector3(DuelAimPoint.FarLeftX, 1, 0);
+        aim.Add(new PumpAimPoint());
 
         BuildEnemy(scoreText, enemyBar, aim);
-        var bubble = DuelSceneKit.PowerUps<power1, powerBbl1>(shieldObj, Catapult2Art.BubbleIcons);
-        bubble.misael1 = DuelSceneKit.Missile<misailSupport1>(changePosEnemy1.MissileName, new Vector2(-3.5f, -2.5f));
-        bubble.misael2 = DuelSceneKit.Missile<misailSupport1>(changePosEnemy1.MissileName, new Vector2(-3f, -3.2f));
+        var bubble = DuelSceneKit.PowerUps<PumpBubble, PumpBubbleSpawner>(shieldObj, Catapult2Art.BubbleIcons);
+        bubble.firstMissile = DuelSceneKit.Missile<PumpMissile>(PumpEnemy.MissileName, new Vector2(-3.5f, -2.5f));
+        bubble.secondMissile = DuelSceneKit.Missile<PumpMissile>(PumpEnemy.MissileName, new Vector2(-3f, -3.2f));
         // Nothing sends the missiles but a bubble.
-        bubble.misael1.Hide();
-        bubble.misael2.Hide();
+        bubble.firstMissile.Hide();
+        bubble.secondMissile.Hide();
         // The watcher's best ("score") is shared with the first duel; the panel shows this duel's own.
-        DuelSceneKit.End<winPanlCatapult1, choseWinner1>(ruin, scoreText, winPanlCatapult1.LoseTitle, watcherWritesTexts: false);
+        DuelSceneKit.End<PumpEndPanel, PumpEndWatcher>(ruin, scoreText, PumpEndPanel.LoseTitle, watcherWritesTexts: false);
         ShellPanels.AddConfirmExit();
     }
 
@@ -74,9 +74,9 @@ public static class Catapult2Scene
 
         var now = Gauge(hud, "PullGauge", "PULL", UiKit.Gold, 270);
         var last = Gauge(hud, "LastPullGauge", "LAST", UiKit.Muted, 240);
-        var launcher = handle.Add(new catapultsanitizer { dragShower = now, previousDragShower = last });
+        var launcher = handle.Add(new PumpHandle { pullGauge = now, lastPullGauge = last });
         launcher.aud = handle.Add(new AudioSource { Clip = CatapultSounds.Throw(), Volume = 0.6f });
-        DuelSceneKit.StonePool<letsanitizer>(launcher, Nozzle, StoneScale, StoneSize, Projectiles, Volley);
+        DuelSceneKit.StonePool<PumpStone>(launcher, Nozzle, StoneScale, StoneSize, Projectiles, Volley);
     }
 
     static Image Gauge(SceneObject hud, string name, string caption, Color color, float y)
@@ -94,15 +94,15 @@ public static class Catapult2Scene
     static void BuildEnemy(Text scoreText, Image bar, SceneObject aim)
     {
         // Built at the origin: its pieces' recorded world places serve as their local ones.
-        var wreck = DuelSceneKit.Wreck((piece, _, kick, spin) => piece.Add(new scatter { velocity = kick, spin = spin }));
-        var wrecked = wreck.Add(new eBodySan1());
+        var wreck = DuelSceneKit.Wreck((piece, _, kick, spin) => piece.Add(new ScatteringPiece { velocity = kick, spin = spin }));
+        var wrecked = wreck.Add(new PumpEnemyWreck());
         wreck.Hide();
 
         var enemy = DuelSceneKit.Enemy(new Vector2(6.5f, 0), out var flash);
         var look = Catapult2Art.EnemyLook(enemy);
         DuelSceneKit.EnemyParts(enemy, look, flash);
-        var foe = enemy.Add(new changePosEnemy1 { scoreText = scoreText, myBody = wreck, targetTransform = aim, healthImagebg = bar, speed = 2f });
-        wrecked.mySoul = enemy;
-        DuelSceneKit.EnemyShotPool<enemyBulletsanitizer>(foe, aim);
+        var foe = enemy.Add(new PumpEnemy { scoreText = scoreText, wreck = wreck, aimPoint = aim, healthBarBack = bar, turnSpeed = 2f });
+        wrecked.enemy = enemy;
+        DuelSceneKit.EnemyShotPool<PumpEnemyShot>(foe, aim);
     }
 }

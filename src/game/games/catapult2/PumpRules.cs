@@ -37,7 +37,7 @@ public static class PumpRules
 
     /// <summary>
     /// The pull for a press at <paramref name="pressX"/> held at <paramref name="pointerX"/>: the
-    /// value of <c>x</c>, the gauge's fill, and whether the handle moves (not for no pull).
+    /// value of the handle's <c>drawPower</c>, the gauge's fill, and whether the handle moves (not for no pull).
     /// </summary>
     public static (float X, float Fill, bool Moves) Pull(float pressX, float pointerX)
     {

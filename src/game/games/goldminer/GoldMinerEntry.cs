@@ -25,5 +25,5 @@ public static class GoldMinerEntry
         },
     };
 
-    static int Score() => GamePlayManager.instance?.scoreCount ?? 0;
+    static int Score() => GoldMinerGame.current?.scoreCount ?? 0;
 }

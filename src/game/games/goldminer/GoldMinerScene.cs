@@ -19,37 +19,37 @@ public static class GoldMinerScene
     public static readonly Vector2 ArmHome = new(0f, 3.7f);
 
     /// <summary>One kind of item: its tag, width, reel-in speed and worth in hundredths of the target.</summary>
-    public readonly record struct ItemKind(string Tag, float Size, float HookSpeed, int Aukad, int Count, bool Gold);
+    public readonly record struct ItemKind(string Tag, float Size, float ReelSpeed, int PercentOfTarget, int Count, bool Gold);
 
     // Big gold is slow to reel in but worth the wait; small gold comes up fast for little;
     // stones cost nearly as much time as big gold and pay almost nothing.
     public static readonly ItemKind[] Kinds =
     {
-        new(TagManager.LARGE_GOLD, 1.6f, 2.2f, 25, 3, true),
-        new(TagManager.MIDDLE_GOLD, 1.1f, 3.8f, 14, 4, true),
-        new(TagManager.SMALL_GOLD, 0.7f, 5.5f, 7, 4, true),
-        new(TagManager.LARGE_STONE, 1.5f, 1.6f, 3, 2, false),
-        new(TagManager.MIDDLE_STONE, 1.0f, 2.8f, 1, 3, false),
+        new(MineTags.LargeGold, 1.6f, 2.2f, 25, 3, true),
+        new(MineTags.MiddleGold, 1.1f, 3.8f, 14, 4, true),
+        new(MineTags.SmallGold, 0.7f, 5.5f, 7, 4, true),
+        new(MineTags.LargeStone, 1.5f, 1.6f, 3, 2, false),
+        new(MineTags.MiddleStone, 1.0f, 2.8f, 1, 3, false),
     };
 
     public static void Build()
     {
         Camera.Main.OrthographicSize = ViewHalfHeight;
 
-        var round = new SceneObject("GamePlayManager").Add(new GamePlayManager());
+        var round = new SceneObject("GamePlayManager").Add(new GoldMinerGame());
         BuildSounds();
 
         GoldMinerArt.Landscape();
 
         // The delivery zone: the strip along the top where the hook hangs at home.
-        var zone = new SceneObject("DeliverItem") { Tag = TagManager.DELIVER_ITEM };
+        var zone = new SceneObject("DeliverItem") { Tag = MineTags.DeliveryZone };
         zone.Transform.LocalPosition = new Vector3(0, 4.75f, 0);
         zone.Add(new BoxCollider2D { Size = new Vector2(30f, 3.5f), IsTrigger = true });
 
         // The miner: his body, the winch, the rope's fixed top, the arm with the hook, the rope stub.
         var miner = new SceneObject("Miner");
         miner.Transform.LocalPosition = new Vector3(0, 4.6f, 0);
-        miner.Add(new PlayerAnimation());
+        miner.Add(new MinerAnimation());
         var body = new SceneObject("Body", miner);
         body.Transform.LocalPosition = new Vector3(-0.95f, 0.05f, 0);
         var minerPicture = UiKit.Picture("miner");
@@ -63,8 +63,8 @@ public static class GoldMinerScene
         var arm = new SceneObject("Arm", miner);
         arm.Transform.Position = new Vector3(ArmHome, 0);
         arm.Add(new LineRenderer { StartColor = GoldMinerArt.Rope, EndColor = GoldMinerArt.Rope, EndWidth = 0.05f, SortingOrder = GoldMinerArt.RopeOrder });
-        arm.Add(new RopeRenderer { startPosition = ropeTop });
-        arm.Add(new hookMovement { rot_spd = 55f, min_z = -60f, max_z = 60f, mov_spd = 7f, min_y = -5.2f });
+        arm.Add(new RopeRenderer { ropeTop = ropeTop });
+        arm.Add(new HookArm { swingSpeed = 55f, minAngle = -60f, maxAngle = 60f, ropeSpeed = 7f, lowestY = -5.2f });
         // The short stretch of rope from the winch to the resting hook.
         var stub = new SceneObject("RopeStub", miner);
         stub.Transform.Position = new Vector3(0, (4.2f + ArmHome.Y) / 2, 0);
@@ -84,8 +84,8 @@ public static class GoldMinerScene
         // A body makes the held item part of the hook, so its touch on the zone is the hook's too.
         tip.Add(new Rigidbody2D { IsKinematic = true, GravityScale = 0f });
         var holder = new SceneObject("ItemHolder", tip);
-        tip.Add(new hook { itemHolder = holder });
-        round.hook = tip;
+        tip.Add(new HookTip { itemHolder = holder });
+        round.hookTip = tip;
 
         // The popup's world anchor: just under the surface beside the winch, with room to drift every way.
         var popupAnchor = new SceneObject("PopupAnchor");
@@ -103,22 +103,22 @@ public static class GoldMinerScene
         ShellPanels.AddConfirmExit();
     }
 
-    static SoundManager BuildSounds()
+    static MineSoundPlayer BuildSounds()
     {
         var o = new SceneObject("SoundManager");
-        var s = o.Add(new SoundManager());
+        var s = o.Add(new MineSoundPlayer());
         AudioSource Source(string name, AudioClip clip, bool loop = false, float volume = 1f)
         {
             var child = new SceneObject(name, o);
             return child.Add(new AudioSource { Clip = clip, Loop = loop, Volume = volume });
         }
-        s.hookGrab_Gold_FX = Source("hookGrab_Gold_FX", GoldMinerSounds.GoldGrab());
-        s.hookGrab_Stone_FX = Source("hookGrab_Stone_FX", GoldMinerSounds.StoneGrab());
-        s.playerLaugh_FX = Source("playerLaugh_FX", GoldMinerSounds.Laugh());
-        s.pullSound_FX = Source("pullSound_FX", GoldMinerSounds.Pull(), volume: 0.7f);
-        s.ropeStretchFX = Source("ropeStretchFX", GoldMinerSounds.RopeStretch(), loop: true, volume: 0.6f);
-        s.timeRunningOut_FX = Source("timeRunningOut_FX", GoldMinerSounds.TimeRunningOut(), loop: true);
-        s.gameEnd_FX = Source("gameEnd_FX", GoldMinerSounds.GameEnd());
+        s.goldGrabSound = Source("hookGrab_Gold_FX", GoldMinerSounds.GoldGrab());
+        s.stoneGrabSound = Source("hookGrab_Stone_FX", GoldMinerSounds.StoneGrab());
+        s.laughSound = Source("playerLaugh_FX", GoldMinerSounds.Laugh());
+        s.reelSound = Source("pullSound_FX", GoldMinerSounds.Pull(), volume: 0.7f);
+        s.ropeOutSound = Source("ropeStretchFX", GoldMinerSounds.RopeStretch(), loop: true, volume: 0.6f);
+        s.hurrySound = Source("timeRunningOut_FX", GoldMinerSounds.TimeRunningOut(), loop: true);
+        s.endSound = Source("gameEnd_FX", GoldMinerSounds.GameEnd());
         return s;
     }
 
@@ -127,12 +127,12 @@ public static class GoldMinerScene
     {
         var rest = body.Transform.LocalPosition;
         var anim = new Animator();
-        anim.AddState(TagManager.AnimationTags.IDLE_ANIMATION, new AnimationClip(1.6f, true, (_, t) =>
+        anim.AddState(MineTags.MinerStates.Idle, new AnimationClip(1.6f, true, (_, t) =>
         {
             body.Transform.LocalPosition = rest + new Vector3(0, 0.03f * MathF.Sin(t * MathF.PI * 2), 0);
             body.Transform.LocalRotation = Quaternion.Identity;
         }));
-        anim.AddState(TagManager.AnimationTags.ROPE_WRAP_ANIMATION, new AnimationClip(0.6f, true, (_, t) =>
+        anim.AddState(MineTags.MinerStates.ReelIn, new AnimationClip(0.6f, true, (_, t) =>
         {
             float s = MathF.Sin(t * MathF.PI * 2);
             body.Transform.LocalPosition = rest + new Vector3(0.04f * s, 0.05f * MathF.Abs(s), 0);
@@ -161,11 +161,11 @@ public static class GoldMinerScene
         // Solid, not a trigger: items lying on one another then make no contacts among themselves,
         // while the hook's and the zone's trigger areas still report every touch.
         o.Add(new CircleCollider2D { Radius = kind.Size * 0.45f });
-        o.Add(new ItemScript { scoreText = popup, hook_Speed = kind.HookSpeed, myAukad = kind.Aukad });
+        o.Add(new MineItem { popup = popup, reelSpeed = kind.ReelSpeed, percentOfTarget = kind.PercentOfTarget });
     }
 
     /// <summary>Money, target, bar and countdown along the top; the popup; the hint and the back button. Returns the popup.</summary>
-    static SceneObject BuildHud(SceneObject hud, GamePlayManager round, SceneObject popupAnchor)
+    static SceneObject BuildHud(SceneObject hud, GoldMinerGame round, SceneObject popupAnchor)
     {
         ShellPanels.AddBackButton(hud);
 
@@ -177,10 +177,10 @@ public static class GoldMinerScene
         else icon.Add(new Image { Color = UiKit.Gold, Round = true, RaycastTarget = false });
         round.scoreText = UiKit.Label(money, "ScoreText", "$ 0", 42, UiKit.Ink, TextAnchor.MiddleLeft);
         round.scoreText.SceneObject.At(0, 0.5f, 250, 48, 84 + 125, 26);
-        round.MaxScoreText = UiKit.Label(money, "TargetText", "Target: $", 24, UiKit.Ink.WithAlpha(0.7f), TextAnchor.MiddleLeft);
-        round.MaxScoreText.SceneObject.At(0, 0.5f, 250, 30, 84 + 125, -10);
-        round.scoreFillUI = UiKit.Bar(money, "ScoreBar", UiKit.Gold);
-        round.scoreFillUI.SceneObject.Parent.At(0.5f, 0, 318, 22, 0, 18);
+        round.targetText = UiKit.Label(money, "TargetText", "Target: $", 24, UiKit.Ink.WithAlpha(0.7f), TextAnchor.MiddleLeft);
+        round.targetText.SceneObject.At(0, 0.5f, 250, 30, 84 + 125, -10);
+        round.scoreBar = UiKit.Bar(money, "ScoreBar", UiKit.Gold);
+        round.scoreBar.SceneObject.Parent.At(0.5f, 0, 318, 22, 0, 18);
 
         var clockPanel = UiKit.Panel(hud, "TimePanel", UiKit.Cream.WithAlpha(0.94f), 20).At(1, 1, 210, 112, -125, -64);
         clockPanel.GetComponent<Image>().RaycastTarget = false;
@@ -195,25 +195,25 @@ public static class GoldMinerScene
 
         // The popup: a dark shadow text with its gold face mirrored on top of it.
         var popup = UiKit.Node(hud, "ScorePopup").At(0.5f, 0.5f, 200, 64);
-        round.scoreAnimation = popup.Add(new Text { Value = "0", FontSize = 50, Color = new Color(0, 0, 0, 0.55f) });
+        round.popupText = popup.Add(new Text { Value = "0", FontSize = 50, Color = new Color(0, 0, 0, 0.55f) });
         var face = UiKit.Node(popup, "Face").At(0.5f, 0.5f, 200, 64, -3, 3);
         face.Add(new Text { Value = "0", FontSize = 50, Color = UiKit.Gold, OutlineWidth = 2, OutlineColor = Color.Hex("#7a4d0c") });
-        face.Add(new mytext());
-        popup.Add(new scoreAnimation { gg = popupAnchor });
+        face.Add(new TextMirror());
+        popup.Add(new ScorePopup { anchor = popupAnchor });
         popup.Hide();
         return popup;
     }
 
     /// <summary>The win panel (child 0, its card, shows "Your Score: ") with the win counter, and the lose panel.</summary>
-    static void BuildPanels(GamePlayManager round)
+    static void BuildPanels(GoldMinerGame round)
     {
         var win = ShellPanels.AddWinPanel("Target reached!", nextButton: false, name: "WinPanel");
         var card = win.GetChild(0);
         card.Add(new Text { Value = "", FontSize = 40, Color = UiKit.Ink });
-        win.Add(new winNine());
+        win.Add(new GoldMinerWinCounter());
         var again = ShellPanels.AddPanelButton(win, "Again", "Again", () => Replay(win), UiKit.Coral);
         again.SceneObject.SiblingIndex = 0;
-        round.winPanl = win;
+        round.winPanel = win;
 
         var lose = ShellPanels.AddWinPanel("Time's up!", nextButton: false, name: "LosePanel");
         var message = lose.FindChild("Card/Message")?.GetComponent<Text>();
@@ -221,17 +221,17 @@ public static class GoldMinerScene
         round.loseText = message;
         var retry = ShellPanels.AddPanelButton(lose, "Again", "Again", () => Replay(lose), UiKit.Coral);
         retry.SceneObject.SiblingIndex = 0;
-        round.losePanl = lose;
+        round.losePanel = lose;
     }
 
     /// <summary>Plays the mine again, through the panel's loading bar like its menu button.</summary>
     static void Replay(SceneObject panel)
     {
-        var host = panel.GetComponent<winPanlh1>();
+        var host = panel.GetComponent<WinPanelButtons>();
         var loading = panel.ChildCount > 0 ? panel.GetChild(panel.ChildCount - 1) : null;
-        var bar = loading?.GetComponent<loadingPanlh1>();
+        var bar = loading?.GetComponent<LoadingPanel>();
         if (host == null || bar == null) { Scenes.Reload(); return; }
         loading.Show();
-        host.StartRoutine(bar.loadingBar(Scenes.ActiveBuildIndex));
+        host.StartRoutine(bar.FillThenLoad(Scenes.ActiveBuildIndex));
     }
 }

@@ -7,15 +7,15 @@ namespace Playbox.Games.GoldMiner;
 public class RopeRenderer : Behaviour
 {
     /// <summary>The fixed top end of the rope.</summary>
-    public SceneObject startPosition;
-    public float line_Width = 0.05f;
+    public SceneObject ropeTop;
+    public float lineWidth = 0.05f;
     LineRenderer lineRenderer;
 
     protected override void Awake()
     {
         lineRenderer = GetComponent<LineRenderer>();
         if (lineRenderer == null) return;
-        lineRenderer.StartWidth = line_Width;
+        lineRenderer.StartWidth = lineWidth;
         lineRenderer.Enabled = false;
     }
 
@@ -32,10 +32,10 @@ public class RopeRenderer : Behaviour
             lineRenderer.PositionCount = 0;
             if (lineRenderer.Enabled) lineRenderer.Enabled = false;
         }
-        if (!lineRenderer.Enabled || startPosition == null) return;
-        var top = startPosition.Transform.Position;
-        startPosition.Transform.Position = new Vector3(top.X, top.Y, -10f);
-        lineRenderer.SetPosition(0, startPosition.Transform.Position);
+        if (!lineRenderer.Enabled || ropeTop == null) return;
+        var top = ropeTop.Transform.Position;
+        ropeTop.Transform.Position = new Vector3(top.X, top.Y, -10f);
+        lineRenderer.SetPosition(0, ropeTop.Transform.Position);
         lineRenderer.SetPosition(1, new Vector3(endPosition.X, endPosition.Y, 0f));
     }
 }

@@ -15,11 +15,11 @@ public static class HandPickerEntry
         Register = b => b.Add(HandPickerScene.Name, HandPickerScene.Build),
         EntryScene = HandPickerScene.Name,
         Cards = new[] { new MenuCard("GameHandPicker", "Hand picker", "Steer the long arm", HandPickerScene.Name, GameCategory.SkillGames) },
-        Keys = GameEntry.Ints(StoreKeys.HandPicker),
-        BoardRows = new[] { new BoardRow("handpikr", "Hand picker", StoreKeys.HandPicker) },
+        Keys = GameEntry.Ints(StoreKeys.HandPickerWins),
+        BoardRows = new[] { new BoardRow("handpikr", "Hand picker", StoreKeys.HandPickerWins) },
         Help = "Steer the jointed arm so its hand touches every apple on the table; bombs and rocks cannot be taken.\n" +
                "Hold Out or In: slide the green joint; hold Turn left or Turn right: turn it. Tap a joint, or the < > buttons: pick another.\n" +
                "Keys: Up and Down slide, Left and Right turn, Tab next joint, Backspace previous, 1 to 0 jump along the arm. Escape: leave.",
-        RoundEnds = new[] { new RoundEnd("WinPanel", RoundResult.Win) { ScoreOf = () => GameManagerHandPikr.handpikrinstance?.Haul.Taken ?? 0 } },
+        RoundEnds = new[] { new RoundEnd("WinPanel", RoundResult.Win) { ScoreOf = () => HandPickerGame.current?.Haul.Taken ?? 0 } },
     };
 }

@@ -39,7 +39,7 @@ public static class HandPickerScene
         Camera.Main.OrthographicSize = ViewHalfHeight;
         Camera.Main.BackgroundColor = UiKit.Night;
 
-        var round = new SceneObject("GameManagerHandPikr").Add(new GameManagerHandPikr());
+        var round = new SceneObject("GameManagerHandPikr").Add(new HandPickerGame());
         round.sounds = HandPickerSounds.Build().GetComponent<HandPickerSounds>();
 
         Table();
@@ -88,7 +88,7 @@ public static class HandPickerScene
     /// the parent. All joints hang on one kinematic body, the hub's: they are tap targets, not parts
     /// that push, and one body keeps them from reporting overlaps with one another.
     /// </summary>
-    static void BuildArm(GameManagerHandPikr round)
+    static void BuildArm(HandPickerGame round)
     {
         var hub = new SceneObject("Arm");
         hub.Transform.LocalPosition = new Vector3(Hub, 0);
@@ -104,15 +104,15 @@ public static class HandPickerScene
         for (int k = 0; k < HandArm.Segments; k++)
         {
             var name = "Segment" + k;
-            var link = new SceneObject(GameManagerHandPikr.LinkName(name), parent);
-            link.Add(Sprite.Rounded(new Vector2(0, 0.22f), GameManagerHandPikr.Plain, 0.1f, GameManagerHandPikr.LinkOrder));
+            var link = new SceneObject(HandPickerGame.LinkName(name), parent);
+            link.Add(Sprite.Rounded(new Vector2(0, 0.22f), HandPickerGame.PlainColor, 0.1f, HandPickerGame.LinkOrder));
 
             var seg = new SceneObject(name, parent);
             seg.Transform.LocalPosition = new Vector3(k < StartOut ? HandArm.Reach : 0, 0, 0);
-            seg.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.4f, 0.4f), Color = GameManagerHandPikr.Plain, SortingOrder = GameManagerHandPikr.KnuckleOrder, OutlineWidth = 0.04f, OutlineColor = Color.Hex("#2b2118") });
+            seg.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.4f, 0.4f), Color = HandPickerGame.PlainColor, SortingOrder = HandPickerGame.KnuckleOrder, OutlineWidth = 0.04f, OutlineColor = Color.Hex("#2b2118") });
             seg.Add(new CircleCollider2D { Radius = 0.3f, IsTrigger = true });
-            seg.Add(new handpikrmyno());
-            round.child.Add(seg);
+            seg.Add(new ArmSegment());
+            round.segments.Add(seg);
             parent = seg;
         }
         Hand(parent);
@@ -169,7 +169,7 @@ public static class HandPickerScene
                 item.Add(new CircleCollider2D { Radius = ItemSize * 0.45f });
                 // Flat on the table: no gravity, and friction with the cloth stops a pushed item soon.
                 item.Add(new Rigidbody2D { GravityScale = 0, Drag = 5f, AngularDrag = 5f, IsKinematic = true });
-                item.Add(new hpmoney { isEnemy = kind.Enemy });
+                item.Add(new TableItem { isEnemy = kind.Enemy });
                 item.Transform.LocalScale = new Vector3(0.2f);
                 item.Hide();
                 n++;
@@ -177,7 +177,7 @@ public static class HandPickerScene
         return spawner;
     }
 
-    static void BuildHud(SceneObject hud, GameManagerHandPikr round)
+    static void BuildHud(SceneObject hud, HandPickerGame round)
     {
         ShellPanels.AddBackButton(hud);
 
@@ -192,15 +192,15 @@ public static class HandPickerScene
         // The selected joint with buttons to step along the arm.
         var joint = UiKit.Panel(hud, "JointPanel", UiKit.Cream.WithAlpha(0.94f), 20).At(1, 1, 300, 64, -170, -42);
         UiKit.Label(joint, "JointLabel", "Joint", 26, UiKit.Ink.WithAlpha(0.7f)).SceneObject.At(0.5f, 0.5f, 80, 50, -48, 0);
-        round.t = UiKit.Label(joint, "SelectedJoint", "0", 34, Color.Hex("#1f8f45"));
-        round.t.SceneObject.At(0.5f, 0.5f, 60, 50, 20, 0);
-        UiKit.Button(joint, "PreviousJoint", "<", round.iminus, UiKit.Teal, fontSize: 30).SceneObject.At(0, 0.5f, 50, 50, 32, 0);
-        UiKit.Button(joint, "NextJoint", ">", round.iplus, UiKit.Teal, fontSize: 30).SceneObject.At(1, 0.5f, 50, 50, -32, 0);
+        round.selectedText = UiKit.Label(joint, "SelectedJoint", "0", 34, Color.Hex("#1f8f45"));
+        round.selectedText.SceneObject.At(0.5f, 0.5f, 60, 50, 20, 0);
+        UiKit.Button(joint, "PreviousJoint", "<", round.SelectPrevious, UiKit.Teal, fontSize: 30).SceneObject.At(0, 0.5f, 50, 50, 32, 0);
+        UiKit.Button(joint, "NextJoint", ">", round.SelectNext, UiKit.Teal, fontSize: 30).SceneObject.At(1, 0.5f, 50, 50, -32, 0);
 
-        Hold(hud, "OutButton", "Out", 0, 100, 165, round.MoveDownForward, round.MoveRotateUp);
-        Hold(hud, "InButton", "In", 0, 100, 75, round.MoveDownBackward, round.MoveRotateUp);
-        Hold(hud, "TurnLeftButton", "Turn left", 1, -265, 100, round.rotateDownForward, round.MoveRotateUp);
-        Hold(hud, "TurnRightButton", "Turn right", 1, -100, 130, round.rotateDownBackward, round.MoveRotateUp);
+        Hold(hud, "OutButton", "Out", 0, 100, 165, round.StartSlideOut, round.StopMoving);
+        Hold(hud, "InButton", "In", 0, 100, 75, round.StartSlideBack, round.StopMoving);
+        Hold(hud, "TurnLeftButton", "Turn left", 1, -265, 100, round.StartTurnLeft, round.StopMoving);
+        Hold(hud, "TurnRightButton", "Turn right", 1, -100, 130, round.StartTurnRight, round.StopMoving);
 
         // Beside the slide buttons, clear of the hub and of the turn buttons.
         UiKit.Label(hud, "Hint", "Hold the buttons (or the arrow keys) to slide\nand turn the green joint. Tap a joint to pick it.", 18, UiKit.Cream.WithAlpha(0.85f))
@@ -220,12 +220,12 @@ public static class HandPickerScene
         hold.OnRelease.AddListener(release);
     }
 
-    static void BuildPanels(GameManagerHandPikr round)
+    static void BuildPanels(HandPickerGame round)
     {
         var win = ShellPanels.AddWinPanel("All apples picked!", nextButton: false, name: "WinPanel");
         var again = ShellPanels.AddPanelButton(win, "Again", "Again", null, UiKit.Coral);
-        again.SceneObject.Add(new reloadThis());
+        again.SceneObject.Add(new ReplayButton());
         again.SceneObject.SiblingIndex = 0;
-        round.winPanl = win;
+        round.winPanel = win;
     }
 }

@@ -6,14 +6,14 @@ namespace Playbox.Games.Pipes;
 public sealed class JointCounter : Behaviour
 {
     public Text text;
-    int shownCur = -1, shownWin = -1;
+    int shownConnected = -1, shownNeeded = -1;
 
     protected override void Update()
     {
-        var p = GameManagerpzlh.gamemanagerinstance?.puzzle;
-        if (p == null || text == null || (p.curValue == shownCur && p.winValue == shownWin)) return;
-        shownCur = p.curValue;
-        shownWin = p.winValue;
-        text.Value = shownCur + " / " + shownWin;
+        var p = PipeGame.current?.puzzle;
+        if (p == null || text == null || (p.jointsConnected == shownConnected && p.jointsNeeded == shownNeeded)) return;
+        shownConnected = p.jointsConnected;
+        shownNeeded = p.jointsNeeded;
+        text.Value = shownConnected + " / " + shownNeeded;
     }
 }

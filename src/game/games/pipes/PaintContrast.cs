@@ -2,7 +2,7 @@ using Playbox.Platform;
 
 namespace Playbox.Games.Pipes;
 
-/// <summary>Brightens the board's channel paint after <see cref="changeColor"/> has drawn it, so lit and unlit pipes stay apart.</summary>
+/// <summary>Brightens the board's channel paint after <see cref="RandomPaint"/> has drawn it, so lit and unlit pipes stay apart.</summary>
 public sealed class PaintContrast : Behaviour
 {
     public Material paint;

@@ -62,8 +62,8 @@ public static class PipeArt
         {
             o.Tag = "Piece";
             o.Add(new BoxCollider2D { Size = Vector2.One });
-            var piece = o.Add(new piece123m { speed = speed });
-            Array.Copy(KindSides[kind], piece.values, 4);
+            var piece = o.Add(new PipePiece { speed = speed });
+            Array.Copy(KindSides[kind], piece.sides, 4);
         }
         var look = o.Add(new PipeLook { dry = style.Dry, wet = style.Wet });
 

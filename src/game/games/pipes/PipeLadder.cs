@@ -2,8 +2,6 @@ using Playbox.Games.Shell;
 
 namespace Playbox.Games.Pipes;
 
-public enum LadderLook { Steel, Painted, Water }
-
 /// <summary>
 /// One ladder of eleven levels: its menu scene, the name of its menu object, its unlock key, and
 /// the level scenes (whose names are also their win-count keys and give the board's size).

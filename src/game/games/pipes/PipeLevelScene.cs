@@ -28,10 +28,10 @@ public static class PipeLevelScene
 
         // The controller comes first: everything else in the scene reads it.
         var controller = new SceneObject("GameManager") { Tag = "GameController" };
-        var gm = controller.Add(new GameManagerpzlh { mode = ladder.Mode, GenerateRandom = handLaid == null });
+        var gm = controller.Add(new PipeGame { mode = ladder.Mode, randomBoard = handLaid == null });
         if (handLaid == null) gm.puzzle = new Puzzle { width = w, height = h };
         var style = Style(ladder.Look);
-        gm.piecePrefabs = PipeArt.Templates(style);
+        gm.pieceTemplates = PipeArt.Templates(style);
         gm.turnSound = Sound(controller, "TurnSound", Synth.Click());
         gm.winSound = Sound(controller, "WinSound", Synth.Win());
 
@@ -40,7 +40,7 @@ public static class PipeLevelScene
         else LampString(w);
 
         // Hand-laid pieces come after the bubbles, so a press on the board finds the piece on top.
-        if (handLaid != null) LayBoard(handLaid, gm.piecePrefabs);
+        if (handLaid != null) LayBoard(handLaid, gm.pieceTemplates);
 
         var hud = UiKit.Canvas("Hud");
         string caption = ladder.Title + "  ·  Level " + (level + 1) + "  ·  " + h + " x " + w;
@@ -56,12 +56,12 @@ public static class PipeLevelScene
 
         // The ladder's menu object, kept hidden here: the win unlocks the next level through it.
         var menu = new SceneObject(ladder.MenuObject);
-        var ladderMenu = menu.Add(new pzlscore123m());
+        var ladderMenu = menu.Add(new PipeLevelMenu());
         menu.Hide();
 
         gm.ladderMenu = ladderMenu;
         gm.level = level;
-        gm.winPanl = WinPanel(ladder, level, gm);
+        gm.winPanel = WinPanel(ladder, level, gm);
         ShellPanels.AddConfirmExit();
     }
 
@@ -81,7 +81,7 @@ public static class PipeLevelScene
                     // A new set of colours for every board of this ladder; the channel paint is then
                     // brightened where it would leave lit and unlit pipes too alike.
                     var changer = new SceneObject("ColourChanger");
-                    changer.Add(new changeColor { m = wall, mm = tile, mmm = wet, end = cap });
+                    changer.Add(new RandomPaint { wall = wall, tile = tile, wet = wet, cap = cap });
                     var style = PipeStyle.Painted(tile, wall, wet, cap);
                     changer.Add(new PaintContrast { paint = wet, lit = style.Wet, unlit = style.Dry });
                     return style;
@@ -117,7 +117,7 @@ public static class PipeLevelScene
         float tile = water ? 3f : 1.6f;
         var material = new Material { MainTexture = water ? PipeTextures.Waves : PipeTextures.Stripes, MainTextureScale = size / tile };
         o.Add(new Sprite { Size = size, Material = material, SortingOrder = -100 });
-        o.Add(new ScrollingUVs_Layers123m { uvAnimationRate = water ? new Vector2(0.06f, 0.015f) : new Vector2(0.03f, 0) });
+        o.Add(new ScrollingTexture { uvAnimationRate = water ? new Vector2(0.06f, 0.015f) : new Vector2(0.03f, 0) });
     }
 
     static void BoardFrame(int w, int h, bool water)
@@ -146,7 +146,7 @@ public static class PipeLevelScene
             var light = new SceneObject("Light", lamp);
             light.Transform.LocalPosition = new Vector3(0, -0.17f, 0);
             light.Add(Sprite.Circle(0.22f, Color.white, 8));
-            light.Add(new bulb());
+            light.Add(new FlickerLight());
             var halo = new SceneObject("Halo", light);
             halo.Add(Sprite.Circle(0.44f, Color.clear, 7));
         }
@@ -168,14 +168,14 @@ public static class PipeLevelScene
         var inletGlow = new SceneObject("InletGlow", inlet);
         inletGlow.Add(Sprite.Rounded(new Vector2(width - 0.2f, 0.14f), Color.Hex("#4fc3f7"), 0.07f, 3));
         inletGlow.Hide();
-        inlet.Add(new waterpzltrick123m { flip = true, g = inletGlow });
+        inlet.Add(new BubbleSwitch { showWhileInside = true, target = inletGlow });
 
         var surface = new SceneObject("Surface");
         surface.Transform.Position = new Vector3((w - 1) / 2f, surfaceY, 0);
         surface.Add(new BoxCollider2D { Size = new Vector2(width, 0.3f), IsTrigger = true });
         var calm = new SceneObject("CalmWater", surface);
         calm.Add(Sprite.Rounded(new Vector2(width, 0.06f), new Color(0.7f, 0.9f, 1f, 0.5f), 0.03f, 2));
-        surface.Add(new waterpzltrick123m { flip = false, g = calm });
+        surface.Add(new BubbleSwitch { showWhileInside = false, target = calm });
 
         var wire = new SceneObject("BulbWire");
         wire.Transform.Position = new Vector3((w - 1) / 2f, bulbY + 0.3f, 0);
@@ -209,7 +209,7 @@ public static class PipeLevelScene
         o.Transform.Position = new Vector3(x, y, 0);
         o.Add(Sprite.Circle(0.34f, new Color(0.75f, 0.85f, 0.9f, 0.55f), 6));
         o.Add(new CircleCollider2D { Radius = 0.2f, IsTrigger = true });
-        o.Add(new bulbblink());
+        o.Add(new BubbleBulb());
         var glow = new SceneObject("Glow", o);
         var halo = new SceneObject("Halo", glow);
         halo.Add(Sprite.Circle(0.9f, Color.clear, 7));
@@ -234,10 +234,10 @@ public static class PipeLevelScene
             {
                 var sides = HandLaidBoards.Sides(rows[r][x]);
                 if (sides == null) continue;
-                var o = Component.Instantiate(templates[GameManagerpzlh.KindOf(sides)], new Vector3(x, y, 0), Quaternion.Identity);
-                var piece = o.GetComponent<piece123m>();
-                GameManagerpzlh.TurnUntil(piece, sides);
-                o.Transform.Rotation = Mathx.Euler(0, 0, piece.realRotation);
+                var o = Component.Instantiate(templates[PipeGame.KindOf(sides)], new Vector3(x, y, 0), Quaternion.Identity);
+                var piece = o.GetComponent<PipePiece>();
+                PipeGame.TurnUntil(piece, sides);
+                o.Transform.Rotation = Mathx.Euler(0, 0, piece.targetAngle);
             }
         }
     }
@@ -246,7 +246,7 @@ public static class PipeLevelScene
     /// The win panel: a card whose child 0 and child 1 are the win texts, then the buttons. Each
     /// button shows that the next board is loading (the win itself has unlocked the next level).
     /// </summary>
-    static SceneObject WinPanel(PipeLadder ladder, int level, GameManagerpzlh gm)
+    static SceneObject WinPanel(PipeLadder ladder, int level, PipeGame gm)
     {
         var canvas = UiKit.Canvas("WinCanvas", ShellPanels.WinPanelOrder);
         var card = UiKit.Panel(canvas, "WinPanel", UiKit.Cream, 28).At(0.5f, 0.5f, 760, 400);
@@ -272,9 +272,9 @@ public static class PipeLevelScene
         if (level + 1 < PipeLadder.LevelCount)
         {
             string next = ladder.Levels[level + 1];
-            PanelButton(buttons, "NextLevelButton", "Next level", () => Leave(() => gm.loadLevel(next)), UiKit.Coral);
+            PanelButton(buttons, "NextLevelButton", "Next level", () => Leave(() => gm.LoadLevel(next)), UiKit.Coral);
         }
-        PanelButton(buttons, "Levels", "Levels", () => Leave(() => gm.loadLevel(ladder.MenuScene)), UiKit.NightLight);
+        PanelButton(buttons, "Levels", "Levels", () => Leave(() => gm.LoadLevel(ladder.MenuScene)), UiKit.NightLight);
         return card;
     }
 

@@ -28,7 +28,7 @@ public static class PipeMenuScene
         var back = new SceneObject("Backdrop");
         back.Transform.Position = new Vector3(0, 0, 5);
         back.Add(new Sprite { Size = new Vector2(20, 12), Material = new Material { MainTexture = water ? PipeTextures.Waves : PipeTextures.Stripes, MainTextureScale = new Vector2(20, 12) / (water ? 3f : 1.6f) }, SortingOrder = -100 });
-        back.Add(new ScrollingUVs_Layers123m { uvAnimationRate = water ? new Vector2(0.06f, 0.015f) : new Vector2(0.03f, 0) });
+        back.Add(new ScrollingTexture { uvAnimationRate = water ? new Vector2(0.06f, 0.015f) : new Vector2(0.03f, 0) });
         PipeRun(ladder.Look);
 
         var canvas = UiKit.Canvas();
@@ -48,7 +48,7 @@ public static class PipeMenuScene
         }
 
         var menuObject = UiKit.Node(canvas, ladder.MenuObject).At(0.5f, 0.5f, GridSize.X, GridSize.Y, 0, 10);
-        var menu = menuObject.Add(new pzlscore123m());
+        var menu = menuObject.Add(new PipeLevelMenu());
         menuObject.Add(new GridLayoutGroup { CellSize = Cell, Spacing = Gap, ColumnCount = Columns, ChildAlignment = TextAnchor.UpperLeft });
         var accent = ladder.Look switch { LadderLook.Steel => UiKit.Coral, LadderLook.Painted => UiKit.Gold, _ => UiKit.Teal };
         for (int k = 0; k < PipeLadder.LevelCount; k++) LevelButton(menuObject, menu, ladder, k, accent);
@@ -59,10 +59,10 @@ public static class PipeMenuScene
         {
             if (other == ladder) continue;
             string target = other.MenuScene;
-            var b = UiKit.Button(row, "Go" + other.MenuScene, other.Title, () => menu.loadScene(target), UiKit.NightLight, UiKit.Cream, 28);
+            var b = UiKit.Button(row, "Go" + other.MenuScene, other.Title, () => menu.LoadScene(target), UiKit.NightLight, UiKit.Cream, 28);
             b.GetComponent<RectTransform>().SizeDelta = new Vector2(240, 68);
         }
-        var quit = UiKit.Button(row, "Quit", "Quit", menu.quitra, UiKit.Coral, fontSize: 28);
+        var quit = UiKit.Button(row, "Quit", "Quit", menu.Quit, UiKit.Coral, fontSize: 28);
         quit.GetComponent<RectTransform>().SizeDelta = new Vector2(160, 68);
 
         ShellPanels.AddBackButton(canvas, "subsubmenu");
@@ -73,10 +73,10 @@ public static class PipeMenuScene
     /// Level button k: child 0 the level number, child 1 the win count, then the board size and a
     /// "wins" caption. It opens the level.
     /// </summary>
-    static void LevelButton(SceneObject menuObject, pzlscore123m menu, PipeLadder ladder, int k, Color accent)
+    static void LevelButton(SceneObject menuObject, PipeLevelMenu menu, PipeLadder ladder, int k, Color accent)
     {
         string scene = ladder.Levels[k];
-        var b = UiKit.Button(menuObject, "Level" + (k + 1), (k + 1).ToString(), () => menu.loadScene(scene), UiKit.Cream, accent, 44);
+        var b = UiKit.Button(menuObject, "Level" + (k + 1), (k + 1).ToString(), () => menu.LoadScene(scene), UiKit.Cream, accent, 44);
         var o = b.SceneObject;
         o.GetComponent<RectTransform>().SizeDelta = Cell;
         o.GetComponent<Image>().OutlineColor = accent;

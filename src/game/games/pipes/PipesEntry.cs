@@ -31,7 +31,7 @@ public static class PipesEntry
 
     static Dictionary<string, Type> Keys()
     {
-        var keys = GameEntry.Ints(StoreKeys.PipeJ);
+        var keys = GameEntry.Ints(StoreKeys.PipeLogValue);
         foreach (var ladder in PipeLadder.All)
         {
             keys[ladder.UnlockKey] = typeof(int);

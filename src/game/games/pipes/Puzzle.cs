@@ -4,14 +4,14 @@ namespace Playbox.Games.Pipes;
 public class Puzzle
 {
     /// <summary>Joints of the solved board.</summary>
-    public int winValue;
+    public int jointsNeeded;
     /// <summary>Joints connected now.</summary>
-    public int curValue;
+    public int jointsConnected;
     /// <summary>Columns (x grows to the right).</summary>
     public int width;
     /// <summary>Rows (y grows upwards).</summary>
     public int height;
-    public piece123m[,] pieces;
+    public PipePiece[,] pieces;
     /// <summary>The rules of the board; each cell shares its side array with the piece on it.</summary>
     public PipeBoard board;
 }

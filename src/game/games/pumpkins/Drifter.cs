@@ -9,30 +9,30 @@ namespace Playbox.Games.Pumpkins;
 /// </summary>
 public abstract class Drifter : Behaviour
 {
-    public byte bt;
-    public float x, y;
+    public byte frames;
+    public float driftX, driftY;
     protected abstract float Depth { get; }
 
     protected override void Start()
     {
         Transform.Position = new Vector3(Rand.Range(-7.1f, 7.1f), Rand.Range(-2.2f, 3.2f), Depth);
-        bt = 0;
-        x = Rand.Range(-0.001f, 0.001f);
-        y = Rand.Range(-0.001f, 0.001f);
+        frames = 0;
+        driftX = Rand.Range(-0.001f, 0.001f);
+        driftY = Rand.Range(-0.001f, 0.001f);
     }
 
     protected override void Update()
     {
-        bt++;
-        Transform.Translate(x, y, 0);
-        if (bt <= 250) return;
+        frames++;
+        Transform.Translate(driftX, driftY, 0);
+        if (frames <= 250) return;
         NewDrift();
-        bt = 0;
+        frames = 0;
     }
 
     protected virtual void NewDrift()
     {
-        x = Rand.Range(-0.001f, 0.001f);
-        y = Rand.Range(-0.001f, 0.001f);
+        driftX = Rand.Range(-0.001f, 0.001f);
+        driftY = Rand.Range(-0.001f, 0.001f);
     }
 }

@@ -19,16 +19,16 @@ public static class KnockDownScene
         Camera.Main.OrthographicSize = ViewHalfHeight;
         Camera.Main.BackgroundColor = PumpkinArt.Night;
 
-        var level = new SceneObject("isWin").Add(new isWin());
-        level.audClp.AddRange(PumpkinSounds.KnockDownClips());
+        var level = new SceneObject("isWin").Add(new KnockDownLevel());
+        level.clips.AddRange(PumpkinSounds.KnockDownClips());
 
         PumpkinArt.Sky(24, 14);
-        PumpkinArt.Moon("Moon").Add(new chandraji());
-        for (int i = 0; i < 10; i++) PumpkinArt.Star("Star" + i).Add(new stars());
+        PumpkinArt.Moon("Moon").Add(new KnockDownMoon());
+        for (int i = 0; i < 10; i++) PumpkinArt.Star("Star" + i).Add(new TwinklingStar());
         Walls();
 
         var (cannon, gun) = Cannon(level);
-        for (int i = 0; i < KnockDownRules.Balls; i++) level.bullet.Add(Ball("Ball" + i));
+        for (int i = 0; i < KnockDownRules.Balls; i++) level.balls.Add(Ball("Ball" + i));
 
         var effects = new List<SceneObject>();
         for (int i = 0; i < 6; i++) effects.Add(BurstEffect("Burst" + i, sound: i % 2 == 1));
@@ -36,18 +36,18 @@ public static class KnockDownScene
         for (int i = 0; i < KnockDownRules.Pumpkins; i++)
         {
             var pumpkin = Pumpkin("Pumpkin" + i, effects);
-            level.pmkins.Add(pumpkin);
+            level.pumpkins.Add(pumpkin);
             Platform("Platform" + i, i, pumpkin);
         }
 
         level.winEffect = WinEffect();
 
         var pointer = new SceneObject("Pointer");
-        pointer.Add(new point());
+        pointer.Add(new KnockDownPointer());
         var ring = new SceneObject("Ring", pointer);
         ring.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.5f, 0.5f), Color = new Color(1, 1, 1, 0), OutlineWidth = 0.05f, OutlineColor = PumpkinArt.Glow.WithAlpha(0.8f), SortingOrder = PumpkinArt.EffectOrder });
 
-        gun.bulletHolder = Hud(level);
+        gun.ammoIcons = Hud(level);
         Panels(level);
         ShellPanels.AddConfirmExit();
         _ = cannon;
@@ -73,7 +73,7 @@ public static class KnockDownScene
         grass.Add(Sprite.Rect(new Vector2(22, 0.16f), Color.Hex("#3f7d3a"), PumpkinArt.WallOrder + 1));
     }
 
-    static (SceneObject cannon, pkgun gun) Cannon(isWin level)
+    static (SceneObject cannon, BallCannon gun) Cannon(KnockDownLevel level)
     {
         // A stone tower lifts the cannon to mid-height, where it sees most of the field.
         float towerTop = PlatformLayout.Cannon.Y - 0.35f, towerHeight = towerTop - PlatformLayout.WallBottom;
@@ -88,7 +88,7 @@ public static class KnockDownScene
         var cannon = new SceneObject("Cannon");
         cannon.Transform.Position = new Vector3(PlatformLayout.Cannon, 0);
         cannon.Add(Sprite.Circle(0.8f, Color.Hex("#2d2d3a"), PumpkinArt.PlatformOrder + 3));
-        var gun = cannon.Add(new pkgun());
+        var gun = cannon.Add(new BallCannon());
 
         // 0: the barrel, pointing along the cannon's up.
         var barrel = new SceneObject("Barrel", cannon);
@@ -114,8 +114,8 @@ public static class KnockDownScene
         var aim = new SceneObject("Aim", cannon) { Tag = "Respawn" };
         aim.Transform.LocalPosition = new Vector3(0, 3f, 0);
 
-        level.gun = cannon;
-        level.bulletEmitter = muzzle;
+        level.cannon = cannon;
+        level.ballEmitter = muzzle;
         return (cannon, gun);
     }
 
@@ -129,7 +129,7 @@ public static class KnockDownScene
         b.Add(new CircleCollider2D { Radius = PlatformLayout.BallRadius, Bounciness = 1f, Friction = 0f });
         b.Add(new Rigidbody2D { GravityScale = 0f, Mass = 0.6f });
         b.Add(new AudioSource { Volume = 0.2f });
-        b.Add(new pkbullet { than = PumpkinSounds.Clink() });
+        b.Add(new CannonBall { clink = PumpkinSounds.Clink() });
         b.Add(new TrailRenderer { Time = 0.25f, StartWidth = 0.3f, EndWidth = 0f, StartColor = Color.white.WithAlpha(0.45f), EndColor = Color.white.WithAlpha(0f), SortingOrder = PumpkinArt.ShotOrder - 1 });
         b.Hide();
         return b;
@@ -166,8 +166,8 @@ public static class KnockDownScene
         p.Add(new CircleCollider2D { Radius = PlatformLayout.PumpkinRadius, Friction = 0.6f, Bounciness = 0.2f });
         p.Add(new Rigidbody2D { Mass = 1f, AngularDrag = 0.5f });
         p.Add(new AudioSource());
-        var m = p.Add(new pmkin());
-        m.pef.AddRange(effects);
+        var m = p.Add(new KnockDownPumpkin());
+        m.bursts.AddRange(effects);
         p.Hide();
         return p;
     }
@@ -185,7 +185,7 @@ public static class KnockDownScene
             o.Add(new BoxCollider2D { Size = Vector2.One, Friction = 0.3f });
             o.Hide();
         }
-        plank.Add(new myPlatform { mereAaka = pumpkin, index = index });
+        plank.Add(new LevelPlatform { pumpkin = pumpkin, index = index });
     }
 
     static SceneObject WinEffect()
@@ -199,26 +199,26 @@ public static class KnockDownScene
             SortingOrder = PumpkinArt.EffectOrder + 2,
         });
         fireworks.Add(new AudioSource { Clip = PumpkinSounds.Burst(), Volume = 0.6f });
-        fireworks.Add(new popWin());
+        fireworks.Add(new WinFireworks());
         var confetti = new SceneObject("Confetti", win);
         for (int i = 0; i < 16; i++)
         {
             var scrap = new SceneObject("Scrap" + i, confetti);
             scrap.Add(Sprite.Rect(new Vector2(1.2f, 1.2f), PumpkinArt.Glow, PumpkinArt.EffectOrder + 1));
-            scrap.Add(new effect());
+            scrap.Add(new ConfettiScrap());
             scrap.Hide();
         }
-        confetti.Add(new effhelp());
+        confetti.Add(new StaggeredReveal());
         win.Hide();
         return win;
     }
 
     /// <summary>Back, the level number, five ammunition icons (returned), retry and the hint.</summary>
-    static SceneObject Hud(isWin level)
+    static SceneObject Hud(KnockDownLevel level)
     {
         var hud = UiKit.Canvas("Hud");
         ShellPanels.AddBackButton(hud);
-        int next = StoreKeys.Get(StoreKeys.PumpkinKnockDown) + 1;
+        int next = StoreKeys.Get(StoreKeys.KnockDownLevelsCleared) + 1;
         UiKit.Label(hud, "LevelText", "Level " + next.ToString(System.Globalization.CultureInfo.InvariantCulture), 30, UiKit.Cream).SceneObject.At(0.5f, 1, 300, 44, -260, -26);
 
         var ammo = UiKit.Panel(hud, "Ammo", new Color(0, 0, 0, 0.35f), 18).At(0.5f, 1, 260, 48, 60, -28);
@@ -229,9 +229,9 @@ public static class KnockDownScene
             icon.Add(new Image { Color = Color.Hex("#e8e8f0"), Round = true, RaycastTarget = false });
         }
 
-        var retry = UiKit.Button(hud, "Retry", "Retry", level.Reload, UiKit.Coral, fontSize: 28);
+        var retry = UiKit.Button(hud, "Retry", "Retry", level.Retry, UiKit.Coral, fontSize: 28);
         retry.SceneObject.At(1, 1, 150, 58, -95, -45);
-        retry.SceneObject.Add(new reloadButtonHelp());
+        retry.SceneObject.Add(new RetryButtonGuard());
 
         // The line sits over the ground and the posts: a dark backing keeps it readable, and it ends
         // before the "Esc: menu" badge in the corner.
@@ -241,19 +241,19 @@ public static class KnockDownScene
         return ammo;
     }
 
-    static void Panels(isWin level)
+    static void Panels(KnockDownLevel level)
     {
         var win = ShellPanels.AddWinPanel("Level cleared!", nextButton: false, name: "WinPanel");
-        level.winFrogText = win.FindChild("Card/Message").GetComponent<Text>();
-        var next = ShellPanels.AddPanelButton(win, "NextLevel", "Next level", level.nextLevel, UiKit.Coral);
+        level.winText = win.FindChild("Card/Message").GetComponent<Text>();
+        var next = ShellPanels.AddPanelButton(win, "NextLevel", "Next level", level.NextLevel, UiKit.Coral);
         next.SceneObject.SiblingIndex = 0;
-        level.winPanl = win;
+        level.winPanel = win;
 
         var loss = ShellPanels.AddWinPanel("Out of balls", nextButton: false, name: "LossPanel");
         loss.FindChild("Card/Message").GetComponent<Text>().Value = "The pumpkins are laughing at you.";
-        var retry = ShellPanels.AddPanelButton(loss, "RetryLevel", "Retry", () => { loss.Hide(); level.Reload(); }, UiKit.Coral);
+        var retry = ShellPanels.AddPanelButton(loss, "RetryLevel", "Retry", () => { loss.Hide(); level.Retry(); }, UiKit.Coral);
         retry.SceneObject.SiblingIndex = 0;
-        retry.SceneObject.Add(new randomScaleButton());
-        level.lossPanl = loss;
+        retry.SceneObject.Add(new SquashingButton());
+        level.lossPanel = loss;
     }
 }

@@ -3,18 +3,6 @@ using Playbox.Platform;
 
 namespace Playbox.Games.Pumpkins;
 
-/// <summary>A side post of a platform: shown or not, its height and its height above the platform's centre.</summary>
-public readonly record struct PostPlan(bool Shown, float Height, float LocalY);
-
-/// <summary>Where one platform stands (whole units) and its two side posts (left at -0.6, right at +0.6).</summary>
-public readonly record struct PlatformPlan(int X, int Y, PostPlan Left, PostPlan Right)
-{
-    public Vector2 Position => new(X, Y);
-    /// <summary>Where its pumpkin stands: 0.6 above the platform's centre.</summary>
-    public Vector2 Pumpkin => new(X, Y + PlatformLayout.PumpkinLift);
-    public PostPlan Post(int side) => side == 0 ? Left : Right;
-}
-
 /// <summary>
 /// The random layout of a knock-down level: each platform draws its posts (one chance in three for
 /// each side, 4 to 6 units tall) and then a cell from x -5..8, y -5..3. Drawn blindly, two platforms

@@ -32,7 +32,7 @@ public static class PumpkinScenes
         Help = "Pumpkins come from below and both sides and spit fireballs at the turret; pop them before its health runs out.\n" +
                "Release the pointer: fire toward it. Tap a pumpkin: pop it. Tap a bubble: health. Escape: leave.",
         // The round only ends when the turret falls; its score is the pumpkins popped.
-        RoundEnds = new[] { new RoundEnd("EndPanel", RoundResult.Loss) { ScoreOf = () => gun.myscore } },
+        RoundEnds = new[] { new RoundEnd("EndPanel", RoundResult.Loss) { ScoreOf = () => TurretGun.score } },
     };
 
     public static readonly GameEntry KnockDownEntry = new()
@@ -45,8 +45,8 @@ public static class PumpkinScenes
         Register = b => b.Add(KnockDown, KnockDownScene.Build),
         EntryScene = KnockDown,
         Cards = new[] { new MenuCard("GamePumpkins", "Knock-down", "Topple pumpkins", KnockDown, GameCategory.SkillGames) },
-        Keys = GameEntry.Ints(StoreKeys.PumpkinKnockDown),
-        BoardRows = new[] { new BoardRow("frog", "Knock-down levels", StoreKeys.PumpkinKnockDown) },
+        Keys = GameEntry.Ints(StoreKeys.KnockDownLevelsCleared),
+        BoardRows = new[] { new BoardRow("frog", "Knock-down levels", StoreKeys.KnockDownLevelsCleared) },
         Help = "Knock out all twelve pumpkins with five bouncing balls; each needs two hits.\n" +
                "Release the pointer: fire the next ball toward it. Retry: the same level again. Escape: leave.",
         RoundEnds = new[]
@@ -56,5 +56,5 @@ public static class PumpkinScenes
         },
     };
 
-    static int KnockedOut() => isWin.instance?.pmkinCounter ?? 0;
+    static int KnockedOut() => KnockDownLevel.current?.knockedOutCount ?? 0;
 }

@@ -9,27 +9,27 @@ namespace Playbox.Games.Pumpkins;
 /// </summary>
 public static class ShooterRules
 {
-    public const float StartPlusSpd = 0.025f;
+    public const float StartSpeedLevel = 0.025f;
     public const float StartHealth = 100f;
     public const float FireballDamage = 0.5f;
     /// <summary>The end-frame counter must pass this, so the panel comes in the 56th frame (the first counted as 1).</summary>
     public const int EndDelayFrames = 55;
 
-    /// <summary>The new speed level after a pop that brought the score to <paramref name="myscore"/>.</summary>
-    public static float NextPlusSpd(int myscore, float plusSpd) => myscore switch
+    /// <summary>The new speed level after a pop that brought the score to <paramref name="score"/>.</summary>
+    public static float NextSpeedLevel(int score, float speedLevel) => score switch
     {
-        < 200 => plusSpd + Rand.Range(0.1f, 0.4f),
+        < 200 => speedLevel + Rand.Range(0.1f, 0.4f),
         < 350 => Rand.Range(0.025f, 1f),
-        < 600 => plusSpd + Rand.Range(0.1f, 0.5f),
+        < 600 => speedLevel + Rand.Range(0.1f, 0.5f),
         < 800 => Rand.Range(0.08f, 1.05f),
-        _ => plusSpd + 0.05f,
+        _ => speedLevel + 0.05f,
     };
 
     /// <summary>An approach rate between a random 0..2 and the speed level.</summary>
-    public static float NextSpd(float plusSpd)
+    public static float NextApproachRate(float speedLevel)
     {
         float r = Rand.Range(0f, 2f);
-        return Rand.Range(r, plusSpd);
+        return Rand.Range(r, speedLevel);
     }
 
     public static float AfterFireball(float health) => health - FireballDamage;

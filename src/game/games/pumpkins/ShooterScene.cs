@@ -19,13 +19,13 @@ public static class ShooterScene
     {
         Camera.Main.BackgroundColor = PumpkinArt.Night;
         PumpkinArt.Sky(20, 12);
-        PumpkinArt.Moon("Moon").Add(new chandra());
-        for (int i = 0; i < 8; i++) PumpkinArt.Star("Star" + i).Add(new stars());
+        PumpkinArt.Moon("Moon").Add(new ShooterMoon());
+        for (int i = 0; i < 8; i++) PumpkinArt.Star("Star" + i).Add(new TwinklingStar());
         Searchlight();
         Streak();
 
         var turret = Turret();
-        var round = turret.GetComponent<gun>();
+        var round = turret.GetComponent<TurretGun>();
 
         var fireball = Fireball();
         var plus = PlusOne();
@@ -33,19 +33,19 @@ public static class ShooterScene
         var tapClips = PumpkinSounds.Taps();
         var hitClips = PumpkinSounds.ShotHits();
         int n = 0;
-        void Add(Pumpkin p, Vector3 at)
+        void Add(ShooterPumpkin p, Vector3 at)
         {
             var o = PumpkinLook("Pumpkin" + n++, at);
-            p.f1 = tapClips[0]; p.f2 = tapClips[1]; p.f3 = tapClips[2]; p.f4 = tapClips[3];
-            p.f5 = tapClips[4]; p.f6 = tapClips[5]; p.f7 = tapClips[6]; p.f8 = tapClips[7];
-            p.s1 = hitClips[0]; p.s2 = hitClips[1]; p.s3 = hitClips[2];
-            p.fireBallBullet = fireball; p.plus1 = plus; p.pm1 = popped;
+            p.tapClip1 = tapClips[0]; p.tapClip2 = tapClips[1]; p.tapClip3 = tapClips[2]; p.tapClip4 = tapClips[3];
+            p.tapClip5 = tapClips[4]; p.tapClip6 = tapClips[5]; p.tapClip7 = tapClips[6]; p.tapClip8 = tapClips[7];
+            p.shotClip1 = hitClips[0]; p.shotClip2 = hitClips[1]; p.shotClip3 = hitClips[2];
+            p.fireball = fireball; p.plusOne = plus; p.popped = popped;
             o.Add(p);
-            round.afterWin.Add(o);
+            round.pumpkins.Add(o);
         }
-        foreach (var x in FromBelow) Add(new pmkinD(), new Vector3(x, -4, 0));
-        foreach (var y in FromLeft) Add(new pmkinL(), new Vector3(-8, y, 0));
-        foreach (var y in FromRight) Add(new pmkinR(), new Vector3(8, y, 0));
+        foreach (var x in FromBelow) Add(new PumpkinFromBelow(), new Vector3(x, -4, 0));
+        foreach (var y in FromLeft) Add(new PumpkinFromLeft(), new Vector3(-8, y, 0));
+        foreach (var y in FromRight) Add(new PumpkinFromRight(), new Vector3(8, y, 0));
 
         Bubbles();
         Critters(turret);
@@ -53,7 +53,7 @@ public static class ShooterScene
         var crickets = new SceneObject("Crickets");
         crickets.Add(new AudioSource { Volume = 0.12f });
         var chirps = PumpkinSounds.Chirps();
-        crickets.Add(new randomSnd { c1 = chirps[0], c2 = chirps[1], c3 = chirps[2], c4 = chirps[3], c5 = chirps[4], c6 = chirps[5] });
+        crickets.Add(new CricketSounds { clip1 = chirps[0], clip2 = chirps[1], clip3 = chirps[2], clip4 = chirps[3], clip5 = chirps[4], clip6 = chirps[5] });
 
         Hud(round);
         EndPanel(round);
@@ -63,7 +63,7 @@ public static class ShooterScene
     static SceneObject Turret()
     {
         var t = new SceneObject("Turret") { Tag = "Player" };
-        t.Add(new mystartPos { myPos = Vector3.Zero });
+        t.Add(new StartPoint { point = Vector3.Zero });
         t.Add(new CircleCollider2D { Radius = 0.8f, IsTrigger = true });
         t.Add(Sprite.Circle(1.3f, Color.Hex("#39395a"), PumpkinArt.BodyOrder));
 
@@ -71,7 +71,7 @@ public static class ShooterScene
         var barrel = new SceneObject("Barrel", t);
         barrel.Transform.LocalPosition = new Vector3(0, 0.55f, 0);
         barrel.Add(Sprite.Rounded(new Vector2(0.36f, 1.1f), Color.Hex("#55557f"), 0.1f, PumpkinArt.BodyOrder + 1));
-        barrel.Add(new gunPlus());
+        barrel.Add(new TurretPart());
         var flash = new SceneObject("Flash", t);
         flash.Transform.LocalPosition = new Vector3(0, 1.25f, 0);
         flash.Add(Sprite.Circle(0.45f, PumpkinArt.Glow.WithAlpha(0.9f), PumpkinArt.ShotOrder));
@@ -89,10 +89,10 @@ public static class ShooterScene
             var o = new SceneObject(name, t);
             return o.Add(new AudioSource { Clip = clip, Volume = volume });
         }
-        t.Add(new gun
+        t.Add(new TurretGun
         {
-            bullet = Shot(),
-            bulletOrigin = muzzle,
+            shot = Shot(),
+            muzzle = muzzle,
             fireSound = Sound("FireSound", PumpkinSounds.Shot(), 0.5f),
             hitSound = Sound("HitSound", PumpkinSounds.FireballHit(), 0.6f),
             endSound = Sound("EndSound", Synth.Lose(), 0.8f),
@@ -100,15 +100,15 @@ public static class ShooterScene
         // A shimmer about the turret.
         var shimmer = new SceneObject("Shimmer");
         shimmer.Add(Sprite.Circle(1.7f, new Color(0.6f, 0.6f, 1f, 0.12f), PumpkinArt.BodyOrder - 1));
-        shimmer.Add(new randomPos());
+        shimmer.Add(new TurretShimmer());
         // Sparks shed about the turret, often at first and ever more rarely.
         var sparks = new SceneObject("Sparks");
-        sparks.Add(new kide { kida = new Template("Spark", () =>
+        sparks.Add(new SparkShedder { spark = new Template("Spark", () =>
         {
             var s = new SceneObject("Spark");
             s.Add(Sprite.Circle(0.1f, PumpkinArt.Glow.WithAlpha(0.7f), PumpkinArt.EffectOrder));
-            s.Add(new myRandPos());
-            s.Add(new thoko());
+            s.Add(new ScatteredPiece());
+            s.Add(new ShortLived());
             return s;
         }) });
         return t;
@@ -121,7 +121,7 @@ public static class ShooterScene
         s.Add(new CircleCollider2D { Radius = 0.18f, IsTrigger = true });
         // Continuous: at its speed a shot crosses a pumpkin within one step.
         s.Add(new Rigidbody2D { GravityScale = 0f, CollisionDetection = CollisionDetectionMode2D.Continuous });
-        s.Add(new bullet());
+        s.Add(new TurretShot());
         return s;
     });
 
@@ -130,8 +130,8 @@ public static class ShooterScene
         var f = new SceneObject("pmBullet") { Tag = "fireball" };
         PumpkinArt.FireballLook(f, 0.5f);
         f.Add(new CircleCollider2D { Radius = 0.22f, IsTrigger = true, Enabled = false });
-        f.Add(new pmBullet());
-        f.Add(new rotFireBall());
+        f.Add(new PumpkinFireball());
+        f.Add(new FireballSpin());
         return f;
     });
 
@@ -140,7 +140,7 @@ public static class ShooterScene
         var o = new SceneObject("plus1");
         var star = UiKit.Picture("star");
         o.Add(star != null ? new Sprite(star, new Vector2(0.7f, 0.7f)) { SortingOrder = PumpkinArt.EffectOrder } : Sprite.Circle(0.5f, PumpkinArt.Glow, PumpkinArt.EffectOrder));
-        o.Add(new thoko());
+        o.Add(new ShortLived());
         return o;
     });
 
@@ -152,9 +152,9 @@ public static class ShooterScene
         {
             var chunk = new SceneObject("Chunk" + i, o);
             chunk.Add(Sprite.Rounded(new Vector2(0.22f, 0.16f), i % 2 == 0 ? Color.Hex("#f08a24") : Color.Hex("#ffb347"), 0.05f, PumpkinArt.EffectOrder));
-            chunk.Add(new myRandPos());
+            chunk.Add(new ScatteredPiece());
         }
-        o.Add(new thoko());
+        o.Add(new ShortLived());
         return o;
     });
 
@@ -192,7 +192,7 @@ public static class ShooterScene
             var heart = UiKit.Picture("heart");
             o.Add(heart != null ? new Sprite(heart, new Vector2(0.8f, 0.8f)) { SortingOrder = PumpkinArt.EffectOrder } : Sprite.Circle(0.6f, UiKit.Coral, PumpkinArt.EffectOrder));
             o.Add(new AudioSource { Clip = PumpkinSounds.Bubble(), PlayOnAwake = true, Volume = 0.7f });
-            o.Add(new thoko());
+            o.Add(new ShortLived());
             return o;
         });
         var templates = new Template[7];
@@ -208,14 +208,14 @@ public static class ShooterScene
                 var hp = UiKit.Picture("heart");
                 heart.Add(hp != null ? new Sprite(hp, new Vector2(1.1f, 1.1f)) { SortingOrder = PumpkinArt.EffectOrder } : Sprite.Circle(1f, UiKit.Coral, PumpkinArt.EffectOrder));
                 b.Add(new CircleCollider2D { Radius = 1.2f, IsTrigger = true });
-                b.Add(new pawr1 { width = 4, chaku = burst });
+                b.Add(new HealthBubble { width = 4, contents = burst });
                 b.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1);
                 return b;
             });
         }
-        new SceneObject("BubbleSpawner").Add(new randmPawr1
+        new SceneObject("BubbleSpawner").Add(new HealthBubbleSpawner
         {
-            p1 = templates[0], p2 = templates[1], p3 = templates[2], p4 = templates[3], p5 = templates[4], p6 = templates[5], p7 = templates[6],
+            bubble1 = templates[0], bubble2 = templates[1], bubble3 = templates[2], bubble4 = templates[3], bubble5 = templates[4], bubble6 = templates[5], bubble7 = templates[6],
         });
     }
 
@@ -223,31 +223,31 @@ public static class ShooterScene
     static void Critters(SceneObject turret)
     {
         var bat = new SceneObject("Bat");
-        bat.Transform.Position = p1.Corners[3];
+        bat.Transform.Position = CornerPatrol.Corners[3];
         bat.Add(Sprite.Circle(0.3f, Color.Hex("#120d1f"), PumpkinArt.SkyOrder + 5));
         foreach (var side in new[] { -1f, 1f })
         {
             var wing = new SceneObject("Wing", bat);
             wing.Add(new Sprite { Shape = SpriteShape.Polygon, Points = new[] { new Vector2(0, 0.05f), new Vector2(side * 0.5f, 0.2f), new Vector2(side * 0.35f, -0.12f) }, Color = Color.Hex("#120d1f"), SortingOrder = PumpkinArt.SkyOrder + 5 });
         }
-        bat.Add(new p1());
+        bat.Add(new CornerPatrol());
 
         var ghost = new SceneObject("Ghost");
         ghost.Transform.Position = new Vector3(3, 2.5f, 0);
         ghost.Add(Sprite.Rounded(new Vector2(0.7f, 0.8f), Color.white.WithAlpha(0.35f), 0.3f, PumpkinArt.SkyOrder + 6));
-        ghost.Add(new p2());
+        ghost.Add(new Wanderer());
 
         var mark = new SceneObject("PointerMark");
         var ring = new SceneObject("Ring", mark);
         ring.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.6f, 0.6f), Color = new Color(1, 1, 1, 0), OutlineWidth = 0.05f, OutlineColor = PumpkinArt.Glow.WithAlpha(0.8f), SortingOrder = PumpkinArt.EffectOrder, Enabled = false });
-        mark.Add(new showPointer());
+        mark.Add(new ShooterPointer());
 
         var firefly = new SceneObject("Firefly");
         firefly.Transform.Position = new Vector3(-2, 3, 0);
         firefly.Add(Sprite.Circle(0.14f, Color.Hex("#d8ff7a"), PumpkinArt.EffectOrder));
         var halo = new SceneObject("Halo", firefly);
         halo.Add(Sprite.Circle(0.45f, new Color(0.85f, 1f, 0.5f, 0.2f), PumpkinArt.EffectOrder - 1));
-        firefly.Add(new falo { plyr = mark, mindistance = 2f });
+        firefly.Add(new Follower { target = mark, mindistance = 2f });
         _ = turret;
     }
 
@@ -257,7 +257,7 @@ public static class ShooterScene
         var beam = new SceneObject("Beam", pivot);
         beam.Transform.LocalPosition = new Vector3(0, 6, 0);
         beam.Add(new Sprite { Shape = SpriteShape.Polygon, Points = new[] { new Vector2(-0.1f, -6), new Vector2(0.1f, -6), new Vector2(1.6f, 6), new Vector2(-1.6f, 6) }, Color = new Color(1f, 1f, 0.8f, 0.05f), SortingOrder = PumpkinArt.SkyOrder + 4 });
-        pivot.Add(new laser());
+        pivot.Add(new SearchlightBeam());
     }
 
     static void Streak()
@@ -265,26 +265,26 @@ public static class ShooterScene
         var pivot = new SceneObject("ShootingStar");
         pivot.Transform.Rotation = Mathx.Euler(0, 0, -80);
         pivot.Add(new Sprite { Shape = SpriteShape.Polygon, Points = new[] { new Vector2(-0.04f, -1.2f), new Vector2(0.04f, -1.2f), new Vector2(0, 0.1f) }, Color = Color.white.WithAlpha(0.6f), SortingOrder = PumpkinArt.SkyOrder + 3 });
-        pivot.Add(new fakeBan1());
+        pivot.Add(new RightwardStreak());
     }
 
-    static void Hud(gun round)
+    static void Hud(TurretGun round)
     {
         var hud = UiKit.Canvas("Hud");
         ShellPanels.AddBackButton(hud);
-        round.scoreTxt = UiKit.Label(hud, "ScoreText", "SCORE : 0", 36, UiKit.Cream);
-        round.scoreTxt.SceneObject.At(0.5f, 1, 400, 50, 0, -34);
+        round.scoreText = UiKit.Label(hud, "ScoreText", "SCORE : 0", 36, UiKit.Cream);
+        round.scoreText.SceneObject.At(0.5f, 1, 400, 50, 0, -34);
 
         var bar = UiKit.Panel(hud, "Health", new Color(0, 0, 0, 0.4f), 14).At(0, 1, 320, 34, 200 + 160, -45);
         bar.GetComponent<Image>().RaycastTarget = false;
         var heart = UiKit.Picture("heart");
         var icon = UiKit.Node(hud, "HealthIcon").At(0, 1, 44, 44, 200 - 10, -45);
         icon.Add(heart != null ? new Image { Picture = heart, PreserveAspect = true, RaycastTarget = false } : new Image { Color = UiKit.Coral, Round = true, RaycastTarget = false });
-        round.healthImg = UiKit.Bar(bar, "HealthBar", UiKit.Coral, 1f);
-        round.healthImg.SceneObject.Parent.At(0.5f, 0.5f, 310, 24);
+        round.healthBar = UiKit.Bar(bar, "HealthBar", UiKit.Coral, 1f);
+        round.healthBar.SceneObject.Parent.At(0.5f, 0.5f, 310, 24);
 
         var scores = UiKit.Node(hud, "ScoreScreen").At(1, 1, 330, 70, -175, -50);
-        var show = scores.Add(new showScore());
+        var show = scores.Add(new ScoreScreen());
         show.highScore = UiKit.Label(scores, "HighScore", "HIGH SCORE: 0", 22, UiKit.Gold, TextAnchor.MiddleRight);
         show.highScore.SceneObject.At(0.5f, 1, 330, 30, 0, -17);
         show.latestScore = UiKit.Label(scores, "LatestScore", "CURRENT SCORE: 0", 22, UiKit.Muted, TextAnchor.MiddleRight);
@@ -294,8 +294,8 @@ public static class ShooterScene
         UiKit.Label(hud, "Hint", PumpkinScenes.ShooterHelp, 22, UiKit.Cream.WithAlpha(0.8f)).SceneObject.At(0.5f, 0, 960, 30, -60, 24);
     }
 
-    static void EndPanel(gun round)
+    static void EndPanel(TurretGun round)
     {
-        (round.winPanl, round.currentScoreText, round.highestScoreText) = ShellPanels.AddScoreEndPanel(Scenes.Reload);
+        (round.endPanel, round.currentScoreText, round.highestScoreText) = ShellPanels.AddScoreEndPanel(Scenes.Reload);
     }
 }

@@ -22,8 +22,8 @@ public static class RiddleBoard
     /// <summary>The world position of cell n.</summary>
     public static Vector3 CellPosition(int n)
     {
-        int row = n / ArrayLayouti1.Size, column = n % ArrayLayouti1.Size;
-        float half = (ArrayLayouti1.Size - 1) / 2f;
+        int row = n / AnswerLayout.Size, column = n % AnswerLayout.Size;
+        float half = (AnswerLayout.Size - 1) / 2f;
         return GridCentre + new Vector3((column - half) * CellSpacing, (half - row) * CellSpacing, 0f);
     }
 
@@ -31,21 +31,21 @@ public static class RiddleBoard
     /// One riddle scene. <paramref name="number"/> (from 1) and <paramref name="count"/> place it on
     /// the ladder; the last riddle's "Next" goes back to the menu.
     /// </summary>
-    public static void Build(string riddle, ArrayLayouti1 layout, string answer, int number, int count, bool last)
+    public static void Build(string riddle, AnswerLayout layout, string answer, int number, int count, bool last)
     {
         ShellLook.Background();
-        Camera.Main.SceneObject.Add(new just());
+        Camera.Main.SceneObject.Add(new ScreenLeveller());
 
         var frame = new SceneObject("GridFrame");
         frame.Transform.LocalPosition = GridCentre + new Vector3(0, 0, 1);
-        float side = ArrayLayouti1.Size * CellSpacing + 0.3f;
+        float side = AnswerLayout.Size * CellSpacing + 0.3f;
         var frameSprite = frame.Add(Sprite.Rounded(new Vector2(side, side), UiKit.NightLight, 0.3f, -20));
         frameSprite.OutlineWidth = 0.05f;
         frameSprite.OutlineColor = new Color(0, 0, 0, 0.35f);
 
         // The cell markers: child n marks cell n. They carry no colliders, so a drop never lands on one.
         var markers = new SceneObject("Cells");
-        for (int n = 0; n < ArrayLayouti1.Size * ArrayLayouti1.Size; n++)
+        for (int n = 0; n < AnswerLayout.Size * AnswerLayout.Size; n++)
         {
             var m = new SceneObject("Cell" + n.ToString(CultureInfo.InvariantCulture), markers);
             m.Transform.LocalPosition = CellPosition(n);
@@ -54,12 +54,12 @@ public static class RiddleBoard
 
         // The controller and its tiles: child n is the tile of cell n, hidden until the deal.
         var grid = new SceneObject("Tiles");
-        var controller = grid.Add(new j8i1());
-        controller.url = riddle;
-        controller.data = layout;
-        controller.friend = markers;
-        controller.number = number;
-        for (int n = 0; n < ArrayLayouti1.Size * ArrayLayouti1.Size; n++) Tile(grid, n);
+        var controller = grid.Add(new LetterGrid());
+        controller.riddleText = riddle;
+        controller.layout = layout;
+        controller.cellMarkers = markers;
+        controller.riddleNumber = number;
+        for (int n = 0; n < AnswerLayout.Size * AnswerLayout.Size; n++) Tile(grid, n);
 
         // The screen around the grid.
         var canvas = UiKit.Canvas("Hud");
@@ -69,25 +69,25 @@ public static class RiddleBoard
         var bulb = UiKit.Node(card, "Bulb").At(0, 0.5f, 64, 64, 48, 0);
         bulb.Add(new Image { Color = UiKit.Gold, Round = true, RaycastTarget = false });
         UiKit.Label(bulb, "Mark", "?", 40, Color.white);
-        bulb.Add(new alldn { initialscale = Vector3.One, wantscale = new Vector3(1.12f, 1.12f, 1f) });
+        bulb.Add(new ScalePulse { fromScale = Vector3.One, toScale = new Vector3(1.12f, 1.12f, 1f) });
         var line = UiKit.Label(card, "Riddle", "", 28, UiKit.Ink);
         line.SceneObject.At(0.5f, 0.5f, 860, 88, 40, 0);
-        line.SceneObject.Add(new riddleLine());
+        line.SceneObject.Add(new RiddleLine());
         Ladder(canvas, number, count);
         // Beside the grid, where it covers nothing: a tap alone does nothing here, the tiles are dragged.
         UiKit.Label(canvas, "Hint", "Drag a letter onto another to swap them", 26, UiKit.Muted).SceneObject.At(0, 0.5f, 260, 110, 165, 0);
         ShellPanels.AddBackButton(canvas);
 
         var win = ShellPanels.AddWinPanel("Well done!", nextButton: !last);
-        controller.winPanl = win;
+        controller.winPanel = win;
         var message = win.FindChild("Card/Message")?.GetComponent<Text>();
         if (message != null) message.Value = "The answer: " + answer;
-        var panel = win.GetComponent<winPanlh1>();
+        var panel = win.GetComponent<WinPanelButtons>();
         if (last) ShellPanels.AddPanelButton(win, "Next", "Next", panel.loadMainMenu, UiKit.Coral);
-        ShellPanels.AddPanelButton(win, "Again", "Again", controller.justLoadScene, UiKit.Gold).SceneObject.SiblingIndex = 1;
+        ShellPanels.AddPanelButton(win, "Again", "Again", controller.Replay, UiKit.Gold).SceneObject.SiblingIndex = 1;
 
         var exit = ShellPanels.AddConfirmExit();
-        exit.Add(new rusureRiddle());
+        exit.Add(new RiddleExitMarker());
     }
 
     /// <summary>A letter tile: a sprite drawn once dealt, a box collider switched on after the deal, and a text layer.</summary>
@@ -100,7 +100,7 @@ public static class RiddleBoard
         sprite.OutlineColor = new Color(0, 0, 0, 0.3f);
         sprite.Enabled = false;
         t.Add(new BoxCollider2D { Size = new Vector2(TileSize, TileSize), Enabled = false });
-        t.Add(new box8());
+        t.Add(new RiddleTile());
 
         var layer = new SceneObject("Label", t);
         layer.Add(new RectTransform()).SizeDelta = new Vector2(TileSize, TileSize);
@@ -139,6 +139,6 @@ public static class RiddleBoard
                 step.Add(new Button()).OnClick.AddListener(() => Scenes.Load(scene));
             }
         }
-        ladder.Add(new numbering());
+        ladder.Add(new ChildNumbering());
     }
 }

@@ -6,7 +6,7 @@ public static class Riddles
     public sealed record Riddle(string Text, string[] Words)
     {
         public string Answer => string.Join(" ", Words);
-        public ArrayLayouti1 Layout() => ArrayLayouti1.Centred(Words);
+        public AnswerLayout Layout() => AnswerLayout.Centred(Words);
     }
 
     public static readonly Riddle[] All =

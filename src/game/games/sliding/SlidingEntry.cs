@@ -18,8 +18,8 @@ public static class SlidingEntry
             new MenuCard("GameTiles", "Tiles 15", "Sliding puzzle", SlidingScenes.Normal, GameCategory.Puzzles),
             new MenuCard("GameTilesEasy", "Tiles 8", "Sliding puzzle, small", SlidingScenes.Easy, GameCategory.Puzzles),
         },
-        Keys = GameEntry.Ints(StoreKeys.Tiles, StoreKeys.TilesBestMoves, StoreKeys.TilesBestSeconds, StoreKeys.TilesEasyBestMoves, StoreKeys.TilesEasyBestSeconds),
-        BoardRows = new[] { new BoardRow("tile", "Sliding tiles", StoreKeys.Tiles) },
+        Keys = GameEntry.Ints(StoreKeys.TilesSolved, StoreKeys.TilesBestMoves, StoreKeys.TilesBestSeconds, StoreKeys.TilesEasyBestMoves, StoreKeys.TilesEasyBestSeconds),
+        BoardRows = new[] { new BoardRow("tile", "Sliding tiles", StoreKeys.TilesSolved) },
         Help = "Slide the tiles back into order, using the gap.\n" +
                "Click or tap a tile beside the gap, or press an arrow key: slide it. Escape: leave.",
         RoundEnds = new[] { new RoundEnd("WinPanel", RoundResult.Win) },

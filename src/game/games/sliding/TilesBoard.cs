@@ -40,12 +40,12 @@ public static class TilesBoard
         if (easy)
         {
             // The small board sits off the origin; its camera move frames it like the big one.
-            var cam = new SceneObject("CameraRig").Add(new moveCam123m());
-            cam.easyMoveCamera();
-            centre += new Vector3(moveCam123m.EasyCameraPosition.X, moveCam123m.EasyCameraPosition.Y, 0f);
+            var cam = new SceneObject("CameraRig").Add(new SmallBoardCamera());
+            cam.FrameBoard();
+            centre += new Vector3(SmallBoardCamera.CameraPosition.X, SmallBoardCamera.CameraPosition.Y, 0f);
         }
         Vector3 SlotAt(int i) => centre + new Vector3((i % columns - (columns - 1) / 2f) * spacing, ((columns - 1) / 2f - i / columns) * spacing, 0f);
-        float tileSize = (spacing - Gap) / TilesScript123m.PlayScale;
+        float tileSize = (spacing - Gap) / SlidingTile.PlayScale;
 
         ShellLook.Background();
 
@@ -68,37 +68,37 @@ public static class TilesBoard
         // The preview: the solved board, shrinking away before play.
         var board = new SceneObject("Board");
         var preview = new SceneObject("Preview");
-        var hider = easy ? new hidetilesraEasy123m() : new hidetilesra123m();
-        hider.g = board;
+        var hider = easy ? new SmallSolvedPreview() : new SolvedPreview();
+        hider.board = board;
         preview.Add(hider);
         for (int i = 0; i < tiles; i++)
         {
             var p = TileLook(preview, "PreviewTile" + Number(i), tileSize, Home, HomeInk, Number(i));
             p.Transform.LocalPosition = SlotAt(i);
-            p.Transform.LocalScale = new Vector3(TilesScript123m.PlayScale);
+            p.Transform.LocalScale = new Vector3(SlidingTile.PlayScale);
         }
 
         // The board, shown when the preview ends.
         var empty = new SceneObject("EmptySpace", board);
         empty.Transform.LocalPosition = SlotAt(tiles);
-        var play = board.Add(easy ? new GameScriptEasy123m() : new GameScript123m());
+        var play = board.Add(easy ? new SmallSlideInput() : new SlideInput());
         play.emptySpace = empty;
 
         var tileHolder = new SceneObject("Tiles", board);
-        var manager = tileHolder.Add(easy ? new TileManagerEasy123m() : new TileManager123m());
-        manager.c = Home;
-        manager.g = slots;
+        var manager = tileHolder.Add(easy ? new SmallSlidingPuzzle() : new SlidingPuzzle());
+        manager.homeColor = Home;
+        manager.slotHolder = slots;
         for (int i = 0; i < tiles; i++)
         {
             var t = TileLook(tileHolder, "Tile" + Number(i), tileSize, Away, AwayInk, Number(i));
             t.Transform.LocalPosition = SlotAt(i);
             t.Transform.LocalScale = new Vector3(EntranceScale);
             t.Add(new BoxCollider2D { Size = new Vector2(tileSize, tileSize), Enabled = false });
-            var script = t.Add(easy ? new TilesScriptEasy123m() : new TilesScript123m());
-            script.Inic = Away;
-            script.endc = Home;
-            script.initC = AwayInk;
-            script.endtc = HomeInk;
+            var script = t.Add(easy ? new SmallSlidingTile() : new SlidingTile());
+            script.awayColor = Away;
+            script.homeColor = Home;
+            script.awayNumberColor = AwayInk;
+            script.homeNumberColor = HomeInk;
             t.Hide();
         }
         board.Hide();
@@ -111,17 +111,17 @@ public static class TilesBoard
         Stats(canvas, manager);
 
         var win = ShellPanels.AddWinPanel("Solved!", nextButton: false);
-        manager.winPanl = win;
-        var note = win.Add(new winNote123m());
+        manager.winPanel = win;
+        var note = win.Add(new WinNote());
         note.message = win.FindChild("Card/Message")?.GetComponent<Text>();
-        if (!easy) note.score = win.Add(new addTileScorem123m());
+        if (!easy) note.counter = win.Add(new SolveCounter());
         ShellPanels.AddPanelButton(win, "Again", "Again", () => Replay(win), UiKit.Coral);
 
         ShellPanels.AddConfirmExit();
     }
 
     /// <summary>The column left of the board: slides, clock and the board's best result.</summary>
-    static void Stats(SceneObject canvas, TileManager123m manager)
+    static void Stats(SceneObject canvas, SlidingPuzzle manager)
     {
         var panel = UiKit.Panel(canvas, "Stats", UiKit.NightLight, 20).At(0, 0.5f, 260, 300, 190, -30);
         panel.GetComponent<Image>().RaycastTarget = false;
@@ -130,7 +130,7 @@ public static class TilesBoard
             UiKit.Label(panel, name + "Caption", caption, 22, UiKit.Muted).SceneObject.At(0.5f, 1, 240, 30, 0, y);
             return UiKit.Label(panel, name, "", size, UiKit.Cream).SceneObject.At(0.5f, 1, 240, 50, 0, y - 38).GetComponent<Text>();
         }
-        var hud = panel.Add(new TilesHud123m { board = manager });
+        var hud = panel.Add(new SlidingStats { board = manager });
         hud.movesText = Row("Moves", "MOVES", -30, 44);
         hud.clockText = Row("Clock", "TIME", -130, 44);
         hud.bestText = Row("Best", "BEST", -230, 28);
@@ -159,12 +159,12 @@ public static class TilesBoard
     /// <summary>Plays the same board again, through the panel's loading bar like its other buttons.</summary>
     static void Replay(SceneObject panel)
     {
-        var host = panel.GetComponent<winPanlh1>();
+        var host = panel.GetComponent<WinPanelButtons>();
         if (host == null || panel.ChildCount == 0) { Scenes.Load(Scenes.ActiveBuildIndex); return; }
         var loading = panel.GetChild(panel.ChildCount - 1);
-        var bar = loading.GetComponent<loadingPanlh1>();
+        var bar = loading.GetComponent<LoadingPanel>();
         if (bar == null) { Scenes.Load(Scenes.ActiveBuildIndex); return; }
         loading.Show();
-        host.StartRoutine(bar.loadingBar(Scenes.ActiveBuildIndex));
+        host.StartRoutine(bar.FillThenLoad(Scenes.ActiveBuildIndex));
     }
 }

@@ -17,24 +17,24 @@ public sealed class CardPicture : Behaviour
     public string FallBack { get; private set; }
 
     /// <summary>Asks for the picture of a word onto a card that shows pictures in this round.</summary>
-    public static void Load(wala_emoji item, string name)
+    public static void Load(PairItem item, string name)
     {
         var card = item.SceneObject.GetComponent<CardPicture>() ?? item.SceneObject.Add(new CardPicture());
         card.Show(item, name);
     }
 
-    void Show(wala_emoji item, string name)
+    void Show(PairItem item, string name)
     {
         FallBack = null;
         // A card that showed its word last round shows its picture again.
         item.Word.SceneObject.Hide();
         item.Picture.SceneObject.Show();
         StopAllRoutines();
-        current = GameManager_emoji.LoadPicture(name, item.Picture);
+        current = WordCatalogue.LoadPicture(name, item.Picture);
         if (current != null) StartRoutine(Watch(item, current, name));
     }
 
-    IEnumerator Watch(wala_emoji item, IAsyncOperation load, string name)
+    IEnumerator Watch(PairItem item, IAsyncOperation load, string name)
     {
         yield return load;
         // A later round's request for this card decides instead; only a failed load falls back.

@@ -5,8 +5,8 @@ using Playbox.Platform;
 namespace Playbox.Games.Words;
 
 /// <summary>
-/// The four-picture scene "img4": the controller and its sounds, the row highlights (layer), the
-/// question pills (text holder), the three rows of four boxes (card, collider, 0 the picture layer
+/// The four-picture scene "img4": the controller and its sounds, the row highlights (highlights), the
+/// question pills (question holder), the three rows of four boxes (card, collider, 0 the picture layer
 /// with 0 the picture; the first box of each row is the answer box), the check button, the help,
 /// the panels and the empty-board message.
 /// </summary>
@@ -21,40 +21,40 @@ public static class ChoiceScene
     {
         WordLook.Backdrop(CameraSize);
         var root = new SceneObject("Choice");
-        var game = root.Add(new img4manager_emoji());
-        var random = root.Add(new loadScene_emoji());
-        game.rightaudio = WordLook.Sound("RightAudio", Synth.Win());
-        game.wrongaudio = WordLook.Sound("WrongAudio", WordSounds.Wrong);
+        var game = root.Add(new ChoiceGame());
+        var random = root.Add(new WordGameNavigator());
+        game.rightSound = WordLook.Sound("RightAudio", Synth.Win());
+        game.wrongSound = WordLook.Sound("WrongAudio", WordSounds.Wrong);
 
-        game.layer = new SceneObject("Highlights");
-        game.textHolder = new SceneObject("Questions");
+        game.highlights = new SceneObject("Highlights");
+        game.questionHolder = new SceneObject("Questions");
         var rows = new SceneObject[3];
         for (int r = 0; r < 3; r++)
         {
-            var h = new SceneObject("Highlight" + r, game.layer);
+            var h = new SceneObject("Highlight" + r, game.highlights);
             h.Transform.Position = new Vector3(0, RowY[r], 1);
-            h.Add(Sprite.Rounded(new Vector2(4.95f, CardSize + 0.28f), img4manager_emoji.Idle, 0.26f, -5));
-            Question(game.textHolder, r);
+            h.Add(Sprite.Rounded(new Vector2(4.95f, CardSize + 0.28f), ChoiceGame.Idle, 0.26f, -5));
+            Question(game.questionHolder, r);
 
             rows[r] = new SceneObject(r switch { 0 => "First", 1 => "Second", _ => "Third" });
             for (int p = 0; p < ChoiceRules.Boxes; p++) Box(rows[r], $"Box{r}{p}", new Vector3(ChoiceRules.Columns[p], RowY[r], 0), answer: p == 0);
         }
-        (game.first, game.second, game.third) = (rows[0], rows[1], rows[2]);
+        (game.firstRow, game.secondRow, game.thirdRow) = (rows[0], rows[1], rows[2]);
 
         var canvas = UiKit.Canvas();
         WordLook.Title(canvas, "Choose the picture", 46);
         WordLook.LeaveButton(canvas);
         WordLook.TopRightButton(canvas, "Games", "Games", WordScenes.Menu);
-        game.checkbutton = WordLook.HelpAndCheck(canvas, "Read each question and tap the picture that answers it.\n\nThen press Check.", 200, game.Check);
+        game.checkButton = WordLook.HelpAndCheck(canvas, "Read each question and tap the picture that answers it.\n\nThen press Check.", 200, game.Check);
 
-        (game.emptyPanl, game.emptyText) = WordLook.EmptyBoard(canvas, "Nothing to choose");
+        (game.emptyPanel, game.emptyText) = WordLook.EmptyBoard(canvas, "Nothing to choose");
 
-        game.winPanl = WordLook.EndPanel("WinPanel", "Well done!", "Every answer is right.");
-        ShellPanels.AddPanelButton(game.winPanl, "NextQuestions", "Next", () => { game.winPanl.Hide(); game.Next(); }, UiKit.Coral);
-        ShellPanels.AddPanelButton(game.winPanl, "Surprise", "Surprise!", random.loadScn, UiKit.NightLight);
-        game.losePanl = WordLook.EndPanel("LosePanel", "Not quite!", "");
-        ShellPanels.AddPanelButton(game.losePanl, "NextQuestions", "Next", () => { game.losePanl.Hide(); game.Next(); }, UiKit.Coral);
-        ShellPanels.AddPanelButton(game.losePanl, "Surprise", "Surprise!", random.loadScn, UiKit.NightLight);
+        game.winPanel = WordLook.EndPanel("WinPanel", "Well done!", "Every answer is right.");
+        ShellPanels.AddPanelButton(game.winPanel, "NextQuestions", "Next", () => { game.winPanel.Hide(); game.Next(); }, UiKit.Coral);
+        ShellPanels.AddPanelButton(game.winPanel, "Surprise", "Surprise!", random.OpenRandomGame, UiKit.NightLight);
+        game.losePanel = WordLook.EndPanel("LosePanel", "Not quite!", "");
+        ShellPanels.AddPanelButton(game.losePanel, "NextQuestions", "Next", () => { game.losePanel.Hide(); game.Next(); }, UiKit.Coral);
+        ShellPanels.AddPanelButton(game.losePanel, "Surprise", "Surprise!", random.OpenRandomGame, UiKit.NightLight);
 
         ShellPanels.AddConfirmExit();
     }
@@ -78,9 +78,9 @@ public static class ChoiceScene
     {
         var o = new SceneObject(name, row);
         o.Transform.Position = at;
-        o.Add(Sprite.Rounded(new Vector2(CardSize, CardSize), img4box_emoji.Idle, 0.18f, 0));
+        o.Add(Sprite.Rounded(new Vector2(CardSize, CardSize), ChoicePictureBox.Idle, 0.18f, 0));
         o.Add(new BoxCollider2D { Size = new Vector2(CardSize, CardSize), Enabled = false });
-        o.Add(new img4box_emoji { answer = answer });
+        o.Add(new ChoicePictureBox { answer = answer });
         WordLook.PictureLayer(o, CardSize, 3);
     }
 }

@@ -53,7 +53,7 @@ public sealed class FramePicture : Behaviour
         // Clear until a picture arrives: an image widget with no picture would draw a plain square.
         image.Color = new Color(1, 1, 1, 0);
         target ??= new Target(this, image);
-        current = GameManager_emoji.LoadPicture(name, target);
+        current = WordCatalogue.LoadPicture(name, target);
         if (current == null) { Fail(); return; }
         if (!SceneObject.ActiveInHierarchy) return;
         StartRoutine(Watch(current));

@@ -64,12 +64,12 @@ public static class GroupRules
     /// each group in order, the first row whose three names all occur in its string. A row can be
     /// found for two groups when the same entry was dealt twice.
     /// </summary>
-    public static Verdict Check(IReadOnlyList<string> names, IReadOnlyList<string> matchit)
+    public static Verdict Check(IReadOnlyList<string> names, IReadOnlyList<string> joinedGroups)
     {
-        var rowOf = new int[matchit.Count];
+        var rowOf = new int[joinedGroups.Count];
         var green = new bool[Groups];
         int found = 0;
-        for (int g = 0; g < matchit.Count; g++)
+        for (int g = 0; g < joinedGroups.Count; g++)
         {
             rowOf[g] = -1;
             for (int r = 0; r < Groups; r++)
@@ -78,7 +78,7 @@ public static class GroupRules
                 for (int m = 0; m < 3; m++)
                 {
                     int place = 3 * r + m;
-                    if (place >= names.Count || !(matchit[g] ?? "").Contains(names[place] ?? "", StringComparison.Ordinal)) { all = false; break; }
+                    if (place >= names.Count || !(joinedGroups[g] ?? "").Contains(names[place] ?? "", StringComparison.Ordinal)) { all = false; break; }
                 }
                 if (!all) continue;
                 rowOf[g] = r;

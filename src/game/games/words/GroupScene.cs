@@ -17,22 +17,22 @@ public static class GroupScene
     {
         WordLook.Backdrop(CameraSize);
         var root = new SceneObject("Groups");
-        var game = root.Add(new img3manager_emoji());
-        var random = root.Add(new loadScene_emoji());
-        game.rightaudio = WordLook.Sound("RightAudio", Synth.Win());
-        game.wrongaudio = WordLook.Sound("WrongAudio", WordSounds.Wrong);
+        var game = root.Add(new GroupGame());
+        var random = root.Add(new WordGameNavigator());
+        game.rightSound = WordLook.Sound("RightAudio", Synth.Win());
+        game.wrongSound = WordLook.Sound("WrongAudio", WordSounds.Wrong);
 
         var rows = new SceneObject("Rows");
         for (int r = 0; r < 3; r++)
         {
             var row = new SceneObject("Row" + r, rows);
-            row.Transform.Position = new Vector3(0, img3manager_emoji.Cell(3 * r).Y, 1);
-            row.Add(Sprite.Rounded(new Vector2(4.55f, 1.62f), img3manager_emoji.Idle, 0.3f, -5));
-            game.layer.Add(row);
+            row.Transform.Position = new Vector3(0, GroupGame.Cell(3 * r).Y, 1);
+            row.Add(Sprite.Rounded(new Vector2(4.55f, 1.62f), GroupGame.Idle, 0.3f, -5));
+            game.rowHighlights.Add(row);
         }
 
         game.boxHolder = new SceneObject("BoxHolder");
-        for (int p = 0; p < 9; p++) Box(game.boxHolder, "Box" + p, img3manager_emoji.Cell(p));
+        for (int p = 0; p < 9; p++) Box(game.boxHolder, "Box" + p, GroupGame.Cell(p));
 
         var canvas = UiKit.Canvas();
         WordLook.Title(canvas, "Groups of three", 46);
@@ -40,14 +40,14 @@ public static class GroupScene
         WordLook.TopRightButton(canvas, "Games", "Games", WordScenes.Menu);
         game.checkButton = WordLook.HelpAndCheck(canvas, "Drag a picture onto another to swap them.\n\nMake every row one group of three, then press Check.", 230, game.check);
 
-        (game.emptyPanl, game.emptyText) = WordLook.EmptyBoard(canvas, "Nothing to order");
+        (game.emptyPanel, game.emptyText) = WordLook.EmptyBoard(canvas, "Nothing to order");
 
-        game.winPanl = WordLook.EndPanel("WinPanel", "Well done!", "Every row is a group.");
-        ShellPanels.AddPanelButton(game.winPanl, "NewRound", "New round", () => { game.winPanl.Hide(); game.nextLevel(); }, UiKit.Coral);
-        ShellPanels.AddPanelButton(game.winPanl, "Surprise", "Surprise!", random.loadScn, UiKit.NightLight);
-        game.losePanl = WordLook.EndPanel("LosePanel", "Not quite!", "");
-        ShellPanels.AddPanelButton(game.losePanl, "TryAgain", "Try again", () => { game.losePanl.Hide(); game.reload(); }, UiKit.Coral);
-        ShellPanels.AddPanelButton(game.losePanl, "NewRound", "New round", () => { game.losePanl.Hide(); game.nextLevel(); }, UiKit.NightLight);
+        game.winPanel = WordLook.EndPanel("WinPanel", "Well done!", "Every row is a group.");
+        ShellPanels.AddPanelButton(game.winPanel, "NewRound", "New round", () => { game.winPanel.Hide(); game.nextLevel(); }, UiKit.Coral);
+        ShellPanels.AddPanelButton(game.winPanel, "Surprise", "Surprise!", random.OpenRandomGame, UiKit.NightLight);
+        game.losePanel = WordLook.EndPanel("LosePanel", "Not quite!", "");
+        ShellPanels.AddPanelButton(game.losePanel, "TryAgain", "Try again", () => { game.losePanel.Hide(); game.reload(); }, UiKit.Coral);
+        ShellPanels.AddPanelButton(game.losePanel, "NewRound", "New round", () => { game.losePanel.Hide(); game.nextLevel(); }, UiKit.NightLight);
 
         ShellPanels.AddConfirmExit();
     }
@@ -56,9 +56,9 @@ public static class GroupScene
     {
         var o = new SceneObject(name, holder);
         o.Transform.Position = at;
-        o.Add(Sprite.Rounded(new Vector2(CardSize, CardSize), UiKit.Cream, 0.2f, img3box_emoji.CardOrder));
-        o.Add(new BoxCollider2D { Size = img3manager_emoji.ColliderSize, Enabled = false });
-        o.Add(new img3box_emoji());
-        WordLook.PictureLayer(o, CardSize, img3box_emoji.LayerOrder);
+        o.Add(Sprite.Rounded(new Vector2(CardSize, CardSize), UiKit.Cream, 0.2f, GroupPictureBox.CardOrder));
+        o.Add(new BoxCollider2D { Size = GroupGame.ColliderSize, Enabled = false });
+        o.Add(new GroupPictureBox());
+        WordLook.PictureLayer(o, CardSize, GroupPictureBox.LayerOrder);
     }
 }

@@ -34,8 +34,8 @@ public static class PairRules
     /// that shows that entry's left word. It compares texts, not entries, so items that show the same
     /// word are interchangeable.
     /// </summary>
-    public static bool IsRightPair(string partnerWord, int entry, IReadOnlyList<string> leftwords) =>
-        partnerWord != null && entry >= 0 && entry < leftwords.Count && partnerWord == leftwords[entry];
+    public static bool IsRightPair(string partnerWord, int entry, IReadOnlyList<string> leftWords) =>
+        partnerWord != null && entry >= 0 && entry < leftWords.Count && partnerWord == leftWords[entry];
 
     /// <summary>
     /// The font size that keeps a word on a card <paramref name="width"/> by <paramref name="height"/>

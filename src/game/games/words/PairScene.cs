@@ -22,36 +22,36 @@ public static class PairScene
         WordLook.Backdrop(4.2f);
 
         var boardObject = new SceneObject("Board");
-        var board = boardObject.Add(new tiny1GameManager_emoji());
-        board.rightaudio = WordLook.Sound("RightAudio", WordSounds.Join);
-        board.wrongaudio = WordLook.Sound("WrongAudio", WordSounds.Wrong);
+        var board = boardObject.Add(new PairGame());
+        board.rightSound = WordLook.Sound("RightAudio", WordSounds.Join);
+        board.wrongSound = WordLook.Sound("WrongAudio", WordSounds.Wrong);
 
-        board.rightwala = new SceneObject("RightColumn");
-        board.leftwala = new SceneObject("LeftColumn");
-        for (int k = 0; k < tiny1GameManager_emoji.Rows; k++)
+        board.rightColumn = new SceneObject("RightColumn");
+        board.leftColumn = new SceneObject("LeftColumn");
+        for (int k = 0; k < PairGame.Rows; k++)
         {
-            Item(board.rightwala, "Right" + k, right: true, new Vector3(tiny1GameManager_emoji.RightX, tiny1GameManager_emoji.RowY[k], 0));
-            Item(board.leftwala, "Left" + k, right: false, new Vector3(tiny1GameManager_emoji.LeftX, tiny1GameManager_emoji.RowY[k], 0));
+            Item(board.rightColumn, "Right" + k, right: true, new Vector3(PairGame.RightX, PairGame.RowY[k], 0));
+            Item(board.leftColumn, "Left" + k, right: false, new Vector3(PairGame.LeftX, PairGame.RowY[k], 0));
         }
 
         var canvas = UiKit.Canvas();
-        board.note = WordLook.Title(canvas, "", 46);
+        board.titleText = WordLook.Title(canvas, "", 46);
         WordLook.LeaveButton(canvas);
         WordLook.TopRightButton(canvas, "Games", "Games", WordScenes.Menu);
-        board.onewordNotice = Notice(canvas);
+        board.compoundNotice = Notice(canvas);
         // Left of the left column and of the "Nothing to match" card: the bottom centre is the compound-word notice's.
         UiKit.Label(canvas, "Hint", "Drag a line from each card on the left to its match on the right", 24, UiKit.Cream.WithAlpha(0.75f)).SceneObject.At(0, 0.5f, 240, 120, 150, 0);
 
-        (board.emptyPanl, board.emptyText) = WordLook.EmptyBoard(canvas, "Nothing to match");
+        (board.emptyPanel, board.emptyText) = WordLook.EmptyBoard(canvas, "Nothing to match");
 
-        var random = boardObject.Add(new loadScene_emoji());
-        board.winPanl = WordLook.EndPanel("WinPanel", "Well done!", "Every pair matches.");
-        ShellPanels.AddPanelButton(board.winPanl, "NewWords", "New words", () => { board.winPanl.Hide(); board.newGame(); }, UiKit.Coral);
-        ShellPanels.AddPanelButton(board.winPanl, "Surprise", "Surprise!", random.loadScn, UiKit.NightLight);
+        var random = boardObject.Add(new WordGameNavigator());
+        board.winPanel = WordLook.EndPanel("WinPanel", "Well done!", "Every pair matches.");
+        ShellPanels.AddPanelButton(board.winPanel, "NewWords", "New words", () => { board.winPanel.Hide(); board.newGame(); }, UiKit.Coral);
+        ShellPanels.AddPanelButton(board.winPanel, "Surprise", "Surprise!", random.OpenRandomGame, UiKit.NightLight);
 
-        board.losePanl = WordLook.EndPanel("LosePanel", "Not quite!", "Some pairs do not match.");
-        ShellPanels.AddPanelButton(board.losePanl, "TryAgain", "Try again", () => { board.losePanl.Hide(); board.tryAgain(); }, UiKit.Coral);
-        ShellPanels.AddPanelButton(board.losePanl, "NewWords", "New words", () => { board.losePanl.Hide(); board.newGame(); }, UiKit.NightLight);
+        board.losePanel = WordLook.EndPanel("LosePanel", "Not quite!", "Some pairs do not match.");
+        ShellPanels.AddPanelButton(board.losePanel, "TryAgain", "Try again", () => { board.losePanel.Hide(); board.tryAgain(); }, UiKit.Coral);
+        ShellPanels.AddPanelButton(board.losePanel, "NewWords", "New words", () => { board.losePanel.Hide(); board.newGame(); }, UiKit.NightLight);
 
         ShellPanels.AddConfirmExit();
     }
@@ -68,7 +68,7 @@ public static class PairScene
         o.Add(Sprite.Rounded(new Vector2(CardWidth, CardHeight), Color.white, 0.24f, 1));
         o.Add(new LineRenderer { PositionCount = 2, Width = 0.09f, Color = Color.red, SortingOrder = 4, Enabled = false });
         o.Add(new BoxCollider2D { Size = new Vector2(CardWidth, CardHeight), Enabled = false });
-        if (right) o.Add(new rightwala_emoji()); else o.Add(new leftwala_emoji());
+        if (right) o.Add(new RightPairItem()); else o.Add(new LeftPairItem());
 
         var dot = new SceneObject("Dot", o);
         dot.Transform.LocalPosition = new Vector3(right ? -CardWidth / 2 : CardWidth / 2, 0, 0);
@@ -89,7 +89,7 @@ public static class PairScene
         cover.Add(new Image { Color = CardFace, RaycastTarget = false });
         cover.Hide();
 
-        var word = UiKit.Label(content, "Word", "", tiny1GameManager_emoji.WordFont, UiKit.Ink);
+        var word = UiKit.Label(content, "Word", "", PairGame.WordFont, UiKit.Ink);
         word.SceneObject.GetComponent<RectTransform>().Stretch(6, 0, 6, 0);
         return o;
     }

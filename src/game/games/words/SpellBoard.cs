@@ -18,7 +18,7 @@ public sealed class SpellBoard
     /// <summary>Whether each key is in play (keys beyond the word stay hidden).</summary>
     public bool[] Shown { get; }
     /// <summary>The word's letters in order.</summary>
-    public List<char> Charecters { get; } = new();
+    public List<char> WordLetters { get; } = new();
 
     public SpellBoard(int keys)
     {
@@ -75,13 +75,13 @@ public sealed class SpellBoard
     {
         var letters = Letters(word);
         if (letters.Count == 0 || letters.Count > Keyboard.Count) return false;
-        Charecters.Clear();
+        WordLetters.Clear();
         for (int b = 0; b < letters.Count; b++)
         {
             int key = Keyboard[b];
             Letter[key] = letters[b].ToString();
             Shown[key] = true;
-            Charecters.Add(letters[b]);
+            WordLetters.Add(letters[b]);
         }
         for (int t = 0; t < Keyboard.Count; t++) MoveFirst(Keyboard, range(0, Keyboard.Count));
         return true;
@@ -119,7 +119,7 @@ public sealed class SpellBoard
     {
         var right = new bool[Row.Count];
         for (int p = 0; p < Row.Count; p++)
-            right[p] = p < Charecters.Count && Letter[Row[p]] == Charecters[p].ToString();
+            right[p] = p < WordLetters.Count && Letter[Row[p]] == WordLetters[p].ToString();
         return right;
     }
 
@@ -127,7 +127,7 @@ public sealed class SpellBoard
     /// The row spells the word: it holds as many keys as the word has letters and each is right.
     /// (Judged on the row as it stands, so two keys placed in one frame still win.)
     /// </summary>
-    public bool IsSpelled => Charecters.Count > 0 && Row.Count == Charecters.Count && Right().All(r => r);
+    public bool IsSpelled => WordLetters.Count > 0 && Row.Count == WordLetters.Count && Right().All(r => r);
 
     /// <summary>The first key in play on the keyboard that shows this letter (any case), or −1.</summary>
     public int FirstKeyFor(char letter)

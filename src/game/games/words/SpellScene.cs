@@ -22,11 +22,11 @@ public static class SpellScene
         Camera.Main?.SceneObject.Add(new AudioSource { Clip = Synth.Click() });
 
         var root = new SceneObject("Spelling");
-        var game = root.Add(new imgwordmanager1_emoji { c = KeyFace });
-        var random = root.Add(new loadScene_emoji());
+        var game = root.Add(new SpellGame { keyColor = KeyFace });
+        var random = root.Add(new WordGameNavigator());
 
         var canvas = UiKit.Canvas();
-        game.note = WordLook.Title(canvas, "Spell the word", 50);
+        game.titleText = WordLook.Title(canvas, "Spell the word", 50);
         WordLook.Hint(canvas, "Tap the letters in order, or type them. Backspace takes the last one back.");
         WordLook.LeaveButton(canvas);
         WordLook.TopRightButton(canvas, "Games", "Games", WordScenes.Menu);
@@ -34,17 +34,17 @@ public static class SpellScene
         giveUp.SceneObject.At(1, 1, 170, 50, -105, -110);
 
         var pictures = UiKit.Node(canvas, "Pictures").At(0.5f, 1, 1000, FrameSize, 0, -250);
-        game.img1holder = UiKit.Node(pictures, "OnePicture").At(0.5f, 0.5f, FrameSize + 40, FrameSize + 40);
-        game.img1 = Frame(game.img1holder, "Picture", Vector2.Zero, FrameSize + 40);
-        game.img2holder = UiKit.Node(pictures, "TwoPictures").At(0.5f, 0.5f, 2 * FrameSize + 20, FrameSize);
-        game.img11 = Frame(game.img2holder, "Picture1", new Vector2(-(FrameSize + 20) / 2, 0), FrameSize);
-        game.img22 = Frame(game.img2holder, "Picture2", new Vector2((FrameSize + 20) / 2, 0), FrameSize);
-        game.img2plusholder = UiKit.Node(pictures, "MorePictures").At(0.5f, 0.5f, 2 * FrameSize + 20, FrameSize, 200, 0);
-        game.img33 = Frame(game.img2plusholder, "Picture3", new Vector2(-(FrameSize + 20) / 2, 0), FrameSize);
-        game.img44 = Frame(game.img2plusholder, "Picture4", new Vector2((FrameSize + 20) / 2, 0), FrameSize);
-        game.img1holder.Hide();
-        game.img2holder.Hide();
-        game.img2plusholder.Hide();
+        game.onePictureHolder = UiKit.Node(pictures, "OnePicture").At(0.5f, 0.5f, FrameSize + 40, FrameSize + 40);
+        game.singlePicture = Frame(game.onePictureHolder, "Picture", Vector2.Zero, FrameSize + 40);
+        game.twoPictureHolder = UiKit.Node(pictures, "TwoPictures").At(0.5f, 0.5f, 2 * FrameSize + 20, FrameSize);
+        game.firstPicture = Frame(game.twoPictureHolder, "Picture1", new Vector2(-(FrameSize + 20) / 2, 0), FrameSize);
+        game.secondPicture = Frame(game.twoPictureHolder, "Picture2", new Vector2((FrameSize + 20) / 2, 0), FrameSize);
+        game.morePictureHolder = UiKit.Node(pictures, "MorePictures").At(0.5f, 0.5f, 2 * FrameSize + 20, FrameSize, 200, 0);
+        game.thirdPicture = Frame(game.morePictureHolder, "Picture3", new Vector2(-(FrameSize + 20) / 2, 0), FrameSize);
+        game.fourthPicture = Frame(game.morePictureHolder, "Picture4", new Vector2((FrameSize + 20) / 2, 0), FrameSize);
+        game.onePictureHolder.Hide();
+        game.twoPictureHolder.Hide();
+        game.morePictureHolder.Hide();
 
         game.slots = Row(canvas, "Slots", 290, TextAnchor.MiddleLeft);
         for (int k = 0; k < Keys; k++)
@@ -54,18 +54,18 @@ public static class SpellScene
             slot.Hide();
         }
         // The row fills from the left of the word's slots, so each key lands on its slot.
-        game.main = Row(canvas, "AnswerRow", 290, TextAnchor.MiddleLeft);
+        game.answerRow = Row(canvas, "AnswerRow", 290, TextAnchor.MiddleLeft);
         game.keyboard = Row(canvas, "keyboard", 130);
-        for (int k = 0; k < Keys; k++) game.allbuttons.Add(KeyButton(game.keyboard, "Key" + k));
+        for (int k = 0; k < Keys; k++) game.allKeys.Add(KeyButton(game.keyboard, "Key" + k));
 
-        (game.emptyPanl, game.emptyText) = WordLook.EmptyBoard(canvas, "Nothing to spell");
+        (game.emptyPanel, game.emptyText) = WordLook.EmptyBoard(canvas, "Nothing to spell");
 
-        game.winPanl = WordLook.EndPanel("WinPanel", "Well done!", "");
-        ShellPanels.AddPanelButton(game.winPanl, "NewWord", "New word", () => { game.winPanl.Hide(); game.newGame(); }, UiKit.Coral);
-        ShellPanels.AddPanelButton(game.winPanl, "Surprise", "Surprise!", random.loadScn, UiKit.NightLight);
-        game.losePanl = WordLook.EndPanel("LosePanel", "Not this time", "");
-        ShellPanels.AddPanelButton(game.losePanl, "NewWord", "New word", () => { game.losePanl.Hide(); game.newGame(); }, UiKit.Coral);
-        ShellPanels.AddPanelButton(game.losePanl, "Surprise", "Surprise!", random.loadScn, UiKit.NightLight);
+        game.winPanel = WordLook.EndPanel("WinPanel", "Well done!", "");
+        ShellPanels.AddPanelButton(game.winPanel, "NewWord", "New word", () => { game.winPanel.Hide(); game.newGame(); }, UiKit.Coral);
+        ShellPanels.AddPanelButton(game.winPanel, "Surprise", "Surprise!", random.OpenRandomGame, UiKit.NightLight);
+        game.losePanel = WordLook.EndPanel("LosePanel", "Not this time", "");
+        ShellPanels.AddPanelButton(game.losePanel, "NewWord", "New word", () => { game.losePanel.Hide(); game.newGame(); }, UiKit.Coral);
+        ShellPanels.AddPanelButton(game.losePanel, "Surprise", "Surprise!", random.OpenRandomGame, UiKit.NightLight);
 
         ShellPanels.AddConfirmExit();
     }
@@ -85,8 +85,8 @@ public static class SpellScene
     {
         var o = UiKit.Node(keyboard, name).At(0.5f, 0.5f, KeySize, KeySize);
         var image = o.Add(new Image { Color = KeyFace, CornerRadius = 16, OutlineWidth = 3, OutlineColor = new Color(0, 0, 0, 0.3f) });
-        var key = o.Add(new imgbtn_emoji { i = image });
-        o.Add(new Button()).OnClick.AddListener(key.switchposition);
+        var key = o.Add(new LetterKey { image = image });
+        o.Add(new Button()).OnClick.AddListener(key.Press);
         var letter = UiKit.Fill(o, "Letter");
         letter.Add(new Text { Value = "", FontSize = 54, Color = UiKit.Ink });
         o.Hide();

@@ -31,22 +31,22 @@ public static class TapScene
         for (int b = 0; b < Buttons; b++) WordButton(holder, "Word" + b);
 
         // The controller wakes after its board exists: it takes the buttons in their first order.
-        var game = root.Add(new tapMeManager_emoji { btnHolder = holder, displayText = display, timer = bar });
+        var game = root.Add(new TapGame { buttonHolder = holder, instructionText = display, timerBar = bar });
         foreach (var button in holder.Children.ToList())
             button.GetComponent<Button>().OnClick.AddListener(() => game.Tapped(button));
-        game.rightaudio = WordLook.Sound("RightAudio", Synth.Win());
-        game.wrongaudio = WordLook.Sound("WrongAudio", WordSounds.Wrong);
+        game.rightSound = WordLook.Sound("RightAudio", Synth.Win());
+        game.wrongSound = WordLook.Sound("WrongAudio", WordSounds.Wrong);
 
-        game.playBtn = UiKit.Button(canvas, "PlayButton", "Play", game.gameStarter, UiKit.Coral, fontSize: 40);
-        game.playBtn.SceneObject.At(0.5f, 0, 240, 84, 0, 62);
+        game.playButton = UiKit.Button(canvas, "PlayButton", "Play", game.Play, UiKit.Coral, fontSize: 40);
+        game.playButton.SceneObject.At(0.5f, 0, 240, 84, 0, 62);
 
-        var random = root.Add(new loadScene_emoji());
-        game.winPanl = WordLook.EndPanel("WinPanel", "Found it!", "");
-        ShellPanels.AddPanelButton(game.winPanl, "PlayAgain", "Play again", game.gameStarter, UiKit.Coral);
-        ShellPanels.AddPanelButton(game.winPanl, "Surprise", "Surprise!", random.loadScn, UiKit.NightLight);
-        game.losePanl = WordLook.EndPanel("LosePanel", "Not this time", "");
-        ShellPanels.AddPanelButton(game.losePanl, "PlayAgain", "Play again", game.gameStarter, UiKit.Coral);
-        ShellPanels.AddPanelButton(game.losePanl, "Surprise", "Surprise!", random.loadScn, UiKit.NightLight);
+        var random = root.Add(new WordGameNavigator());
+        game.winPanel = WordLook.EndPanel("WinPanel", "Found it!", "");
+        ShellPanels.AddPanelButton(game.winPanel, "PlayAgain", "Play again", game.Play, UiKit.Coral);
+        ShellPanels.AddPanelButton(game.winPanel, "Surprise", "Surprise!", random.OpenRandomGame, UiKit.NightLight);
+        game.losePanel = WordLook.EndPanel("LosePanel", "Not this time", "");
+        ShellPanels.AddPanelButton(game.losePanel, "PlayAgain", "Play again", game.Play, UiKit.Coral);
+        ShellPanels.AddPanelButton(game.losePanel, "Surprise", "Surprise!", random.OpenRandomGame, UiKit.NightLight);
 
         ShellPanels.AddConfirmExit();
     }

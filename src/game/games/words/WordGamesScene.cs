@@ -15,8 +15,8 @@ public static class WordGamesScene
     {
         WordLook.Backdrop();
 
-        var catalogue = new SceneObject("WordCatalogue") { Tag = GameManager_emoji.DeleteTag };
-        catalogue.Add(new GameManager_emoji());
+        var catalogue = new SceneObject("WordCatalogue") { Tag = WordCatalogue.DeleteTag };
+        catalogue.Add(new WordCatalogue());
 
         Sprout();
 
@@ -27,7 +27,7 @@ public static class WordGamesScene
 
         var offlineCanvas = UiKit.Canvas("OfflineCanvas", 700);
         var panels = UiKit.Fill(offlineCanvas, "OfflinePanels");
-        panels.Tag = GameManager_emoji.OfflineTag;
+        panels.Tag = WordCatalogue.OfflineTag;
         // Child 0: no server answered. Child 1: an answer came that holds no readable word list.
         OfflinePanel(panels, "NoInternet", "No internet connection",
             "The word lists could not be downloaded.\nCheck the connection and try again.");
@@ -40,9 +40,9 @@ public static class WordGamesScene
     static void OfflinePanel(SceneObject parent, string name, string heading, string message)
     {
         var (panel, card, _) = WordLook.MessagePanel(parent, name, heading, message);
-        var leave = panel.Add(new ifnointernet());
-        WordLook.CardButton(card, "TryAgain", "Try again", () => leave.loadpmenu(WordScenes.Entry), UiKit.Teal);
-        WordLook.CardButton(card, "ToMenu", "Menu", () => leave.loadpmenu("menu"), UiKit.Coral);
+        var leave = panel.Add(new OfflineButton());
+        WordLook.CardButton(card, "TryAgain", "Try again", () => leave.LeaveTo(WordScenes.Entry), UiKit.Teal);
+        WordLook.CardButton(card, "ToMenu", "Menu", () => leave.LeaveTo("menu"), UiKit.Coral);
         panel.Hide();
     }
 
@@ -62,6 +62,6 @@ public static class WordGamesScene
         var bud = new SceneObject("Bud", top);
         bud.Add(Sprite.Circle(0.1f, UiKit.Gold, 3));
         bud.Transform.LocalScale = new Vector3(1, 0.5f, 1);
-        stem.Add(new firstAnimation_emoji());
+        stem.Add(new GrowingSprout());
     }
 }

@@ -46,8 +46,8 @@ public static class WordLook
     {
         var back = ShellPanels.AddBackButton(canvas, "menu");
         if (back == null) return null;
-        var leave = back.SceneObject.Add(new loadScene_emoji());
-        back.OnClick.AddListener(leave.loadMenu);
+        var leave = back.SceneObject.Add(new WordGameNavigator());
+        back.OnClick.AddListener(leave.LeaveWordGames);
         return back;
     }
 
@@ -56,7 +56,7 @@ public static class WordLook
     {
         var b = UiKit.Button(canvas, name, caption, () =>
         {
-            var catalogue = GameManager_emoji.Current;
+            var catalogue = WordCatalogue.Current;
             if (catalogue != null) catalogue.loadScene(scene);
             else Scenes.Load(WordScenes.Entry);
         }, UiKit.Gold, UiKit.Ink, 28);
@@ -114,7 +114,7 @@ public static class WordLook
         empty.GetComponent<RectTransform>().Stretch(0, 0, 0, 100);
         CardButton(card, "ToWordGames", "Word games", () =>
         {
-            var c = GameManager_emoji.Current;
+            var c = WordCatalogue.Current;
             if (c != null) c.loadScene(WordScenes.Menu);
             else Scenes.Load(WordScenes.Entry);
         }, UiKit.Teal);

@@ -32,9 +32,9 @@ public static class WordMenuScene
     {
         WordLook.Backdrop();
         var root = new SceneObject("WordMenu");
-        root.Add(new emojiManage());
-        var menu = root.Add(new menu_emoji());
-        var random = root.Add(new loadScene_emoji());
+        root.Add(new WordMenuRoot());
+        var menu = root.Add(new WordMenu());
+        var random = root.Add(new WordGameNavigator());
 
         Floaters();
 
@@ -43,7 +43,7 @@ public static class WordMenuScene
         var header = UiKit.Node(canvas, "HeaderPicture").At(0.5f, 1, 64, 64, -250, -48);
         header.Add(new Image { Picture = UiKit.Picture("book"), PreserveAspect = true, RaycastTarget = false });
         // The same picture from the word-picture folder, so the menu also shows that the pictures are reachable.
-        header.Add(new getImg_emoji { url = GameManager_emoji.PictureUrl("book") });
+        header.Add(new WebImage { url = WordCatalogue.PictureUrl("book") });
         WordLook.LeaveButton(canvas);
 
         var grid = UiKit.Node(canvas, "Games").At(0.5f, 0.5f, 1160, 520, 0, -30);
@@ -51,14 +51,14 @@ public static class WordMenuScene
         foreach (var (key, caption, icon) in Games)
         {
             bool findAndTap = key == WordScenes.FindAndTap;
-            string scene = findAndTap ? key : menu_emoji.SceneFor(key);
+            string scene = findAndTap ? key : WordMenu.SceneFor(key);
             bool ready = Scenes.Exists(scene);
             Action open = findAndTap
-                ? () => { var c = GameManager_emoji.Current; if (c != null) c.loadScene(scene); else Scenes.Load(scene); }
-                : () => menu.loadNormalWordGame(key);
+                ? () => { var c = WordCatalogue.Current; if (c != null) c.loadScene(scene); else Scenes.Load(scene); }
+                : () => menu.OpenGame(key);
             Tile(grid, "Game_" + key, caption, icon, ready ? open : null, ready);
         }
-        Tile(grid, "Surprise", "Surprise me", "balloon", random.loadScn, true, UiKit.Gold);
+        Tile(grid, "Surprise", "Surprise me", "balloon", random.OpenRandomGame, true, UiKit.Gold);
 
         ShellPanels.AddConfirmExit();
     }
@@ -84,7 +84,7 @@ public static class WordMenuScene
         }
     }
 
-    /// <summary>Emoji drifting at the edges of the screen, kept white (untinted) by <see cref="ugach"/>.</summary>
+    /// <summary>Emoji drifting at the edges of the screen, kept white (untinted) by <see cref="SpriteWhitener"/>.</summary>
     static void Floaters()
     {
         var holder = new SceneObject("Floaters");
@@ -98,6 +98,6 @@ public static class WordMenuScene
             o.Transform.LocalPosition = new Vector3(x, y, 0);
             o.Add(new Sprite(picture, new Vector2(0.9f, 0.9f)) { SortingOrder = -50 });
         }
-        holder.Add(new ugach());
+        holder.Add(new SpriteWhitener());
     }
 }

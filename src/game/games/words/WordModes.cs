@@ -2,7 +2,7 @@ namespace Playbox.Games.Words;
 
 /// <summary>
 /// The keys of the word games: the menu passes one, the catalogue holds it as the game to play next
-/// (<c>myGame</c>), and each board reads it to pick its lists and its look. The keys are the
+/// (<c>selectedMode</c>), and each board reads it to pick its lists and its look. The keys are the
 /// games' established vocabulary; they live here once so a typo cannot open an empty board.
 /// </summary>
 public static class WordModes

@@ -13,7 +13,7 @@ public static class WordsEntry
         Category = GameCategory.WordGames,
         Register = WordScenes.Register,
         EntryScene = WordScenes.Entry,
-        Keys = new Dictionary<string, Type> { [StoreKeys.MainJson] = typeof(string), [StoreKeys.File] = typeof(string) },
+        Keys = new Dictionary<string, Type> { [StoreKeys.WordSheetDocument] = typeof(string), [StoreKeys.WordSheetFile] = typeof(string) },
         Help = "Emoji word games: match words with their partners (opposites, same meanings, rhymes, pictures); " +
                "spell the word of one, two or four pictures; sort nine pictures into three groups; choose the picture " +
                "that answers each question; find and tap a hidden word before the bar fills.\n" +

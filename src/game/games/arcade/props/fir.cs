@@ -1,9 +1,0 @@
-using Playbox.Platform;
-
-namespace Playbox.Games.Arcade;
-
-/// <summary>Turns 2 degrees a frame (a wheel, a windmill).</summary>
-public class fir : Behaviour
-{
-    protected override void Update() => Transform.Rotate(0, 0, 2);
-}

@@ -1,8 +1,0 @@
-using Playbox.Platform;
-
-namespace Playbox.Games.Arcade;
-
-/// <summary>Marks the ground; it does nothing by itself.</summary>
-public class ground : Behaviour
-{
-}

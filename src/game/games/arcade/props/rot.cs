@@ -1,9 +1,0 @@
-using Playbox.Platform;
-
-namespace Playbox.Games.Arcade;
-
-/// <summary>Turns 10 degrees a frame.</summary>
-public class rot : Behaviour
-{
-    protected override void Update() => Transform.Rotate(0, 0, 10);
-}

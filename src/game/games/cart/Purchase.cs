@@ -1,0 +1,4 @@
+namespace Playbox.Games.Cart;
+
+/// <summary>What a shop button did.</summary>
+public enum Purchase { Nothing, Selected, Bought, Health }

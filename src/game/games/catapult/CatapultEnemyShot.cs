@@ -1,0 +1,6 @@
+namespace Playbox.Games.Catapult;
+
+/// <summary>The catapult enemy's shot.</summary>
+public class CatapultEnemyShot : DuelEnemyShot
+{
+}

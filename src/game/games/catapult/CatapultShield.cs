@@ -1,0 +1,6 @@
+namespace Playbox.Games.Catapult;
+
+/// <summary>The castle's shield.</summary>
+public class CatapultShield : DuelShield
+{
+}

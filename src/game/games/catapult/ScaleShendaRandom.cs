@@ -1,6 +1,0 @@
-namespace Playbox.Games.Catapult;
-
-/// <summary>The catapult duel's jittering decoration (its flowers).</summary>
-public class ScaleShendaRandom : DuelJitter
-{
-}

@@ -1,7 +1,0 @@
-#pragma warning disable CS8981 // the lower-case name is the behaviour's established name
-namespace Playbox.Games.Catapult;
-
-/// <summary>The catapult duel's helper missile.</summary>
-public class misailSupport : HomingMissile
-{
-}

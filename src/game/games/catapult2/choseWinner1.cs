@@ -1,9 +1,0 @@
-#pragma warning disable CS8981 // the lower-case name is the behaviour's established name
-using Playbox.Games.Catapult;
-
-namespace Playbox.Games.Catapult2;
-
-/// <summary>The second duel's end watcher (its best is the same "score" as the first duel's).</summary>
-public class choseWinner1 : DuelWatcher
-{
-}

@@ -1,9 +1,0 @@
-#pragma warning disable CS8981 // the lower-case name is the behaviour's established name
-using Playbox.Games.Catapult;
-
-namespace Playbox.Games.Catapult2;
-
-/// <summary>A helper missile of the second duel, sent by a bubble; named "bulletm", it hits the enemy as it passes through.</summary>
-public class misailSupport1 : HomingMissile
-{
-}

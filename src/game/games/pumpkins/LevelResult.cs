@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Playbox.Games.Pumpkins;
+
+public enum LevelResult { Open, Won, Lost }

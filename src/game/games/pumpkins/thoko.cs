@@ -1,9 +1,0 @@
-using Playbox.Platform;
-
-namespace Playbox.Games.Pumpkins;
-
-/// <summary>Removes itself a second after it appears (popped pumpkins, plus-one marks, bursts).</summary>
-public class thoko : Behaviour
-{
-    protected override void Start() => Destroy(SceneObject, 1f);
-}

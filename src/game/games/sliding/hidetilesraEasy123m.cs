@@ -1,6 +1,0 @@
-namespace Playbox.Games.Sliding;
-
-/// <summary>The preview of the small board; it runs exactly like the big one's.</summary>
-public class hidetilesraEasy123m : hidetilesra123m
-{
-}

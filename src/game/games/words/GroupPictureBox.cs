@@ -1,0 +1,87 @@
+using System.Numerics;
+using Playbox.Platform;
+
+namespace Playbox.Games.Words;
+
+/// <summary>A picture box of the ordering game: dragged onto another box, the two swap places and cells.</summary>
+public class GroupPictureBox : Behaviour
+{
+    public Vector3 pressedPosition;
+    public int pressedPlace;
+
+    /// <summary>Drawing orders of the card and the picture layer, at rest and while dragged.</summary>
+    public const int CardOrder = 0, LayerOrder = 3, DraggedCardOrder = 4, DraggedLayerOrder = 5;
+
+    bool dragging;
+
+    static GroupGame Game => GroupGame.current;
+
+    protected override void OnPointerDown(PointerEvent e)
+    {
+        var m = Game;
+        if (m == null) return;
+        foreach (var box in m.Boxes()) GroupGame.ColliderOf(box).Size = GroupGame.DragColliderSize;
+        pressedPlace = SceneObject.SiblingIndex;
+        pressedPosition = Transform.Position;
+        GroupGame.ColliderOf(SceneObject).Enabled = false;
+        SetOrders(DraggedCardOrder, DraggedLayerOrder);
+        dragging = true;
+    }
+
+    protected override void OnPointerDrag(PointerEvent e)
+    {
+        if (!dragging) return;
+        Transform.Position = new Vector3(e.WorldPosition.X, e.WorldPosition.Y, 0);
+    }
+
+    protected override void OnPointerUp(PointerEvent e)
+    {
+        if (!dragging) return;
+        dragging = false;
+        var hit = Physics2D.OverlapPoint(e.WorldPosition.XY());
+        var other = hit?.SceneObject;
+        if (other != null && other != SceneObject && other.Parent == SceneObject.Parent)
+        {
+            hit.Enabled = false;
+            int back = pressedPlace;
+            Transform.MoveTo(other.Transform.Position, 0.2f).OnComplete(() =>
+            {
+                SceneObject.SiblingIndex = other.SiblingIndex;
+                GroupGame.ColliderOf(SceneObject).Enabled = true;
+            });
+            other.Transform.MoveTo(pressedPosition, 0.3f).OnComplete(() =>
+            {
+                other.SiblingIndex = back;
+                hit.Enabled = true;
+            });
+        }
+        else
+        {
+            Transform.MoveTo(pressedPosition, 0.2f).OnComplete(() => GroupGame.ColliderOf(SceneObject).Enabled = true);
+        }
+        Restore();
+    }
+
+    /// <summary>Ends a drag the board interrupts (a new shuffle): the box draws at rest again.</summary>
+    public void Drop()
+    {
+        dragging = false;
+        Restore();
+    }
+
+    void Restore()
+    {
+        SetOrders(CardOrder, LayerOrder);
+        var m = Game;
+        if (m == null) return;
+        foreach (var box in m.Boxes()) GroupGame.ColliderOf(box).Size = GroupGame.ColliderSize;
+    }
+
+    void SetOrders(int card, int layer)
+    {
+        var sprite = SceneObject.GetComponent<Sprite>();
+        if (sprite != null) sprite.SortingOrder = card;
+        var canvas = SceneObject.GetChild(0).GetComponent<Canvas>();
+        if (canvas != null) canvas.SortingOrder = layer;
+    }
+}
