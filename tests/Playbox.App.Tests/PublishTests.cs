@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Playbox.App.Tests;
 
-/// <summary>The release build: the published Linux folder runs with no SDK on its path.</summary>
+/// <summary>The release build: the published Linux folder is a native program that runs with no SDK on its path.</summary>
 public class PublishTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "playbox-publish-" + Guid.NewGuid().ToString("N"));
@@ -29,18 +29,25 @@ public class PublishTests : IDisposable
         return (p.ExitCode, stdout.Result + stderr.Result);
     }
 
+    static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => d.Length > 0 && File.Exists(Path.Combine(d, program)));
+
     [SkippableFact]
-    public void The_published_linux_folder_runs_headless_without_the_sdk()
+    public void The_published_linux_folder_is_native_and_runs_headless_without_the_sdk()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the Linux release folder is tried on Linux");
+        Skip.IfNot(OnPath("clang"), "the native build needs clang (CI installs it)");
         string repo = Repository();
         Skip.If(repo == null, "not run from the repository");
         string output = Path.Combine(dir, "Playbox");
         var (code, log) = Exec("dotnet", $"publish src/app -c Release -r linux-x64 -o \"{output}\" -p:UseAppHost=true", repo);
         Assert.True(code == 0, log);
 
-        foreach (var f in new[] { "Playbox", "libraylib.so", "libe_sqlite3.so", "libcoreclr.so", "content/fonts/Comfortaa-Bold.ttf", "playbox.desktop", "playbox.png", "install.sh" })
+        foreach (var f in new[] { "Playbox", "libraylib.so", "libe_sqlite3.so", "content/fonts/Comfortaa-Bold.ttf", "playbox.desktop", "playbox.png", "install.sh" })
             Assert.True(File.Exists(Path.Combine(output, f)), f + " is missing from the published folder");
+        // Compiled ahead of time: no runtime or managed assemblies beside the program.
+        foreach (var f in new[] { "libcoreclr.so", "libclrjit.so", "Playbox.dll", "Playbox.Platform.dll" })
+            Assert.False(File.Exists(Path.Combine(output, f)), f + " is in the published folder: the build is not native");
 
         string dump = Path.Combine(dir, "dump.json");
         var (runCode, runLog) = Exec(Path.Combine(output, "Playbox"), $"--headless --frames 60 --scene menu --data-dir \"{Path.Combine(dir, "data")}\" --dump \"{dump}\"", dir,

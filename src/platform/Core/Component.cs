@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 
 namespace Playbox.Platform;
 
@@ -71,30 +70,44 @@ public abstract class Component
 
     public override string ToString() => $"{GetType().Name} on {SceneObject?.Name}";
 
-    // ----- which hooks a type overrides, computed once per type -----
+    // ----- which hooks a type overrides -----
     [Flags]
     internal enum Hooks { None = 0, Update = 1, LateUpdate = 2, Pointer = 4, Start = 8, Trigger = 16, Collision = 32 }
 
-    static readonly Dictionary<Type, Hooks> hookCache = new();
+    // Filled before any code of an assembly runs, by the table the build writes for the component
+    // classes it compiles (src/generators): what a type overrides is known from the compiler, so a
+    // trimmed, ahead-of-time compiled build finds the same hooks as a development run.
+    static readonly Dictionary<Type, Hooks> hookTable = new();
+    static readonly Dictionary<string, Hooks> hookTableByName = new();
+
+    /// <summary>Called by the build's generated table of an assembly: the hooks a component class overrides.</summary>
+    [System.ComponentModel.EditorBrowsable(System.ComponentModel.EditorBrowsableState.Never)]
+    public static void RegisterHooks(Type type, int hooks)
+    {
+        lock (hookTable) hookTable[type] = (Hooks)hooks;
+    }
+
+    /// <summary>The same, for a class that the table cannot name in code (a private nested class), by its full name.</summary>
+    [System.ComponentModel.EditorBrowsable(System.ComponentModel.EditorBrowsableState.Never)]
+    public static void RegisterHooks(string typeFullName, int hooks)
+    {
+        lock (hookTable) hookTableByName[typeFullName] = (Hooks)hooks;
+    }
 
     internal static Hooks HooksOf(Type t)
     {
-        lock (hookCache)
+        lock (hookTable)
         {
-            if (hookCache.TryGetValue(t, out var h)) return h;
-            bool Over(string name)
+            if (hookTable.TryGetValue(t, out var h)) return h;
+            var definition = t.IsConstructedGenericType ? t.GetGenericTypeDefinition() : t;
+            if (!hookTable.TryGetValue(definition, out h))
             {
-                var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
-                return m != null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
+                var name = definition.FullName;
+                if (name == null || !hookTableByName.TryGetValue(name, out h))
+                    throw new InvalidOperationException(
+                        $"{t.FullName} has no hook table: its assembly was built without Playbox.Generators (see Directory.Build.props)");
             }
-            h = Hooks.None;
-            if (Over(nameof(Update))) h |= Hooks.Update;
-            if (Over(nameof(LateUpdate))) h |= Hooks.LateUpdate;
-            if (Over(nameof(Start))) h |= Hooks.Start;
-            if (Over(nameof(OnPointerDown)) || Over(nameof(OnPointerUp)) || Over(nameof(OnPointerDrag))) h |= Hooks.Pointer;
-            if (Over(nameof(OnTriggerEnter2D)) || Over(nameof(OnTriggerExit2D)) || Over(nameof(OnTriggerStay2D))) h |= Hooks.Trigger;
-            if (Over(nameof(OnCollisionEnter2D))) h |= Hooks.Collision;
-            hookCache[t] = h;
+            hookTable[t] = h;
             return h;
         }
     }
@@ -106,22 +119,9 @@ public abstract class Component
 /// <summary>Game code attached to a scene object. Routines run on behaviours.</summary>
 public abstract class Behaviour : Component
 {
-    /// <summary>Starts a routine now: it runs until its first yield at once.</summary>
+    /// <summary>Starts a routine now: it runs until its first yield at once. Give it a name to stop it by name.</summary>
     public Routine StartRoutine(System.Collections.IEnumerator routine, string name = null)
         => SceneObject.Engine.Routines.Start(this, routine, name);
-
-    /// <summary>Starts the routine method of this behaviour with the given name, so it can be stopped by name.</summary>
-    public Routine StartRoutine(string methodName, object arg = null)
-    {
-        var m = GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-        if (m == null || !typeof(System.Collections.IEnumerator).IsAssignableFrom(m.ReturnType))
-        {
-            Log.Error($"{GetType().Name} has no routine named {methodName}");
-            return null;
-        }
-        var args = m.GetParameters().Length == 0 ? null : new[] { arg };
-        return StartRoutine((System.Collections.IEnumerator)m.Invoke(this, args), methodName);
-    }
 
     public void StopRoutine(Routine routine) => routine?.Stop();
     public void StopRoutine(string name) => SceneObject.Engine.Routines.StopByName(this, name);

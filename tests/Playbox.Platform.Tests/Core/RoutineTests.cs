@@ -82,10 +82,10 @@ public class RoutineTests
     {
         var (h, host) = Make();
         using var _ = h;
-        host.StartRoutine("Ticker");
+        host.StartRoutine(host.Ticker(), nameof(host.Ticker));
         var other = host.StartRoutine(Waits(host, 100f));
         h.Step(2);
-        host.StopRoutine("Ticker");
+        host.StopRoutine(nameof(host.Ticker));
         int ticks = host.Seen.Count(s => s.StartsWith("tick"));
         h.Step(3);
         Assert.Equal(ticks, host.Seen.Count(s => s.StartsWith("tick")));

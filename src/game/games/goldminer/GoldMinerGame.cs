@@ -50,7 +50,7 @@ public class GoldMinerGame : Behaviour
         if (targetText != null) targetText.Value = "Target: $" + Number(target);
         AddScore(0);
         if (countdownText != null) countdownText.Value = Number(secondsLeft);
-        StartRoutine("Countdown");
+        StartRoutine(Countdown(), nameof(Countdown));
     }
 
     IEnumerator Countdown()
@@ -59,15 +59,15 @@ public class GoldMinerGame : Behaviour
         secondsLeft--;
         if (countdownText != null) countdownText.Value = Number(secondsLeft);
         if (secondsLeft <= 10) MineSoundPlayer.current?.SetHurry(true);
-        StartRoutine("Countdown");
+        StartRoutine(Countdown(), nameof(Countdown));
         if (secondsLeft <= 0)
         {
             var area = hookTip != null ? hookTip.GetComponent<CircleCollider2D>() : null;
             if (area != null) area.Enabled = false;
-            StopRoutine("Countdown");
+            StopRoutine(nameof(Countdown));
             MineSoundPlayer.current?.SetHurry(false);
-            if (scoreCount < target) StartRoutine("ShowLoss");
-            else StartRoutine("ShowWin");
+            if (scoreCount < target) StartRoutine(ShowLoss(), nameof(ShowLoss));
+            else StartRoutine(ShowWin(), nameof(ShowWin));
         }
     }
 

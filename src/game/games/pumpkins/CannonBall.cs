@@ -54,7 +54,7 @@ public class CannonBall : Behaviour
         if (!touchedWall)
         {
             touchedWall = true;
-            StartRoutine("Spend");
+            StartRoutine(Spend(), nameof(Spend));
         }
         if (aud != null && SceneObject.ActiveInHierarchy)
         {

@@ -72,7 +72,7 @@ public class KnockDownPumpkin : Behaviour
         switch (hits.Take())
         {
             case PumpkinHit.First:
-                StartRoutine("CalmDown");
+                StartRoutine(CalmDown(), nameof(CalmDown));
                 flashing = true;
                 voice?.Play();
                 ShowFace(Rand.Range(0, 2) == 1 ? 2 : 1);
