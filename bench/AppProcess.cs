@@ -8,8 +8,8 @@ namespace Playbox.Bench;
 public sealed record AppRun(int ExitCode, double FirstFrameMs, double ReportedFirstFrameMs, double PeakMb, double ReportedPeakMb, List<string> Lines);
 
 /// <summary>
-/// Runs the built app (Playbox.dll, copied beside the bench) as a child process and watches its
-/// console: the moment the "first frame after N ms" line arrives, the app's own figures, and the
+/// Runs a program as a child process (the published native app or bare window, or a .dll through
+/// dotnet) and watches its console: the moment the "first frame after N ms" line arrives, the app's own figures, and the
 /// peak resident memory read from /proc while it runs.
 /// </summary>
 public static partial class AppProcess
@@ -22,18 +22,17 @@ public static partial class AppProcess
     [GeneratedRegex(@"peak memory (\d+(?:\.\d+)?) MB")]
     private static partial Regex PeakLine();
 
-    /// <summary>The bench itself, for the parts that need a process of their own (the bare window).</summary>
-    public static string BenchDll => Path.Combine(AppContext.BaseDirectory, "Playbox.Bench.dll");
-
-    public static AppRun Run(IEnumerable<string> args, TimeSpan timeout, string dll = null)
+    public static AppRun Run(IEnumerable<string> args, TimeSpan timeout, string program = null)
     {
-        var start = new ProcessStartInfo("dotnet")
+        program ??= AppDll;
+        bool dll = program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var start = new ProcessStartInfo(dll ? "dotnet" : program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(dll ?? AppDll);
+        if (dll) start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);
 
         var lines = new List<string>();

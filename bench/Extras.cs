@@ -9,36 +9,49 @@ namespace Playbox.Bench;
 /// </summary>
 static class Extras
 {
-    public const double FirstWindowFrameTargetMs = 1500;
+    /// <summary>The most the app's first window frame may take over the bare window's, as a ratio.</summary>
+    public const double FirstFrameRatioTarget = 1.10;
     public const double PeakMemoryTargetMb = 200;
-    /// <summary>The most the window tour may take above a bare raylib window with the same flags.</summary>
-    public const double AppShareTargetMb = 60;
+    /// <summary>The most the window tour may take above a bare raylib window built and run the same way.</summary>
+    public const double AppShareTargetMb = 15;
     public const double StressRatioTarget = 0.5;
 
     public static IEnumerable<(string, object)> Run(BenchOptions opts)
     {
         bool display = opts.Window && DesktopWindow.DisplayAvailable;
-        if (!File.Exists(AppProcess.AppDll))
+        PublishedBuilds builds = null;
+        if (opts.Wants("startup") || opts.Wants("memory"))
         {
-            Console.WriteLine($"\nThe app is not beside the bench ({AppProcess.AppDll}): no start-up or memory figures");
+            Console.WriteLine("\nThe published program and a bare raylib window, published the same way:");
+            builds = PublishedBuilds.Make();
+            if (builds != null) Console.WriteLine($"  {(builds.Native ? "native (compiled ahead of time)" : "self-contained (the runtime beside it)")}: {builds.App}");
         }
-        else
+        if (builds != null)
         {
             if (opts.Wants("startup"))
             {
-                Console.WriteLine($"\nStart to first frame (dotnet Playbox.dll, median of {opts.Runs} runs; the app's own figure counts from its process start time)");
-                yield return ("startHeadless", StartUp(opts, headless: true));
-                if (display) yield return ("startWindow", StartUp(opts, headless: false));
+                Console.WriteLine($"\nStart to first frame (median of {opts.Runs} runs, from the process start to its \"first frame\" line; the programs' own figure counts from their process start time)");
+                yield return ("startHeadless", StartUp(opts, "headless", builds.App, headless: true));
+                if (display)
+                {
+                    var app = StartUp(opts, "window", builds.App, headless: false);
+                    var bare = StartUp(opts, "bare", builds.Bare, headless: false);
+                    double ratio = app.MedianMs / bare.MedianMs;
+                    Console.WriteLine($"  first window frame: the app takes {ratio:0.00} times the bare window's ({app.MedianMs - bare.MedianMs:+0;-0} ms), target at most {FirstFrameRatioTarget:0.00}  {(ratio <= FirstFrameRatioTarget ? "ok" : "OVER")}");
+                    yield return ("startWindow", app);
+                    yield return ("startBareWindow", bare);
+                    yield return ("startWindowRatio", ratio);
+                }
                 else Console.WriteLine("  window: no display (DISPLAY is not set): run under xvfb-run for the window figure");
             }
             if (opts.Wants("memory"))
             {
-                yield return ("tourMemoryHeadless", TourMemory(opts, headless: true));
+                yield return ("tourMemoryHeadless", TourMemory(opts, builds.App, headless: true));
                 if (display)
                 {
-                    var window = TourMemory(opts, headless: false);
+                    var window = TourMemory(opts, builds.App, headless: false);
                     yield return ("tourMemory", window);
-                    yield return ("bareWindowMemory", BareWindowMemory(opts, window));
+                    yield return ("bareWindowMemory", BareWindowMemory(builds.Bare, window));
                 }
                 else Console.WriteLine("  window: no display (DISPLAY is not set): run under xvfb-run for the window tour and the bare window");
             }
@@ -54,19 +67,20 @@ static class Extras
 
     public sealed record StartFigures(string Mode, double MedianMs, double MinMs, double MaxMs, double AppMedianMs, double[] RunsMs, double[] AppRunsMs, double TargetMs);
 
-    static StartFigures StartUp(BenchOptions opts, bool headless)
+    static StartFigures StartUp(BenchOptions opts, string mode, string program, bool headless)
     {
-        string mode = headless ? "headless" : "window";
         string data = TempDir("start-" + mode);
         var measured = new List<double>();
         var reported = new List<double>();
         try
         {
-            var args = new List<string> { "--frames", "1", "--seed", opts.Seed.ToString(), "--data-dir", data };
+            bool bare = program.Contains("BareWindow", StringComparison.Ordinal);
+            // The bare window's only argument is its seconds: a moment past its first frame.
+            var args = bare ? new List<string> { "0.1" } : new List<string> { "--frames", "1", "--seed", opts.Seed.ToString(), "--data-dir", data };
             if (headless) args.Add("--headless");
             for (int i = 0; i < opts.Runs; i++)
             {
-                var run = AppProcess.Run(args, TimeSpan.FromSeconds(60));
+                var run = AppProcess.Run(args, TimeSpan.FromSeconds(60), program);
                 if (run.ExitCode != 0 || double.IsNaN(run.FirstFrameMs))
                 {
                     Console.WriteLine($"  {mode}: run {i + 1} failed (exit {run.ExitCode}): {LastLines(run)}");
@@ -78,11 +92,10 @@ static class Extras
         }
         finally { TryDelete(data); }
 
-        double target = headless ? double.NaN : FirstWindowFrameTargetMs;
         var f = new StartFigures(mode, Median(measured), measured.DefaultIfEmpty(double.NaN).Min(), measured.DefaultIfEmpty(double.NaN).Max(),
-            Median(reported), measured.ToArray(), reported.ToArray(), target);
-        string verdict = headless ? "" : measured.Count == 0 ? "  FAILED" : f.MedianMs <= target ? $"  ok (target {target:0} ms)" : $"  OVER (target {target:0} ms)";
-        Console.WriteLine($"  {mode,-9} median {f.MedianMs,6:0} ms (min {f.MinMs:0}, max {f.MaxMs:0}); app's own figure {f.AppMedianMs:0} ms{verdict}");
+            Median(reported), measured.ToArray(), reported.ToArray(), double.NaN);
+        string verdict = measured.Count == 0 ? "  FAILED" : "";
+        Console.WriteLine($"  {mode,-9} median {f.MedianMs,6:0} ms (min {f.MinMs:0}, max {f.MaxMs:0}); own figure {f.AppMedianMs:0} ms{verdict}");
         return f;
     }
 
@@ -90,7 +103,7 @@ static class Extras
 
     public sealed record MemoryFigures(string Mode, double PeakMb, double VmHwmMb, double AppReportedMb, int Screenshots, int ExitCode, double Seconds, double TargetMb);
 
-    static MemoryFigures TourMemory(BenchOptions opts, bool headless)
+    static MemoryFigures TourMemory(BenchOptions opts, string program, bool headless)
     {
         string mode = headless ? "headless" : "window";
         string data = TempDir("tour-" + mode), shots = Path.Combine(data, "tour");
@@ -100,12 +113,12 @@ static class Extras
                 "--seed", opts.Seed.ToString(), "--data-dir", data };
             if (headless) args.Add("--headless");
             var clock = System.Diagnostics.Stopwatch.StartNew();
-            var run = AppProcess.Run(args, TimeSpan.FromMinutes(20));
+            var run = AppProcess.Run(args, TimeSpan.FromMinutes(20), program);
             clock.Stop();
             int pictures = Directory.Exists(shots) ? Directory.GetFiles(shots, "*.png").Length : 0;
             double peak = Math.Max(run.PeakMb, double.IsNaN(run.ReportedPeakMb) ? 0 : run.ReportedPeakMb);
             var f = new MemoryFigures(mode, peak, run.PeakMb, run.ReportedPeakMb, pictures, run.ExitCode, clock.Elapsed.TotalSeconds, PeakMemoryTargetMb);
-            Console.WriteLine($"\nPeak memory over a tour of every scene ({mode}, {opts.TourSeconds:0.##} s each, the app as its own process):");
+            Console.WriteLine($"\nPeak memory over a tour of every scene ({mode}, {opts.TourSeconds:0.##} s each, the published program):");
             // In the window most of the peak is the window's own (raylib, GL, the runtime): the target
             // there is the app's share over a bare window, given below; headless the peak is the app's.
             string verdict = run.ExitCode != 0 ? $"FAILED (exit {run.ExitCode}: {LastLines(run)})"
@@ -120,17 +133,17 @@ static class Extras
 
     public sealed record BareWindowFigures(double PeakMb, double VmHwmMb, double Seconds, int ExitCode, double AppShareMb, double TargetMb);
 
-    /// <summary>A bare raylib window with the app's flags, in its own process, right after the window tour.</summary>
-    static BareWindowFigures BareWindowMemory(BenchOptions opts, MemoryFigures tour)
+    /// <summary>The published bare raylib window with the app's flags, in its own process, right after the window tour.</summary>
+    static BareWindowFigures BareWindowMemory(string program, MemoryFigures tour)
     {
         // Its peak comes within the first seconds; a longer run only adds time.
         double seconds = Math.Clamp(tour.Seconds, 3, 10);
-        var run = AppProcess.Run(new[] { "--bare-window", seconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) },
-            TimeSpan.FromSeconds(seconds + 60), AppProcess.BenchDll);
+        var run = AppProcess.Run(new[] { seconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) },
+            TimeSpan.FromSeconds(seconds + 60), program);
         double peak = Math.Max(run.PeakMb, double.IsNaN(run.ReportedPeakMb) ? 0 : run.ReportedPeakMb);
         double share = tour.PeakMb - peak;
         var f = new BareWindowFigures(peak, run.PeakMb, seconds, run.ExitCode, share, AppShareTargetMb);
-        Console.WriteLine($"\nBare raylib window (same flags, 4x MSAA, audio device, 1280x720, {seconds:0} s, a process of its own):");
+        Console.WriteLine($"\nBare raylib window (published the same way; same flags, 4x MSAA, audio device, 1280x720, {seconds:0} s):");
         string verdict = run.ExitCode != 0 ? $"FAILED (exit {run.ExitCode}: {LastLines(run)})" : share <= AppShareTargetMb ? "ok" : "OVER";
         Console.WriteLine($"  {peak:0.0} MB (VmHWM {run.PeakMb:0.0} MB); the app's own share (window tour minus bare window) {share:0.0} MB, target {AppShareTargetMb:0} MB  {verdict}");
         return f;

@@ -8,8 +8,6 @@ using Playbox.Platform.Testing;
 // Playbox benchmark: frame cost per scene, start-up, peak memory and a sprite stress figure.
 // dotnet run -c Release --project bench -- --help for the options.
 
-if (args.Length == 2 && args[0] == "--bare-window")
-    return BareWindow.Run(double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
 if (args.Contains("--help") || args.Contains("-h"))
 {
     Console.WriteLine(BenchOptions.Usage);
