@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Playbox.Bench;
+using Playbox.Desktop;
 using Playbox.Games;
 using Playbox.Platform;
 using Playbox.Platform.Testing;
@@ -55,21 +56,36 @@ using (var content = new LocalContent("bench"))
     if (opts.Wants("frames"))
     {
         string feed = opts.Input != null ? $"the input script {opts.Input}" : $"seeded random input (seed {opts.Seed})";
-        Console.WriteLine($"Frame cost, headless, {opts.Warmup} warm-up + {opts.Frames} measured frames of {feed}");
+        // With a display every frame is drawn in a window as the app draws it, and the figure is the
+        // whole frame on the CPU; without one it is the engine's step alone.
+        using var window = opts.Window && DesktopWindow.DisplayAvailable ? new DesktopWindow(new WindowOptions { Title = "Playbox frame table", Audio = false }) : null;
+        window?.Open();
+        if (window != null) Raylib_cs.Raylib.SetTargetFPS(0);
+        using var sink = window != null ? new WindowFrameSink() : null;
+        Console.WriteLine(sink != null
+            ? $"Frame cost, the window's whole frame on the CPU (engine step, drawing list, renderer and rlgl's submission; GL's filling left out: drawn behind an empty scissor, clear and batch hand-overs not counted), {opts.Warmup} warm-up + {opts.Frames} measured frames of {feed}"
+            : $"Frame cost, headless (the engine's step only: no display for the window's frame), {opts.Warmup} warm-up + {opts.Frames} measured frames of {feed}");
         Console.WriteLine($"(the player stays in the scene: one that is left is loaded again and the button that led out is no longer pressed;");
         Console.WriteLine($" the warm-up is not counted after a load either (only {SceneBench.SettleFrames} frames once a scene was left {SceneBench.ShortLivedAfter} times); \"left\" says how often; \">5 s\" is the share of");
-        Console.WriteLine($" counted frames that came after the scene's first {ScenePlay.SettledSeconds:0} s since its last load, i.e. steady play)");
+        Console.WriteLine($" counted frames that came after the scene's first {ScenePlay.SettledSeconds:0} s since its last load, i.e. steady play; goal: median at most {FrameMedianGoalMs} ms, p99 at most {FrameP99GoalMs} ms)");
         Console.WriteLine($"{"#",3} {"scene",-16} {"median ms",10} {"p99 ms",8} {"max ms",8} {"B/frame",9} {"objects",8} {"left",5} {">5 s",5}  verdict");
         var rows = new List<SceneFigures>();
         foreach (var n in names)
         {
             var f = opts.Input != null
-                ? SceneBench.MeasureScripted(build.IndexOf(n), n, content, opts.Warmup, opts.Frames, opts.Seed, opts.Input)
-                : SceneBench.Measure(build.IndexOf(n), n, content, opts.Warmup, opts.Frames, opts.Seed);
+                ? SceneBench.MeasureScripted(build.IndexOf(n), n, content, opts.Warmup, opts.Frames, opts.Seed, opts.Input, sink)
+                : SceneBench.Measure(build.IndexOf(n), n, content, opts.Warmup, opts.Frames, opts.Seed, sink);
             rows.Add(f);
-            bool ok = f.MedianMs <= 0.5 && f.P99Ms <= 2.0;
+            bool ok = f.MedianMs <= FrameMedianGoalMs && f.P99Ms <= FrameP99GoalMs;
             string frames = f.Frames < opts.Frames ? $" (only {f.Frames} frames: it never stays)" : "";
             Console.WriteLine($"{f.Index,3} {f.Name,-16} {f.MedianMs,10:0.000} {f.P99Ms,8:0.000} {f.MaxMs,8:0.000} {f.BytesPerFrame,9:0} {f.Objects,8} {f.Left,5} {f.SettledShare,5:P0}  {(ok ? "ok" : "OVER")}{frames}");
+        }
+        report["frameCost"] = sink != null ? "window frame on the CPU" : "engine step, headless";
+        if (rows.Count > 0)
+        {
+            var worstMedian = rows.MaxBy(r => r.MedianMs); var worstP99 = rows.MaxBy(r => r.P99Ms);
+            Console.WriteLine($"Worst median {worstMedian.MedianMs:0.000} ms ({worstMedian.Name}), worst p99 {worstP99.P99Ms:0.000} ms ({worstP99.Name}): " +
+                $"{rows.Count(r => r.MedianMs <= FrameMedianGoalMs && r.P99Ms <= FrameP99GoalMs)} of {rows.Count} scenes within the goal");
         }
         report["scenes"] = rows;
         report["worstMedianMs"] = rows.Count == 0 ? 0 : rows.Max(r => r.MedianMs);
@@ -91,6 +107,12 @@ var json = JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteInd
 File.WriteAllText(opts.Json, json);
 Console.WriteLine($"\nWrote {opts.Json}");
 return 0;
+
+partial class Program
+{
+    /// <summary>Every scene's frame: its median and its 99th percentile at most these.</summary>
+    const double FrameMedianGoalMs = 0.5, FrameP99GoalMs = 1.0;
+}
 
 sealed record BenchOptions(int Frames, int Warmup, int Seed, string Json, string Scene, int Soak, bool Window)
 {

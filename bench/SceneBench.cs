@@ -21,9 +21,14 @@ public static class SceneBench
     /// <summary>Leaves after which a scene counts as one that never stays for its warm-up.</summary>
     public const int ShortLivedAfter = 10;
 
-    public static SceneFigures Measure(int index, string name, LocalContent content, int warmup, int frames, int seed)
+    /// <summary>
+    /// Frame cost of one scene under the random player. With a window the step draws each frame
+    /// there, so it counts the whole window frame on the CPU (see <see cref="WindowFrameSink"/>).
+    /// </summary>
+    public static SceneFigures Measure(int index, string name, LocalContent content, int warmup, int frames, int seed, WindowFrameSink window = null)
     {
         using var h = content.Harness(GameBuild.Create(), seed);
+        h.Engine.Sink = window;
         // The player stays in the scene (what led out is loaded again and then left alone), so the
         // frames measured are the scene's own play, not the menu's or a fresh load's.
         var play = new ScenePlay(h, name, seed);
@@ -35,11 +40,14 @@ public static class SceneBench
             bool wasSettled = play.SecondsInScene >= ScenePlay.SettledSeconds;
             // After a reload the warm-up starts again (a board's preview is not its play), except
             // in scenes that never last that long.
-            if (!play.Step()) { settle = play.Left > ShortLivedAfter ? SettleFrames : warmup; continue; }
+            bool own = play.Step();
+            window?.Present();
+            double gl = window?.TakeGlMs() ?? 0;
+            if (!own) { settle = play.Left > ShortLivedAfter ? SettleFrames : warmup; continue; }
             if (settle > 0) { settle--; continue; }
             bytes += play.LastBytes;
             if (wasSettled) settled++;
-            ms[counted++] = play.LastMs;
+            ms[counted++] = play.LastMs - gl;
         }
         int objects = h.Engine.AllObjects.Count();
         if (counted == 0) return new SceneFigures(index, name, double.NaN, double.NaN, double.NaN, double.NaN, objects, 0, play.Left);
@@ -53,9 +61,10 @@ public static class SceneBench
     /// instead of random play, to measure it in a chosen state: the cart defence with its whole wave
     /// in play, say. The first <paramref name="warmup"/> frames are not counted.
     /// </summary>
-    public static SceneFigures MeasureScripted(int index, string name, LocalContent content, int warmup, int frames, int seed, string script)
+    public static SceneFigures MeasureScripted(int index, string name, LocalContent content, int warmup, int frames, int seed, string script, WindowFrameSink window = null)
     {
         using var h = content.Harness(GameBuild.Create(), seed);
+        h.Engine.Sink = window;
         var input = InputScript.Load(script);
         h.Load(name);
         var ms = new double[frames];
@@ -70,11 +79,13 @@ public static class SceneBench
             timer.Restart();
             h.Runner.Step();
             timer.Stop();
+            window?.Present();
+            double gl = window?.TakeGlMs() ?? 0;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (h.Engine.Scene != scene) left++;
             if (f < warmup) continue;
             bytes += allocated;
-            ms[counted++] = timer.Elapsed.TotalMilliseconds;
+            ms[counted++] = timer.Elapsed.TotalMilliseconds - gl;
         }
         int objects = h.Engine.AllObjects.Count();
         if (counted == 0) return new SceneFigures(index, name, double.NaN, double.NaN, double.NaN, double.NaN, objects, 0, left);

@@ -38,6 +38,8 @@ public sealed unsafe class Renderer : IDisposable
     /// <summary>Clears the window and draws the list into the letterboxed screen area.</summary>
     public void Draw(DrawList list, Letterbox box)
     {
+        GlTicks = 0;
+        long t = System.Diagnostics.Stopwatch.GetTimestamp();
         var (x0, y0, w, h) = Pixels(box);
         // When the screen fills the window there are no bars, and clearing to an opaque background
         // gives the same pixels as filling it, without painting each one twice (that costs in software GL).
@@ -45,8 +47,23 @@ public sealed unsafe class Renderer : IDisposable
         bool noBars = x0 == 0 && y0 == 0 && w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight() && background.A == 255;
         Raylib.ClearBackground(noBars ? background : BarColor);
         if (!noBars) Raylib.DrawRectangle(x0, y0, w, h, background);
+        GlTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
         DrawOver(list, box);
     }
+
+    /// <summary>
+    /// Stopwatch ticks the last <see cref="Draw"/> spent in GL's own work: the clear and handing
+    /// rlgl's batch to GL, where a software GL (Mesa under Xvfb) transforms and fills. The benchmark
+    /// counts the frame's CPU cost without it, as a machine with a graphics card would see it.
+    /// </summary>
+    public long GlTicks { get; private set; }
+
+    /// <summary>
+    /// Draws everything as usual behind an empty scissor, so GL transforms every vertex but fills
+    /// nothing: the benchmark's frame table measures the CPU's part of a frame this way, which
+    /// under a software GL would otherwise be buried in its filling.
+    /// </summary>
+    public bool DiscardFill { get; set; }
 
     /// <summary>Draws the list into the letterboxed screen area over what is already there (the window's own notices go over a frame).</summary>
     public void DrawOver(DrawList list, Letterbox box)
@@ -54,8 +71,12 @@ public sealed unsafe class Renderer : IDisposable
         // Matrices may mirror (flips, y-down screens), so winding says nothing about facing.
         Rlgl.DisableBackfaceCulling();
         plainTexture = Rlgl.GetTextureIdDefault();
+        plainQuadsOpen = false;
         var (x0, y0, w, h) = Pixels(box);
-        Raylib.BeginScissorMode(x0, y0, w, h);
+        long t = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (DiscardFill) (w, h) = (0, 0);
+        Raylib.BeginScissorMode(x0, y0, w, h); // hands over what was batched before
+        GlTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
         DrawItems(list, box);
         Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
@@ -78,7 +99,10 @@ public sealed unsafe class Renderer : IDisposable
                 if (reported.Count < 100 && reported.Add(what)) Log.Error(what);
             }
         }
+        EndPlainQuads();
+        long t = System.Diagnostics.Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
+        GlTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
     }
 
     /// <summary>Called once the frame is on screen: counts frames for the texture cache.</summary>
@@ -175,8 +199,24 @@ public sealed unsafe class Renderer : IDisposable
     /// </summary>
     void BeginPlainQuads()
     {
+        if (plainQuadsOpen) return;
         Rlgl.SetTexture(plainTexture);
         Rlgl.Begin(DrawMode.Quads);
+        plainQuadsOpen = true;
+    }
+
+    /// <summary>
+    /// Untextured shapes that follow each other go in one run of plain quads: opening and closing
+    /// it for each shape cost three native calls a shape (a third of a lone rectangle's) for the
+    /// same batch. Anything else (a picture, text, triangles, the hand-over to GL) closes it first.
+    /// </summary>
+    bool plainQuadsOpen;
+
+    void EndPlainQuads()
+    {
+        if (!plainQuadsOpen) return;
+        Rlgl.End();
+        plainQuadsOpen = false;
     }
 
     /// <summary>A fan from the first point, two triangles to a quad (an odd last one repeats its end, adding nothing).</summary>
@@ -194,7 +234,6 @@ public sealed unsafe class Renderer : IDisposable
             Vertex(first); Vertex(prev); Vertex(p); Vertex(q);
             prev = q;
         }
-        Rlgl.End();
     }
 
     /// <summary>A rectangle's two triangles (corners as <see cref="Shapes.Rect"/> lists them) as one quad.</summary>
@@ -206,7 +245,6 @@ public sealed unsafe class Renderer : IDisposable
         Vertex(Vector2.Transform(new Vector2(max.X, min.Y), m));
         Vertex(Vector2.Transform(max, m));
         Vertex(Vector2.Transform(new Vector2(min.X, max.Y), m));
-        Rlgl.End();
     }
 
     /// <summary>The band between <see cref="outer"/> and <see cref="inner"/>, point for point.</summary>
@@ -223,7 +261,6 @@ public sealed unsafe class Renderer : IDisposable
             Vertex(oa); Vertex(ob); Vertex(ib); Vertex(ia);
             oa = ob; ia = ib;
         }
-        Rlgl.End();
     }
 
     void FillPolygon(ReadOnlySpan<Vector2> local, in Matrix3x2 m, Color color)
@@ -231,6 +268,7 @@ public sealed unsafe class Renderer : IDisposable
         Shapes.Triangulate(local, triangles);
         points = Grow(points, local.Length);
         for (int i = 0; i < local.Length; i++) points[i] = Vector2.Transform(local[i], m);
+        EndPlainQuads();
         Rlgl.Begin(DrawMode.Triangles);
         SetColor(color);
         foreach (int i in triangles) Vertex(points[i]);
@@ -301,7 +339,6 @@ public sealed unsafe class Renderer : IDisposable
             var cb = Color.Lerp(color, color2, total > 0 ? along[i + 1] / total : 1);
             SetColor(ca); Vertex(left[i]); Vertex(right[i]); SetColor(cb); Vertex(right[i + 1]); Vertex(left[i + 1]);
         }
-        Rlgl.End();
     }
 
     // ----- pictures -----
@@ -310,6 +347,7 @@ public sealed unsafe class Renderer : IDisposable
     {
         var uv = c.Uv == Vector4.Zero ? new Vector4(0, 0, 1, 1) : c.Uv;
         bool repeat = Outside(uv.X) || Outside(uv.Y) || Outside(uv.Z) || Outside(uv.W);
+        EndPlainQuads();
         var tex = textures.Get(c.Picture, repeat);
         var tl = Vector2.Transform(new Vector2(c.Min.X, c.Max.Y), m);
         var bl = Vector2.Transform(c.Min, m);
@@ -332,6 +370,7 @@ public sealed unsafe class Renderer : IDisposable
 
     void DrawText(in DrawCommand c, in Matrix3x2 m)
     {
+        EndPlainQuads();
         // Letter height on screen decides which atlas to use.
         float pixelsPerUnitY = new Vector2(m.M21, m.M22).Length();
         float letters = c.FontSize * pixelsPerUnitY;

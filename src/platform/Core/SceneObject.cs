@@ -101,6 +101,7 @@ public sealed class SceneObject
         Vector3 pos = Transform.Position; Quaternion rot = Transform.Rotation; Vector3 scale = Transform.LossyScale;
         if (Parent != null) Parent.children.Remove(this); else Engine.RemoveRoot(this);
         if (parent != null) AttachTo(parent, parent.children.Count); else { Parent = null; Engine.AddRoot(this); }
+        Transform.WorldChanged();
         if (keepWorldPose)
         {
             Transform.Position = pos;
@@ -124,6 +125,7 @@ public sealed class SceneObject
     {
         if (Parent != null) Parent.children.Remove(this); else Engine.RemoveRoot(this);
         Parent = null;
+        Transform.WorldChanged();
     }
 
     /// <summary>Finds a descendant by a slash-separated path of names ("Panel/Button").</summary>

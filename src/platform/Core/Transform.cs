@@ -6,7 +6,9 @@ public enum Space { Self, World }
 
 /// <summary>
 /// The pose of a scene object: local position, rotation and scale relative to its parent.
-/// World values are derived through the parent chain on every read, so they are never stale.
+/// World values are derived through the parent chain; the local and local-to-world matrices are
+/// kept until the pose, a parent's pose or the parent itself changes (a change marks the object's
+/// whole subtree), so objects that stand still cost nothing per frame and no read is ever stale.
 /// </summary>
 public sealed class Transform
 {
@@ -22,21 +24,64 @@ public sealed class Transform
 
     public Transform Parent => SceneObject.Parent?.Transform;
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Version++; } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Version++; } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; Version++; } }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; PoseChanged(); } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); PoseChanged(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; PoseChanged(); } }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+    Matrix4x4 localMatrix, localToWorld;
+    bool localMatrixValid, localToWorldValid;
+
+    void PoseChanged()
+    {
+        Version++;
+        localMatrixValid = false;
+        WorldChanged();
+    }
+
+    /// <summary>
+    /// This object's world pose may have moved (its own pose or an ancestor's changed, or it has
+    /// another parent): forget the local-to-world matrices of its subtree. A kept matrix implies
+    /// kept ones all the way up (see <see cref="LocalToWorld"/>), so a subtree already forgotten is
+    /// not walked again.
+    /// </summary>
+    internal void WorldChanged()
+    {
+        if (!localToWorldValid) return;
+        localToWorldValid = false;
+        var children = SceneObject.children;
+        for (int i = 0; i < children.Count; i++) children[i].Transform.WorldChanged();
+    }
+
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            if (!localMatrixValid)
+            {
+                localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                localMatrixValid = true;
+            }
+            return localMatrix;
+        }
+    }
 
     /// <summary>Local to world (row vectors: p_world = p_local * M).</summary>
     public Matrix4x4 LocalToWorld
     {
         get
         {
-            var m = LocalMatrix;
-            for (var p = SceneObject.Parent; p != null; p = p.Parent) m *= p.Transform.LocalMatrix;
-            return m;
+            if (!localToWorldValid)
+            {
+                // The same products in the same order as ever (own matrix, then each parent's up
+                // the chain), so a kept matrix is the very one a fresh walk would give.
+                var m = LocalMatrix;
+                for (var p = SceneObject.Parent; p != null; p = p.Parent) m *= p.Transform.LocalMatrix;
+                // Kept only with the parent's kept too, so that forgetting can stop at a forgotten object.
+                if (SceneObject.Parent != null) _ = SceneObject.Parent.Transform.LocalToWorld;
+                localToWorld = m;
+                localToWorldValid = true;
+            }
+            return localToWorld;
         }
     }
 
