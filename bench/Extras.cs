@@ -152,7 +152,10 @@ static class Extras
     // ----- sprite stress -----
 
     public sealed record StressReport(StressFigures Engine, StressFigures Bare, double Ratio, double Target,
-        SpriteStress.Phases MicrosecondsPerSprite, SpriteStress.Phases MicrosecondsPerSpriteOffScreen);
+        SpriteStress.Phases MicrosecondsPerSprite, SpriteStress.Phases MicrosecondsPerSpriteOffScreen, double CostPerSpriteRatio, double CostPerSpriteGoal);
+
+    /// <summary>The most the engine's CPU time a sprite may be, as a multiple of the bare loop's.</summary>
+    public const double PerSpriteCostGoal = 1.05;
 
     static StressReport Stress(BenchOptions opts)
     {
@@ -166,7 +169,9 @@ static class Extras
         Console.WriteLine($"    engine: Update etc. {on.Step:0.00} | {off.Step:0.00}, BuildDrawList {on.DrawList:0.00} | {off.DrawList:0.00}, renderer {on.Renderer:0.00} | {off.Renderer:0.00}, EndDrawing {on.EngineEnd:0.00} | {off.EngineEnd:0.00}; total {on.Engine:0.00} | {off.Engine:0.00}");
         Console.WriteLine($"    bare:   motion + DrawRectanglePro {on.BareDraw:0.00} | {off.BareDraw:0.00}, EndDrawing {on.BareEnd:0.00} | {off.BareEnd:0.00}; total {on.Bare:0.00} | {off.Bare:0.00}");
         Console.WriteLine($"    (the renderer's share includes the rasteriser's work when rlgl's batch fills mid-frame; with nothing to fill, bare/engine = {off.Bare / off.Engine:0.00})");
-        return new StressReport(engine, bare, ratio, StressRatioTarget, on, off);
+        double perSprite = off.Engine / off.Bare;
+        Console.WriteLine($"  the engine's CPU cost a sprite (nothing to fill) is {perSprite:0.00} times the bare loop's, goal at most {PerSpriteCostGoal:0.00}  {(perSprite <= PerSpriteCostGoal ? "ok" : "OVER")}");
+        return new StressReport(engine, bare, ratio, StressRatioTarget, on, off, perSprite, PerSpriteCostGoal);
     }
 
     // ----- helpers -----

@@ -610,6 +610,11 @@ public sealed class Engine : IDisposable
     // ----- drawing -----
 
     readonly List<(IDrawable d, int order, float z, int seq)> drawables = new();
+    readonly List<(IDrawable d, int order, float z, int seq)> reordered = new();
+    // Last frame's drawables in hierarchy order, and the order they were drawn in (their seqs).
+    IDrawable[] lastCollected = Array.Empty<IDrawable>();
+    int[] lastDrawOrder = Array.Empty<int>();
+    int lastCount;
     int drawSeq;
 
     /// <summary>Fills <see cref="DrawList"/>: world drawables by order, then far to near, then hierarchy; then the overlay UI.</summary>
@@ -624,11 +629,9 @@ public sealed class Engine : IDisposable
         var sceneRoots = Scene?.roots;
         if (sceneRoots != null) for (int i = 0; i < sceneRoots.Count; i++) Collect(sceneRoots[i]);
         for (int i = 0; i < persistentRoots.Count; i++) Collect(persistentRoots[i]);
-        // Often everything is already in order (one layer, one depth): then the sort, which would
-        // keep that order anyway (seq is unique), is the most costly part and can be skipped.
-        if (!InDrawOrder()) drawables.Sort(DrawOrder);
+        var ordered = DrawOrdered();
         var w2s = cam?.WorldToScreenMatrix ?? Matrix3x2.Identity;
-        foreach (var (d, _, _, _) in drawables)
+        foreach (var (d, _, _, _) in ordered)
         {
             try { d.Emit(list, w2s); }
             catch (Exception e) { Log.Error($"drawing {d.GetType().Name} failed: {e.Message}"); }
@@ -637,13 +640,55 @@ public sealed class Engine : IDisposable
         return list;
     }
 
+    /// <summary>
+    /// The frame's drawables in drawing order. Keys are unique (seq), so there is one right order;
+    /// finding it needs no sort when the hierarchy order already is it (one layer, one depth), or
+    /// when the same drawables as last frame still stand in last frame's order, which is what a
+    /// board of several layers whose pieces did not change layer or depth looks like.
+    /// </summary>
+    List<(IDrawable d, int order, float z, int seq)> DrawOrdered()
+    {
+        var result = drawables;
+        if (!InDrawOrder(drawables))
+        {
+            result = null;
+            if (lastCount == drawables.Count && SameDrawablesAsLastFrame())
+            {
+                reordered.Clear();
+                for (int k = 0; k < lastCount; k++) reordered.Add(drawables[lastDrawOrder[k]]);
+                if (InDrawOrder(reordered)) result = reordered;
+            }
+            if (result == null) { drawables.Sort(DrawOrder); result = drawables; }
+        }
+        Remember(result);
+        return result;
+    }
+
+    bool SameDrawablesAsLastFrame()
+    {
+        for (int i = 0; i < drawables.Count; i++)
+            if (!ReferenceEquals(drawables[i].d, lastCollected[i])) return false;
+        return true;
+    }
+
+    void Remember(List<(IDrawable d, int order, float z, int seq)> ordered)
+    {
+        int n = ordered.Count;
+        if (lastCollected.Length < n) { lastCollected = new IDrawable[Math.Max(n, lastCollected.Length * 2)]; lastDrawOrder = new int[lastCollected.Length]; }
+        // In hierarchy order (seq is the index there), and the seqs in drawing order.
+        for (int k = 0; k < n; k++) { var e = ordered[k]; lastCollected[e.seq] = e.d; lastDrawOrder[k] = e.seq; }
+        // Drop last frame's references past the end, so nothing is kept alive by them.
+        if (lastCount > n) Array.Clear(lastCollected, n, lastCount - n);
+        lastCount = n;
+    }
+
     static readonly Comparison<(IDrawable d, int order, float z, int seq)> DrawOrder =
         static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.z != b.z ? b.z.CompareTo(a.z) : a.seq.CompareTo(b.seq);
 
-    bool InDrawOrder()
+    static bool InDrawOrder(List<(IDrawable d, int order, float z, int seq)> items)
     {
-        for (int i = 1; i < drawables.Count; i++)
-            if (DrawOrder(drawables[i - 1], drawables[i]) > 0) return false;
+        for (int i = 1; i < items.Count; i++)
+            if (DrawOrder(items[i - 1], items[i]) > 0) return false;
         return true;
     }
 

@@ -41,6 +41,35 @@ public class DrawListTests
         Assert.True(expected.SequenceEqual(Drawn(h)), $"{layout}: drawn {string.Join(",", Drawn(h))}");
     }
 
+    // Last frame's drawing order is kept when nothing moved in it: every change of layer, depth or
+    // hierarchy between frames must still give the order a fresh sort gives.
+    [Fact]
+    public void A_layered_scene_keeps_the_right_order_from_frame_to_frame_as_pieces_change_layer_depth_and_place()
+    {
+        Sprite[] s = null;
+        var h = new Harness(new BuildList().Add("t", () =>
+            s = new[] { Put("a", 2, 0, id: 1), Put("b", -1, 0, id: 2), Put("c", 0, 0, id: 3), Put("d", -1, 0, id: 4) }));
+        h.Load("t").Step();
+        var steps = new (string what, Action change, int[] expected)[]
+        {
+            ("nothing changed", () => { }, new[] { 2, 4, 3, 1 }),
+            ("a new layer", () => s[2].SortingOrder = -2, new[] { 3, 2, 4, 1 }),
+            ("nearer within a layer", () => s[1].Transform.LocalPosition = new Vector3(0, 0, -1), new[] { 3, 4, 2, 1 }),
+            ("farther within a layer", () => s[1].Transform.LocalPosition = new Vector3(0, 0, 1), new[] { 3, 2, 4, 1 }),
+            ("moved to the end of the hierarchy", () => s[1].SceneObject.SetAsLastSibling(), new[] { 3, 2, 4, 1 }),
+            ("equal depth again: hierarchy decides", () => s[1].Transform.LocalPosition = Vector3.Zero, new[] { 3, 4, 2, 1 }),
+            ("hidden", () => s[3].SceneObject.Hide(), new[] { 3, 2, 1 }),
+            ("shown under another", () => { s[3].SceneObject.SetParent(s[2].SceneObject); s[3].SceneObject.Show(); }, new[] { 3, 4, 2, 1 }),
+            ("all one layer", () => { foreach (var x in s) x.SortingOrder = 0; }, new[] { 1, 3, 4, 2 }),
+        };
+        foreach (var (what, change, expected) in steps)
+        {
+            change();
+            h.Step();
+            Assert.True(expected.SequenceEqual(Drawn(h)), $"{what}: drawn {string.Join(",", Drawn(h))}");
+        }
+    }
+
     [Fact]
     public void An_idle_scene_with_layouts_widgets_and_sprites_allocates_nothing_per_frame()
     {
