@@ -121,7 +121,7 @@ public abstract class ShotLauncher : Behaviour
     /// <summary>The release, before its throw: ends the draw (<see cref="pointerHeld"/> false) and settles the power.</summary>
     protected abstract void EndDraw();
 
-    /// <summary>Ends a draw without a throw: the launcher goes back to rest, and the power a later throw flies with is the last one settled.</summary>
+    /// <summary>Ends a draw without a throw: the launcher goes back to rest and its gauges empty; nothing is marked as thrown.</summary>
     protected abstract void CancelDraw();
 
     void Release()
