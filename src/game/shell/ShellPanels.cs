@@ -17,7 +17,8 @@ public static class ShellPanels
     /// Where a game scene's Back goes when the scene names no target: set by the build while it
     /// makes a game's scene (per thread, as every engine builds its scenes on its own).
     /// </summary>
-    [ThreadStatic] public static string BackTarget;
+    public static string BackTarget { get => backTarget; internal set => backTarget = value; }
+    [ThreadStatic] static string backTarget;
 
     /// <summary>Size of a button in the win panel's "Buttons" row.</summary>
     public static readonly Vector2 PanelButtonSize = new(190, 72);
