@@ -73,7 +73,9 @@ public class ChoiceGame : Behaviour
         var g = WordCatalogue.Current;
         if (g == null) yield break;
         foreach (var box in AllBoxes()) ColliderOf(box).Enabled = false;
-        var dealt = ChoiceRules.Deal(g.oddOneOutAnswerNames.Count, Rand.Range);
+        var deck = WordDeck.For(WordModes.OddOneOut, g.oddOneOutAnswerNames, g.oddOneOutFirstNames, g.oddOneOutSecondNames, g.oddOneOutThirdNames, g.oddOneOutQuestions);
+        var dealt = ChoiceRules.Deal(deck.Size, Rand.Range, deck);
+        deck.Keep();
         for (int r = 0; r < ChoiceRules.Rows; r++)
         {
             dealtEntries[r] = dealt[r];
@@ -146,14 +148,21 @@ public class ChoiceGame : Behaviour
         if (rightRows == ChoiceRules.Rows)
         {
             rightSound?.GetComponent<AudioSource>()?.Play();
-            winPanel?.Show();
+            StartRoutine(ShowPanelLater(winPanel));
         }
         else
         {
             wrongSound?.GetComponent<AudioSource>()?.Play();
             WordLook.SetMessage(losePanel, rightRows == 1 ? "1 of 3 rows is right." : $"{rightRows} of 3 rows are right.");
-            losePanel?.Show();
+            StartRoutine(ShowPanelLater(losePanel));
         }
+    }
+
+    // The panel covers the rows: the player first sees which rows lit green and which red.
+    IEnumerator ShowPanelLater(SceneObject panel)
+    {
+        yield return new WaitForSeconds(WordLook.MarkedRowsSeconds);
+        panel?.Show();
     }
 
     /// <summary>Three new questions: the boxes go back to their starting places first, so the answer box gets the picture to find.</summary>

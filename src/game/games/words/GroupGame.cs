@@ -100,7 +100,9 @@ public class GroupGame : Behaviour
         SetHighlights(Idle);
         dealtEntries.Clear();
         for (int n = 0; n < joinedGroups.Length; n++) joinedGroups[n] = "";
-        var dealt = GroupRules.Deal(g.groupFirstNames, g.groupSecondNames, g.groupThirdNames, Rand.Range);
+        var deck = WordDeck.For(WordModes.GroupsOfThree, g.groupFirstNames, g.groupSecondNames, g.groupThirdNames);
+        var dealt = GroupRules.Deal(g.groupFirstNames, g.groupSecondNames, g.groupThirdNames, Rand.Range, deck);
+        deck.Keep();
         for (int group = 0; group < GroupRules.Groups; group++)
         {
             scratch = dealt[group];
@@ -172,7 +174,7 @@ public class GroupGame : Behaviour
 
     IEnumerator ShowPanelLater(SceneObject panel)
     {
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(WordLook.MarkedRowsSeconds);
         panel?.Show();
     }
 

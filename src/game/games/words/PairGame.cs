@@ -147,7 +147,9 @@ public class PairGame : Behaviour
         int rows = Math.Min(Rows, Math.Min(rightColumn.ChildCount, leftColumn.ChildCount));
         // Distinct entries that the player can tell apart (the sheets' lists are parallel, but a
         // hand-made document may not be: the deal draws within both).
-        var dealt = PairRules.Deal(leftWords, rightWords, rows, Rand.Range);
+        var deck = WordDeck.For(Mode, leftWords, rightWords);
+        var dealt = PairRules.Deal(leftWords, rightWords, rows, Rand.Range, deck);
+        deck.Keep();
         for (int k = 0; k < dealt.Count; k++)
         {
             int n = dealt[k];

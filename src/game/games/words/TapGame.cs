@@ -47,6 +47,9 @@ public class TapGame : Behaviour
     static Image ImageOf(SceneObject button) => button.GetComponent<Image>();
     static Text TextOf(SceneObject button) => button.GetChild(1).GetComponent<Text>();
 
+    /// <summary>Colours a button, kept dark or light enough for its word to read on it.</summary>
+    static void Paint(SceneObject button, Color color) => ImageOf(button).Color = LegibleTile.For(color, TextOf(button).Color);
+
     /// <summary>The play button: deals (again).</summary>
     public void Play()
     {
@@ -68,7 +71,7 @@ public class TapGame : Behaviour
         foreach (var button in Board.Order.Select(b => Buttons[b]).ToList())
         {
             yield return new WaitForSeconds(0.0001f);
-            ImageOf(button).Color = Rand.ColorHSV();
+            Paint(button, Rand.ColorHSV());
             TextOf(button).Value = decoyWord;
         }
         int target = Board.ChooseTarget(Rand.Range);
@@ -77,7 +80,7 @@ public class TapGame : Behaviour
         {
             yield return new WaitForSeconds(0.0001f);
             var button = Buttons[Board.Order[place]];
-            ImageOf(button).Color = Rand.ColorHSV();
+            Paint(button, Rand.ColorHSV());
             Board.Move(place, Rand.Range);
             for (int p = 0; p < Board.Count; p++) Buttons[Board.Order[p]].SiblingIndex = p;
         }
@@ -96,7 +99,7 @@ public class TapGame : Behaviour
             if (timerBar != null) timerBar.FillAmount = Board.Time;
             if (full)
             {
-                if (Board.Target >= 0) ImageOf(Buttons[Board.Target]).Color = ChoiceGame.Right;
+                if (Board.Target >= 0) Paint(Buttons[Board.Target], ChoiceGame.Right);
                 End(false, "Time is up!");
                 yield break;
             }
@@ -112,7 +115,7 @@ public class TapGame : Behaviour
         var state = Board.Tap(number);
         StopRoutine(ticking);
         // Show where the word was: the tapped button and the word's own light up.
-        if (Board.Target >= 0) ImageOf(Buttons[Board.Target]).Color = ChoiceGame.Right;
+        if (Board.Target >= 0) Paint(Buttons[Board.Target], ChoiceGame.Right);
         if (state == TapBoard.Phase.Won)
         {
             button.PunchScale(new Vector3(0.2f, 0.2f, 0), 0.3f, 1, 1f);
@@ -120,7 +123,7 @@ public class TapGame : Behaviour
         }
         else
         {
-            ImageOf(button).Color = ChoiceGame.Wrong;
+            Paint(button, ChoiceGame.Wrong);
             End(false, $"That one says {decoyWord}.");
         }
     }
