@@ -106,6 +106,9 @@ public class RoundFaultTests
             h.Step();
             h.Tap(h.FindAny(panel).FindChild("Card/Buttons/Menu"));
             Assert.True(h.StepUntil(() => h.Engine.Scene.Name == WordScenes.Menu, 300), $"{scene} {panel}: Menu opened {h.Engine.Scene.Name}");
+            // And stays there: nothing else of the panel goes on to the main menu.
+            h.StepSeconds(3);
+            Assert.Equal(WordScenes.Menu, h.Engine.Scene.Name);
             Assert.Same(catalogue, WordCatalogue.Current);
         }
     }

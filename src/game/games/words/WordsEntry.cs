@@ -13,7 +13,10 @@ public static class WordsEntry
         Category = GameCategory.WordGames,
         Register = WordScenes.Register,
         EntryScene = WordScenes.Entry,
-        Keys = new Dictionary<string, Type> { [StoreKeys.WordSheetDocument] = typeof(string), [StoreKeys.WordSheetFile] = typeof(string) },
+        // The sheet as downloaded, the file name, and one deck of rounds per game.
+        Keys = new Dictionary<string, Type> { [StoreKeys.WordSheetDocument] = typeof(string), [StoreKeys.WordSheetFile] = typeof(string) }
+            .Concat(WordDeck.Games.Select(g => KeyValuePair.Create(WordDeck.StoreKey(g), typeof(string))))
+            .ToDictionary(),
         Help = "Emoji word games: match words with their partners (opposites, same meanings, rhymes, pictures); " +
                "spell the word of one, two or four pictures; sort nine pictures into three groups; choose the picture " +
                "that answers each question; find and tap a hidden word before the bar fills.\n" +
