@@ -72,7 +72,7 @@ sealed class TileBoard : IDisposable
     /// <summary>Brings the cursor to a slot with the arrows and presses Space there, then lets the glide settle.</summary>
     public void KeySlot(int slot)
     {
-        foreach (var key in Cursor.KeysTo(slot % Columns, slot / Columns).ToList()) H.Key(key);
+        foreach (var key in Cursor.KeysTo(slot % Columns, slot / Columns)) H.Key(key);
         H.Key(Key.Space).Step(12);
     }
 

@@ -8,7 +8,7 @@ public readonly record struct CursorCell(Vector2 Centre, Vector2 Size);
 
 /// <summary>
 /// The keyboard's way over a board of cells, the same in every grid game: the arrows move a
-/// visible cursor one cell (skipping holes, stopping at the edge), Space or Enter acts on the cell
+/// visible cursor one cell (over holes to the nearest cell, stopping at the edge), Space or Enter acts on the cell
 /// under it. The first arrow only shows the cursor where it stood, so nothing moves unseen; the next
 /// pointer move or press hides it again. While the focus ring shows (Tab), or the game says the
 /// board takes no keys, the arrows and Enter are the ring's, not the cursor's. Row 0 is the top row.
@@ -69,14 +69,23 @@ public sealed class GridCursor : Behaviour, IDrawable
     public void Hide() => Showing = false;
 
     /// <summary>
-    /// The keys a player presses to bring the cursor from where it stands to a cell on a board
-    /// without holes in the way: one arrow to show it when hidden, then the rows, then the columns.
+    /// The keys a player presses to bring the cursor from where it stands to a cell: one arrow to
+    /// show it when hidden, then up or down to the cell's row, then along it.
     /// </summary>
-    public IEnumerable<Key> KeysTo(int column, int row)
+    public IReadOnlyList<Key> KeysTo(int column, int row)
     {
-        if (!Showing) yield return Key.Left;
-        for (int r = Row; r != row; r += Math.Sign(row - r)) yield return row > r ? Key.Down : Key.Up;
-        for (int c = Column; c != column; c += Math.Sign(column - c)) yield return column > c ? Key.Right : Key.Left;
+        var keys = new List<Key>();
+        if (!Showing) keys.Add(Key.Left);
+        var (c, r) = (Column, Row);
+        for (int guard = 0; guard < 2 * (Columns + Rows) && (c, r) != (column, row); guard++)
+        {
+            var (dx, dy) = r != row ? (0, Math.Sign(row - r)) : (Math.Sign(column - c), 0);
+            var next = Next(c, r, dx, dy);
+            if (next == (c, r)) break;
+            (c, r) = next;
+            keys.Add(dx > 0 ? Key.Right : dx < 0 ? Key.Left : dy > 0 ? Key.Down : Key.Up);
+        }
+        return keys;
     }
 
     CursorCell? Cell(int column, int row) =>
@@ -98,11 +107,26 @@ public sealed class GridCursor : Behaviour, IDrawable
         else if (Cell(Column, Row) != null) act?.Invoke(Column, Row);
     }
 
-    /// <summary>Moves to the next cell that exists in the direction, or stays at the edge.</summary>
-    void Step(int dx, int dy)
+    void Step(int dx, int dy) => (Column, Row) = Next(Column, Row, dx, dy);
+
+    /// <summary>
+    /// The cell an arrow leads to: the next row (or column) in its direction that has any cell, on
+    /// the cell straight ahead or else the nearest one across (the lower on a tie); where none is
+    /// left the cursor stays.
+    /// </summary>
+    (int column, int row) Next(int column, int row, int dx, int dy)
     {
-        for (int c = Column + dx, r = Row + dy; c >= 0 && r >= 0 && c < Columns && r < Rows; c += dx, r += dy)
-            if (Cell(c, r) != null) { (Column, Row) = (c, r); return; }
+        for (int c = column + dx, r = row + dy; c >= 0 && r >= 0 && c < Columns && r < Rows; c += dx, r += dy)
+        {
+            int span = dx != 0 ? Rows : Columns;
+            for (int off = 0; off < span; off++)
+                foreach (int side in off == 0 ? new[] { 0 } : new[] { -off, off })
+                {
+                    var (cc, rr) = dx != 0 ? (c, row + side) : (column + side, r);
+                    if (Cell(cc, rr) != null) return (cc, rr);
+                }
+        }
+        return (column, row);
     }
 
     public void Emit(DrawList list, in Matrix3x2 worldToScreen)

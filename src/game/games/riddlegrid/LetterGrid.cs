@@ -153,13 +153,13 @@ public class LetterGrid : Behaviour
     bool won;
 
     /// <summary>How much bigger a tile held by the cursor shows.</summary>
-    public const float HeldScale = 1.15f;
+    public const float HeldScale = 1.08f;
 
     CursorCell? CursorCellAt(int column, int row)
     {
         var text = layout?.Cell(row, column) ?? "";
         if (text.Length == 0) return null;
-        return new CursorCell(RiddleBoard.CellPosition(AnswerLayout.Size * row + column).XY(), new Vector2(RiddleBoard.TileSize));
+        return new CursorCell(RiddleBoard.CellPosition(AnswerLayout.Size * row + column).XY(), new Vector2(RiddleBoard.CellSpacing * 1.04f));
     }
 
     /// <summary>Space or Enter on a cell: picks its tile up, or drops the held one there (a swap; on its own cell it goes back).</summary>
