@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.Words;
@@ -38,7 +39,26 @@ public class ChoiceGame : Behaviour
         if (catalogue == null) { ShowEmpty("The word lists are not loaded yet.\nPress Word games to fetch them."); return; }
         if (catalogue.oddOneOutAnswerNames.Count == 0) { ShowEmpty("This picture list is empty.\nTry another word game."); return; }
         Playable = true;
+        cursor = GridCursor.Attach(SceneObject, ChoiceRules.Boxes + 1, ChoiceRules.Rows, CursorCellAt, ActAt, TakesKeys);
         StartRoutine(DealQuestions());
+    }
+
+    /// <summary>The keyboard's cursor: four places in each row, and the Check button to the right of the middle row.</summary>
+    public GridCursor cursor;
+
+    CursorCell? CursorCellAt(int column, int row)
+    {
+        if (column < ChoiceRules.Boxes) return new CursorCell(new Vector2(ChoiceRules.Columns[column], ChoiceScene.RowY[row]), new Vector2(ChoiceScene.CardSize));
+        return row == 1 ? WordLook.CellOf(checkButton?.SceneObject) : null;
+    }
+
+    // Keys act once the boxes have settled and until the board is judged.
+    bool TakesKeys() => Playable && checkButton != null && checkButton.Interactable && AllBoxes().All(b => ColliderOf(b).Enabled);
+
+    void ActAt(int column, int row)
+    {
+        if (column == ChoiceRules.Boxes) { Check(); return; }
+        if (row < rows.Count && column < rows[row].ChildCount) Box(rows[row].GetChild(column))?.Select();
     }
 
     void ShowEmpty(string why)

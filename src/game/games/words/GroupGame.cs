@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.Words;
@@ -56,7 +57,50 @@ public class GroupGame : Behaviour
             return;
         }
         Playable = true;
+        cursor = GridCursor.Attach(SceneObject, 4, GroupRules.Groups, CursorCellAt, ActAt, TakesKeys);
         DealGroups();
+    }
+
+    /// <summary>The keyboard's cursor: the nine cells, and the Check button to the right of the middle row.</summary>
+    public GridCursor cursor;
+    /// <summary>The box the cursor has picked up (null: none).</summary>
+    public GroupPictureBox heldBox;
+
+    CursorCell? CursorCellAt(int column, int row)
+    {
+        if (column < 3) return new CursorCell(Cell(3 * row + column).XY(), new Vector2(GroupScene.CardSize));
+        return row == 1 ? WordLook.CellOf(checkButton?.SceneObject) : null;
+    }
+
+    // Keys act only while every box rests in its cell (not while dealing, swapping or judged).
+    bool TakesKeys() => Playable && Boxes().All(b => ColliderOf(b).Enabled);
+
+    /// <summary>Space or Enter: picks a box up, drops the held one on another (a swap) or back; on Check, checks.</summary>
+    void ActAt(int column, int row)
+    {
+        if (column == 3)
+        {
+            DropHeld();
+            if (checkButton == null || checkButton.Interactable) check();
+            return;
+        }
+        var box = boxHolder.GetChild(3 * row + column).GetComponent<GroupPictureBox>();
+        if (heldBox == null) { heldBox = box; box.PickUp(); return; }
+        var held = heldBox;
+        heldBox = null;
+        held.DropOn(box == held ? null : box.SceneObject);
+    }
+
+    void DropHeld()
+    {
+        heldBox?.DropOn(null);
+        heldBox = null;
+    }
+
+    protected override void Update()
+    {
+        // The pointer took over (the cursor hid): a box the cursor held goes back down.
+        if (heldBox != null && (cursor == null || !cursor.Showing)) DropHeld();
     }
 
     void ShowEmpty(string why)
@@ -151,6 +195,7 @@ public class GroupGame : Behaviour
     public void check()
     {
         if (!Playable) return;
+        DropHeld();
         SetCheckable(false);
         SetColliders(false);
         SetHighlights(Wrong);
@@ -197,6 +242,7 @@ public class GroupGame : Behaviour
     // A panel button may be pressed while a box is still gliding: stop what is under way first.
     void Settle()
     {
+        heldBox = null;
         StopAllRoutines();
         foreach (var box in Boxes())
         {

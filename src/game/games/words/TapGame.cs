@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.Words;
@@ -40,7 +41,36 @@ public class TapGame : Behaviour
         if (current == this) current = null;
     }
 
-    protected override void Start() => instructionText.Value = Instruction;
+    protected override void Start()
+    {
+        instructionText.Value = Instruction;
+        boardRows = (Buttons.Count + TapScene.Columns - 1) / TapScene.Columns;
+        cursor = GridCursor.Attach(SceneObject, TapScene.Columns, boardRows + 1, CursorCellAt, ActAt, TakesKeys);
+    }
+
+    /// <summary>The keyboard's cursor: the board's buttons by place, and the Play button in a row of its own below.</summary>
+    public GridCursor cursor;
+    int boardRows;
+
+    SceneObject ButtonAt(int column, int row)
+    {
+        int place = row * TapScene.Columns + column;
+        if (row < boardRows) return place < buttonHolder.ChildCount ? buttonHolder.GetChild(place) : null;
+        return column == TapScene.Columns / 2 ? playButton?.SceneObject : null;
+    }
+
+    CursorCell? CursorCellAt(int column, int row) => WordLook.CellOf(ButtonAt(column, row));
+
+    // Not while a round's panel shows: its buttons are the focus ring's.
+    bool TakesKeys() => !(winPanel != null && winPanel.ActiveSelf) && !(losePanel != null && losePanel.ActiveSelf);
+
+    void ActAt(int column, int row)
+    {
+        var button = ButtonAt(column, row);
+        if (button == null) return;
+        if (playButton != null && button == playButton.SceneObject) { if (playButton.Interactable) Play(); }
+        else Tapped(button);
+    }
 
     public string Instruction => "Find and tap : " + wordToFind;
 

@@ -65,6 +65,21 @@ public static class WordLook
     /// </summary>
     public const float MarkedRowsSeconds = 2f;
 
+    /// <summary>
+    /// Where a screen widget (a button of the overlay canvas) stands in the world, as a cell of a
+    /// board's keyboard cursor, so a cursor over world boxes can also stand on the board's Check or
+    /// Play button. Null while the widget is hidden.
+    /// </summary>
+    public static CursorCell? CellOf(SceneObject widget)
+    {
+        var rt = widget?.GetComponent<RectTransform>();
+        var cam = Camera.Main;
+        if (rt == null || cam == null || !widget.ActiveInHierarchy) return null;
+        var a = cam.ScreenToWorld(rt.Transform.TransformPoint(new Vector3(rt.RectMin, 0)).XY());
+        var z = cam.ScreenToWorld(rt.Transform.TransformPoint(new Vector3(rt.RectMax, 0)).XY());
+        return new CursorCell((a + z) / 2, Vector2.Abs(z - a));
+    }
+
     /// <summary>Opens a word scene through the catalogue, which stays; without one, the entry scene fetches the lists first.</summary>
     public static void OpenWordScene(string scene)
     {

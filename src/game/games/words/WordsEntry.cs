@@ -17,11 +17,11 @@ public static class WordsEntry
         Keys = new Dictionary<string, Type> { [StoreKeys.WordSheetDocument] = typeof(string), [StoreKeys.WordSheetFile] = typeof(string) }
             .Concat(WordDeck.Games.Select(g => KeyValuePair.Create(WordDeck.StoreKey(g), typeof(string))))
             .ToDictionary(),
-        Help = "Emoji word games: match words with their partners (opposites, same meanings, rhymes, pictures); " +
-               "spell the word of one, two or four pictures; sort nine pictures into three groups; choose the picture " +
-               "that answers each question; find and tap a hidden word before the bar fills.\n" +
-               "Drag from a word to its partner; tap or type letters (Backspace takes one back); drag a picture onto " +
-               "another to swap them; tap a picture, then Check. Escape: leave.",
+        Help = "Match pairs, spell the word of the pictures, sort pictures into three groups, choose the picture each " +
+               "question asks for, find the hidden word.\n" +
+               "Mouse: drag a line to a card's partner; tap or type letters; drag a picture onto another to swap; tap a picture, then Check.\n" +
+               "Keys: the arrows move the cursor, Space or Enter acts (start a line, then join it; pick up, then drop to swap; " +
+               "select; Check; Play). Type to spell, Backspace takes a letter back.",
         RoundEnds = new[] { new RoundEnd("WinPanel", RoundResult.Win), new RoundEnd("LosePanel", RoundResult.Loss) },
     };
 }
