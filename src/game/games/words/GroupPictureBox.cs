@@ -66,8 +66,8 @@ public class GroupPictureBox : Behaviour
         });
     }
 
-    /// <summary>How much bigger a box held by the keyboard's cursor shows.</summary>
-    public const float HeldScale = 1.1f;
+    /// <summary>How much bigger, and how far lifted, a box held by the keyboard's cursor shows.</summary>
+    public const float HeldScale = 1.12f, HeldLift = 0.15f;
 
     /// <summary>The cursor picks the box up: it stands out above the others until it is dropped.</summary>
     public void PickUp()
@@ -76,6 +76,7 @@ public class GroupPictureBox : Behaviour
         pressedPosition = Transform.Position;
         SetOrders(DraggedCardOrder, DraggedLayerOrder);
         Transform.LocalScale = new Vector3(HeldScale, HeldScale, 1);
+        Transform.Position = pressedPosition + new Vector3(0, HeldLift, 0);
     }
 
     /// <summary>The cursor drops the box it holds on another (a swap) or, with none, back where it stood.</summary>
@@ -87,6 +88,7 @@ public class GroupPictureBox : Behaviour
             GroupGame.ColliderOf(SceneObject).Enabled = false;
             SwapWith(other);
         }
+        else Transform.Position = pressedPosition;
         Restore();
     }
 

@@ -2,7 +2,10 @@ using Playbox.Games.Shell;
 
 namespace Playbox.Games.Words;
 
-/// <summary>What the collection knows about the word games: they are entered through their own menu.</summary>
+/// <summary>
+/// What the collection knows about the word games: the entry scene downloads the sheets and opens the
+/// pair board, whose "Games" button leads to the word games' own menu.
+/// </summary>
 public static class WordsEntry
 {
     public static readonly GameEntry Entry = new()
