@@ -80,8 +80,9 @@ public sealed class SpellBoard
         var unseen = fresh.Where(i => !deck.Seen(i)).ToList();
         if (unseen.Count == 0)
         {
-            // Every word has been played: a new deck, all of them again.
+            // Every word has been played: a new deck, all of them again (the word just played counts as had).
             deck.Reset();
+            foreach (int i in fit) if (Same(words[i], current)) deck.MarkSeen(i);
             unseen = fresh;
         }
         int pick = unseen[range(0, unseen.Count)];
