@@ -254,6 +254,8 @@ public static class KnockDownScene
         var retry = ShellPanels.AddPanelButton(loss, "RetryLevel", "Retry", () => { loss.Hide(); level.Retry(); }, UiKit.Coral);
         retry.SceneObject.SiblingIndex = 0;
         retry.SceneObject.Add(new SquashingButton());
+        // A new layout straight from the loss, not only through the menu.
+        ShellPanels.AddPanelButton(loss, "NewLevel", "New level", level.NextLevel, UiKit.NightLight).SceneObject.SiblingIndex = 1;
         level.lossPanel = loss;
     }
 }
