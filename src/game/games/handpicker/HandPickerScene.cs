@@ -197,15 +197,15 @@ public static class HandPickerScene
         UiKit.Button(joint, "PreviousJoint", "<", round.SelectPrevious, UiKit.Teal, fontSize: 30).SceneObject.At(0, 0.5f, 50, 50, 32, 0);
         UiKit.Button(joint, "NextJoint", ">", round.SelectNext, UiKit.Teal, fontSize: 30).SceneObject.At(1, 0.5f, 50, 50, -32, 0);
 
-        // Clear of the bottom-left corner, where the "?" of every game stands.
-        Hold(hud, "OutButton", "Out", 0, 100, 245, round.StartSlideOut, round.StopMoving);
-        Hold(hud, "InButton", "In", 0, 100, 155, round.StartSlideBack, round.StopMoving);
+        // Clear of the bottom-left corner, where the "?" of every game stands, and under the items' band.
+        Hold(hud, "OutButton", "Out", 0, 150, 165, round.StartSlideOut, round.StopMoving);
+        Hold(hud, "InButton", "In", 0, 150, 75, round.StartSlideBack, round.StopMoving);
         Hold(hud, "TurnLeftButton", "Turn left", 1, -265, 100, round.StartTurnLeft, round.StopMoving);
         Hold(hud, "TurnRightButton", "Turn right", 1, -100, 130, round.StartTurnRight, round.StopMoving);
 
         // Beside the slide buttons, clear of the hub and of the turn buttons.
-        UiKit.Label(hud, "Hint", "Hold the buttons (or the arrow keys) to slide\nand turn the green joint. Tap a joint to pick it.", 18, UiKit.Cream.WithAlpha(0.85f))
-            .SceneObject.At(0, 0, 420, 56, 400, 40);
+        UiKit.Label(hud, "Hint", "Hold the buttons or the arrow keys\nto slide and turn the green joint.\nTap a joint to pick it.", 17, UiKit.Cream.WithAlpha(0.85f))
+            .SceneObject.At(0, 0, 330, 76, 395, 48);
     }
 
     /// <summary>A hold button: its press starts the slide or turn, its release (wherever the pointer is by then) stops it.</summary>

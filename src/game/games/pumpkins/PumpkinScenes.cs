@@ -14,8 +14,8 @@ public static class PumpkinScenes
     /// <summary>Bouncing balls against twelve pumpkins on random platforms.</summary>
     public const string KnockDown = "pumpkins";
 
-    public const string ShooterHelp = "Aim with the pointer (or the arrows) and release to fire (or Space). Tap pumpkins to pop them, bubbles for health.";
-    public const string KnockDownHelp = "Aim with the pointer (or the arrows), release to fire (or Space). Two hits knock a pumpkin out.";
+    public const string ShooterHelp = "Aim with the pointer or arrows, release or Space fires. Tap bubbles for health.";
+    public const string KnockDownHelp = "Aim (pointer or arrows), release (or Space) to fire. Two hits knock a pumpkin out.";
 
     public static readonly GameEntry ShooterEntry = new()
     {
