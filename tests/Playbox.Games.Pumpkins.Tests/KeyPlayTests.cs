@@ -134,7 +134,7 @@ public class KeyPlayTests
         }
         Assert.Equal(5, h.Get<BallCannon>().fired);
         Assert.True(h.StepUntil(() => level.winPanel.ActiveSelf || level.lossPanel.ActiveSelf, 60 * 60));
-        if (level.winPanel.ActiveSelf) return; // a win by keys is an end as good as a loss; the loss panel's way on is below
+        Assert.False(level.winPanel.ActiveSelf); // these five shots leave pumpkins standing: the loss panel is the one to test
         // The loss panel's buttons in order: Retry, New level, Menu. Enter shows the ring, Right moves it, Enter presses.
         var names = ShellPanels.Buttons(level.lossPanel).Children.Select(c => c.Name).ToArray();
         Assert.Equal(new[] { "RetryLevel", "NewLevel", "Menu" }, names);
