@@ -265,10 +265,19 @@ public sealed partial class SqliteStore : IKeyValueStore, IResultsTable
         else if (!columns.SequenceEqual(Columns))
             throw new InvalidDataException("unexpected table layout");
 
-        // Take the write lock once now: a store that another program keeps locked is found at start,
-        // with a clear message, not at the first win with a lost score.
+        // Take the write lock once now, and make a change that is rolled back: a store that another
+        // program keeps locked, or that can only be read (the file or its folder is read-only, so
+        // SQLite opened it for reading or cannot make its journal), is found at start with a clear
+        // message, not at the first win with a lost score.
         Execute("BEGIN IMMEDIATE");
-        Execute("COMMIT");
+        try
+        {
+            Execute("CREATE TABLE write_probe (x)");
+        }
+        finally
+        {
+            Execute("ROLLBACK");
+        }
 
         unsaved.Clear();
         Reload();
@@ -349,7 +358,7 @@ public sealed partial class SqliteStore : IKeyValueStore, IResultsTable
     string Unavailable(Exception e) => e switch
     {
         SqliteError { Code: 5 /* BUSY */ or 6 /* LOCKED */ } => $"the store {Path} is locked by another program",
-        SqliteError { Code: 8 /* READONLY */ } or UnauthorizedAccessException => $"the store {Path} cannot be written ({OneLine(e.Message)})",
+        SqliteError { Code: 8 /* READONLY */ or 14 /* CANTOPEN */ } or UnauthorizedAccessException => $"the store {Path} cannot be written ({OneLine(e.Message)})",
         _ => $"the store {Path} cannot be opened ({OneLine(e.Message)})",
     };
 
