@@ -1,3 +1,4 @@
+using Playbox.Platform;
 using Playbox.Games.Shell;
 
 namespace Playbox.Games.Pipes;
@@ -27,6 +28,8 @@ public static class PipesEntry
                "Click or tap a piece: turn it a quarter. Escape: leave.",
         LogLines = new[] { NoDimensions },
         RoundEnds = new[] { new RoundEnd("WinPanel", RoundResult.Win) },
+        // Each ladder the pipe menu names keeps its own statistics: boards solved.
+        Statistics = PipeLadder.All.Select(l => new StatsLine(l == PipeLadder.First ? "pipes" : l.MenuScene, l.Title, ResultMeasure.RoundsWon) { Scenes = l.Levels }).ToArray(),
     };
 
     static Dictionary<string, Type> Keys()

@@ -1,4 +1,5 @@
 using Playbox.Games.Shell;
+using Playbox.Platform;
 
 namespace Playbox.Games.Words;
 
@@ -20,5 +21,10 @@ public static class WordsEntry
                "Drag from a word to its partner; tap or type letters (Backspace takes one back); drag a picture onto " +
                "another to swap them; tap a picture, then Check. Escape: leave.",
         RoundEnds = new[] { new RoundEnd("WinPanel", RoundResult.Win), new RoundEnd("LosePanel", RoundResult.Loss) },
+        // Each game of the word menu keeps its own statistics, under its menu key; the catalogue knows which one is playing.
+        Statistics = WordMenuScene.Games.Select(g => new StatsLine(StatsId(g.key), g.caption, ResultMeasure.RoundsWon)).ToArray(),
+        StatisticsLineOf = () => StatsId(Platform.Engine.Current?.Scene?.Name == WordScenes.FindAndTap ? WordScenes.FindAndTap : WordCatalogue.Current?.selectedMode),
     };
+
+    static string StatsId(string key) => "words-" + key;
 }
