@@ -1,10 +1,10 @@
 using System.Numerics;
-using Microsoft.Data.Sqlite;
 using Playbox.Games;
 using Playbox.Games.Shell;
 using Playbox.Games.Sliding;
 using Playbox.Games.Words;
 using Playbox.Platform;
+using Playbox.Platform.Tests.Services;
 using static Playbox.Shell.Tests.TestBuilds;
 
 namespace Playbox.Shell.Tests;
@@ -145,16 +145,7 @@ public class StatsTests
             (long rows, long bytes) Open(string file, int history)
             {
                 using (var s = new SqliteStore(file)) s.AddResult(R("2048", 0, true, 1));
-                using (var db = new SqliteConnection($"Data Source={file};Pooling=False"))
-                {
-                    db.Open();
-                    using var cmd = db.CreateCommand();
-                    cmd.CommandText = "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < $rows) " +
-                        "INSERT INTO results (game, time, result, score, seconds) SELECT CASE i % 3 WHEN 0 THEN '2048' WHEN 1 THEN 'pipes' ELSE 'tiles' END, " +
-                        "strftime('%Y-%m-%dT%H:%M:%S', 'now', 'localtime', '-' || (i / 100) || ' minutes'), CASE WHEN i % 2 = 0 THEN 'win' ELSE 'loss' END, i % 5000, i % 300 FROM n";
-                    cmd.Parameters.AddWithValue("$rows", history);
-                    cmd.ExecuteNonQuery();
-                }
+                foreach (var game in new[] { "2048", "pipes", "tiles" }) GeneratedHistory.Append(file, game, history / 3, DateTime.Now);
                 using var store = new SqliteStore(file);
                 using var h = Harness(GameBuild.Create(), store: store);
                 h.Load("scores").Step(2);

@@ -145,7 +145,7 @@ public class ResultsTableTests : IDisposable
     public void Figures_over_a_long_history_read_a_bounded_number_of_rows()
     {
         using (var store = new SqliteStore(StorePath)) store.AddResult(new ResultRow("g", Noon, ResultRow.Win, 1));
-        GrowHistory(StorePath, 300_000);
+        GeneratedHistory.Append(StorePath, "g", 300_000, Noon);
         using var big = new SqliteStore(StorePath);
         big.Figures("g", ResultMeasure.HighestScore, 30); // indexes made on first use
         long before = big.ResultRowsRead, bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -157,19 +157,5 @@ public class ResultsTableTests : IDisposable
         Assert.True(big.ResultRowsRead - before <= 1 + 30 + 28, $"{big.ResultRowsRead - before} rows read");
         Assert.True(bytes < 256 * 1024, $"{bytes} bytes allocated");
         Assert.NotEmpty(days);
-    }
-
-    /// <summary>Appends <paramref name="rows"/> generated rows of game "g" in one statement, through a second connection.</summary>
-    internal static void GrowHistory(string path, int rows, string game = "g")
-    {
-        using var db = new SqliteConnection($"Data Source={path};Pooling=False");
-        db.Open();
-        using var cmd = db.CreateCommand();
-        cmd.CommandText = "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < $rows) " +
-            "INSERT INTO results (game, time, result, score, seconds) SELECT $game, strftime('%Y-%m-%dT%H:%M:%S', '2020-01-01', '+' || (i / 50) || ' minutes'), " +
-            "CASE WHEN i % 2 = 0 THEN 'win' ELSE 'loss' END, i % 1000, 0 FROM n";
-        cmd.Parameters.AddWithValue("$rows", rows);
-        cmd.Parameters.AddWithValue("$game", game);
-        cmd.ExecuteNonQuery();
     }
 }
