@@ -55,6 +55,18 @@ public class HostileTests : IDisposable
         Assert.DoesNotContain("   at ", error);
     }
 
+    [Theory]
+    [InlineData("named pipe")]
+    [InlineData("folder")]
+    public void A_log_file_that_is_no_file_stops_the_start_with_one_line(string kind)
+    {
+        string log = Path.Combine(dir, "playbox.log");
+        HostileFiles.Makers[kind](log);
+        var (code, error) = HostileFiles.Within(() => Finish(Start("--headless", "--frames", "3", "--data-dir", dir)), 60);
+        Assert.Equal(1, code);
+        Assert.Equal($"playbox: cannot create the log file {log}: {log} is a {kind}" + (kind == "folder" ? ", not a file" : ", not a regular file"), error.Trim());
+    }
+
     [Fact]
     public void Two_copies_saving_options_at_once_leave_a_whole_file_with_every_key()
     {

@@ -120,10 +120,20 @@ public static partial class PlainFile
     {
         if (!OperatingSystem.IsLinux()) return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
         if (Directory.Exists(path)) throw new UnreadableFileException($"{path} is a folder, not a file");
-        int fd = open(path, O_WRONLY | O_APPEND | O_CREAT | O_NOCTTY | O_CLOEXEC, 0b110_100_100);
+        // Without waiting: a named pipe in the log's place would hold the open until something reads it.
+        int fd = open(path, O_WRONLY | O_APPEND | O_CREAT | O_NOCTTY | O_CLOEXEC | O_NONBLOCK, 0b110_100_100);
         if (fd < 0) throw OpenFailed(path, Marshal.GetLastPInvokeError());
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        var info = new byte[256];
+        int type = statx(fd, "", AT_EMPTY_PATH, STATX_TYPE, info) == 0 ? BitConverter.ToUInt16(info, StatxModeOffset) & S_IFMT : 0;
+        // A link to /dev/null, to keep no log, is a choice; a pipe or a socket is not a log file.
+        if (type != S_IFREG && type != S_IFCHR)
+        {
+            handle.Dispose();
+            throw new UnreadableFileException($"{path} is {Kind(type)}, not a regular file");
+        }
         // Linux writes at the end of an O_APPEND file whatever offset the stream passes along.
-        return new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Write, bufferSize: 1);
+        return new FileStream(handle, FileAccess.Write, bufferSize: 1);
     }
 
     static UnreadableFileException TooLarge(string path, long max) =>
@@ -135,6 +145,7 @@ public static partial class PlainFile
         13 /* EACCES */ or 1 /* EPERM */ => throw new UnauthorizedAccessException($"{path} cannot be read: permission denied"),
         36 /* ENAMETOOLONG */ => new PathTooLongException($"{path}: a name in it is too long"),
         40 /* ELOOP */ => new UnreadableFileException($"{path} is a loop of links"),
+        6 /* ENXIO */ => new UnreadableFileException($"{path} is a named pipe, not a regular file"),
         21 /* EISDIR */ => new UnreadableFileException($"{path} is a folder, not a file"),
         _ => new IOException($"{path} cannot be opened (error {errno}: {Marshal.GetPInvokeErrorMessage(errno)})"),
     };
