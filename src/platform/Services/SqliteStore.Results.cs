@@ -67,9 +67,6 @@ public sealed partial class SqliteStore
     /// <summary>Rows the figures and days queries have read from the file since it was opened (the Stats screen's cost, for tests).</summary>
     public long ResultRowsRead { get; private set; }
 
-    // What a row's score and seconds read as in SQL: a stored text or real counts as its integer, NULL as 0.
-    const string ScoreSql = "CAST(IFNULL(score, 0) AS INTEGER)", SecondsSql = "CAST(IFNULL(seconds, 0) AS INTEGER)";
-
     public ResultFigures Figures(string game, ResultMeasure measure, int lastRounds)
     {
         lock (gate)
@@ -79,23 +76,22 @@ public sealed partial class SqliteStore
             try
             {
                 ResultsTable();
-                // Counts and bests are worked out by the database over its index of the game's rows;
-                // only the last rounds come back as rows, at most lastRounds of them.
-                var totals = db.Query($"SELECT COUNT(*), IFNULL(SUM(result = 'win'), 0), IFNULL(MAX({ScoreSql}), 0), " +
-                    $"IFNULL(MIN(CASE WHEN result = 'win' AND {ScoreSql} > 0 THEN {ScoreSql} END), 0), " +
-                    $"IFNULL(MIN(CASE WHEN result = 'win' AND {SecondsSql} > 0 THEN {SecondsSql} END), 0) FROM results WHERE game = $game",
-                    r => (played: r.GetInt64(0), won: r.GetInt64(1), highest: r.GetInt64(2), fewest: r.GetInt64(3), seconds: r.GetInt64(4)), ("$game", game))[0];
-                var last = db.Query("SELECT game, time, result, score, seconds FROM results WHERE game = $game ORDER BY rowid DESC LIMIT $n", ReadResult, ("$game", game), ("$n", Math.Max(0, lastRounds)));
+                // Counts and bests come from the totals the triggers keep; the last rounds come back as
+                // rows, at most lastRounds of them, through the game's index.
+                var totals = db.Query("SELECT played, won, IFNULL(highest, 0), IFNULL(fewest, 0), IFNULL(fewest_seconds, 0) FROM results_totals WHERE game = $game",
+                    r => (played: r.GetInt64(0), won: r.GetInt64(1), highest: r.GetInt64(2), fewest: r.GetInt64(3), seconds: r.GetInt64(4)), ("$game", game));
+                var last = totals.Count == 0 ? new List<ResultRow>() : db.Query("SELECT game, time, result, score, seconds FROM results WHERE game = $game ORDER BY rowid DESC LIMIT $n", ReadResult, ("$game", game), ("$n", Math.Max(0, lastRounds)));
                 last.Reverse();
-                ResultRowsRead += 1 + last.Count;
+                ResultRowsRead += totals.Count + last.Count;
+                var t = totals.Count == 0 ? default : totals[0];
                 static int Int(long v) => (int)Math.Clamp(v, int.MinValue, int.MaxValue);
                 int best = measure switch
                 {
-                    ResultMeasure.HighestScore => Int(totals.highest),
-                    ResultMeasure.FewestMoves => Int(totals.fewest),
-                    _ => Int(totals.won),
+                    ResultMeasure.HighestScore => Int(t.highest),
+                    ResultMeasure.FewestMoves => Int(t.fewest),
+                    _ => Int(t.won),
                 };
-                figures = new ResultFigures(Int(totals.played), Int(totals.won), best, Int(totals.seconds), last);
+                figures = new ResultFigures(Int(t.played), Int(t.won), best, Int(t.seconds), last);
             }
             catch (SqliteError e)
             {
@@ -114,8 +110,7 @@ public sealed partial class SqliteStore
             try
             {
                 ResultsTable();
-                // The time index holds the rows in order of their text, which starts with the date.
-                var texts = db.Query("SELECT DISTINCT substr(time, 1, 10) FROM results WHERE time >= $from", r => r.GetValue(0) as string,
+                var texts = db.Query("SELECT day FROM results_days WHERE day >= $from", r => r.GetValue(0) as string,
                     ("$from", from.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)));
                 ResultRowsRead += texts.Count;
                 foreach (var t in texts)
@@ -150,11 +145,61 @@ public sealed partial class SqliteStore
                 have.Add(c);
             }
         }
-        // A game's rows in the order they came (its last rounds), and the rows by time (the days played):
-        // the Stats screen reads a few rows through these, however long the history.
+        // A game's rows in the order they came (its last rounds) and the rows by time are indexed, and
+        // each game's totals and the days played are kept up to date beside the rows by triggers, which
+        // fire for every program that writes the file: the Stats screen reads a few rows, however long the history.
         Execute("CREATE INDEX IF NOT EXISTS results_by_game ON results (game)");
         Execute("CREATE INDEX IF NOT EXISTS results_by_time ON results (time)");
+        if (Query("SELECT name FROM sqlite_master WHERE type = 'trigger' AND name = 'results_totals_insert'", r => r.GetString(0)).Count == 0) AddTotals();
         return resultColumns = have;
+    }
+
+    // A round's figures as the totals count them: its score (a text or real read as its integer), and
+    // its score and seconds when it is a won round that has them (else NULL, which MIN passes over).
+    const string RowScore = "CAST(IFNULL({0}.score, 0) AS INTEGER)";
+    static string Won(string row, string column) =>
+        $"(CASE WHEN {row}.result = 'win' AND CAST(IFNULL({row}.{column}, 0) AS INTEGER) > 0 THEN CAST({row}.{column} AS INTEGER) END)";
+
+    /// <summary>Recounts one game's totals (after a row was changed or removed by hand).</summary>
+    static string Recount(string game) =>
+        $"DELETE FROM results_totals WHERE game = {game}; " +
+        "INSERT INTO results_totals (game, played, won, highest, fewest, fewest_seconds) " +
+        $"SELECT game, COUNT(*), SUM(result = 'win'), MAX({string.Format(RowScore, "results")}), MIN({Won("results", "score")}), MIN({Won("results", "seconds")}) " +
+        $"FROM results WHERE game = {game} GROUP BY game;";
+
+    /// <summary>Makes the totals and days tables, fills them from the rows there, and adds the triggers, in one transaction.</summary>
+    void AddTotals()
+    {
+        Execute("BEGIN IMMEDIATE");
+        try
+        {
+            Execute("CREATE TABLE IF NOT EXISTS results_totals (game TEXT PRIMARY KEY NOT NULL, played INTEGER NOT NULL, won INTEGER NOT NULL, highest INTEGER, fewest INTEGER, fewest_seconds INTEGER)");
+            Execute("CREATE TABLE IF NOT EXISTS results_days (day TEXT PRIMARY KEY NOT NULL)");
+            Execute("DELETE FROM results_totals");
+            Execute("INSERT INTO results_totals (game, played, won, highest, fewest, fewest_seconds) " +
+                $"SELECT game, COUNT(*), SUM(result = 'win'), MAX({string.Format(RowScore, "results")}), MIN({Won("results", "score")}), MIN({Won("results", "seconds")}) FROM results GROUP BY game");
+            Execute("DELETE FROM results_days");
+            Execute("INSERT OR IGNORE INTO results_days (day) SELECT DISTINCT substr(time, 1, 10) FROM results WHERE time IS NOT NULL");
+            Execute("CREATE TRIGGER results_totals_insert AFTER INSERT ON results BEGIN " +
+                "INSERT INTO results_totals (game, played, won, highest, fewest, fewest_seconds) " +
+                $"VALUES (NEW.game, 1, NEW.result = 'win', {string.Format(RowScore, "NEW")}, {Won("NEW", "score")}, {Won("NEW", "seconds")}) " +
+                "ON CONFLICT(game) DO UPDATE SET played = played + 1, won = won + excluded.won, highest = MAX(highest, excluded.highest), " +
+                "fewest = MIN(IFNULL(fewest, excluded.fewest), IFNULL(excluded.fewest, fewest)), " +
+                "fewest_seconds = MIN(IFNULL(fewest_seconds, excluded.fewest_seconds), IFNULL(excluded.fewest_seconds, fewest_seconds)); " +
+                "INSERT OR IGNORE INTO results_days (day) VALUES (substr(NEW.time, 1, 10)); END");
+            // Rows are never changed or removed by the game; one changed by hand has its game recounted and its day checked.
+            const string DayGone = "DELETE FROM results_days WHERE day = substr(OLD.time, 1, 10) AND NOT EXISTS " +
+                "(SELECT 1 FROM results WHERE time >= substr(OLD.time, 1, 10) AND time < substr(OLD.time, 1, 10) || 'U');";
+            Execute($"CREATE TRIGGER results_totals_delete AFTER DELETE ON results BEGIN {Recount("OLD.game")} {DayGone} END");
+            Execute($"CREATE TRIGGER results_totals_update AFTER UPDATE ON results BEGIN {Recount("OLD.game")} {Recount("NEW.game")} {DayGone} " +
+                "INSERT OR IGNORE INTO results_days (day) VALUES (substr(NEW.time, 1, 10)); END");
+            Execute("COMMIT");
+        }
+        catch (SqliteError)
+        {
+            try { Execute("ROLLBACK"); } catch (SqliteError) { }
+            throw;
+        }
     }
 
     static ResultRow ReadResult(SqliteRow r)

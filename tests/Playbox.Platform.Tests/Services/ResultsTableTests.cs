@@ -141,6 +141,37 @@ public class ResultsTableTests : IDisposable
         finally { (table as IDisposable)?.Dispose(); }
     }
 
+    static void Sql(string path, string sql)
+    {
+        using var db = new SqliteConnection($"Data Source={path};Pooling=False");
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    [Fact]
+    public void Totals_count_the_rows_an_older_build_left_and_follow_rows_changed_by_hand()
+    {
+        using (var store = new SqliteStore(StorePath)) store.SetInt("kept", 1);
+        // An older build's table, without the totals beside it.
+        Sql(StorePath, "CREATE TABLE results (game TEXT, time TEXT, result TEXT, score INTEGER); " +
+            "INSERT INTO results VALUES ('g', '2026-03-14T12:00:00', 'win', 50), ('g', '2026-03-15T12:00:00', 'loss', 70), ('g', '2026-03-16T12:00:00', 'win', 20)");
+        using (var store = new SqliteStore(StorePath))
+        {
+            var f = store.Figures("g", ResultMeasure.HighestScore, 30);
+            Assert.Equal((3, 2, 70), (f.Played, f.Won, f.Best));
+            Assert.Equal(20, store.Figures("g", ResultMeasure.FewestMoves, 30).Best);
+            Assert.Equal(3, store.DaysPlayed(Noon.Date).Count);
+        }
+        Sql(StorePath, "DELETE FROM results WHERE score = 70; UPDATE results SET result = 'loss' WHERE score = 20");
+        using var again = new SqliteStore(StorePath);
+        var now = again.Figures("g", ResultMeasure.HighestScore, 30);
+        Assert.Equal((2, 1, 50), (now.Played, now.Won, now.Best));
+        Assert.Equal(50, again.Figures("g", ResultMeasure.FewestMoves, 30).Best);
+        Assert.Equal(new[] { Noon.Date, Noon.Date.AddDays(2) }, again.DaysPlayed(Noon.Date));
+    }
+
     [Fact]
     public void Figures_over_a_long_history_read_a_bounded_number_of_rows()
     {
