@@ -84,7 +84,8 @@ public static class SettingsWriter
     {
         try
         {
-            if (!Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(path)))) return;
+            string dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!Directory.Exists(dir) || !Directory.EnumerateFiles(dir, Path.GetFileName(path) + ".*tmp").Any()) return;
             using var held = Lock(path, TimeSpan.Zero);
             RemoveLeftovers(path);
         }
