@@ -57,6 +57,20 @@ public class HostileTests : IDisposable
 
     [Theory]
     [InlineData("named pipe")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("folder")]
+    public void A_store_that_is_no_file_stops_the_start_with_one_line(string kind)
+    {
+        string store = Path.Combine(dir, "store.db");
+        HostileFiles.Makers[kind](store);
+        var (code, error) = HostileFiles.Within(() => Finish(Start("--headless", "--frames", "3", "--data-dir", dir)), 60);
+        Assert.Equal(1, code);
+        Assert.Contains($"playbox: the store {store} is a ", error);
+        Assert.DoesNotContain("   at ", error);
+    }
+
+    [Theory]
+    [InlineData("named pipe")]
     [InlineData("folder")]
     public void A_log_file_that_is_no_file_stops_the_start_with_one_line(string kind)
     {

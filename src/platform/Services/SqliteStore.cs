@@ -76,6 +76,7 @@ public sealed partial class SqliteStore : IKeyValueStore, IResultsTable
     {
         Path = System.IO.Path.GetFullPath(path ?? throw new ArgumentNullException(nameof(path)));
         if (Directory.Exists(Path)) throw new StoreUnavailableException($"the store {Path} is a folder, not a file");
+        if (PlainFile.NotRegular(Path) is string kind) throw new StoreUnavailableException($"the store {Path} is {kind}, not a regular file");
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
