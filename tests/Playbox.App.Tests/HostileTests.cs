@@ -55,30 +55,25 @@ public class HostileTests : IDisposable
         Assert.DoesNotContain("   at ", error);
     }
 
-    [Theory]
-    [InlineData("named pipe")]
-    [InlineData("link to /dev/zero")]
-    [InlineData("folder")]
-    public void A_store_that_is_no_file_stops_the_start_with_one_line(string kind)
+    public static TheoryData<string, string, string> StoreAndLog => new()
     {
-        string store = Path.Combine(dir, "store.db");
-        HostileFiles.Makers[kind](store);
-        var (code, error) = HostileFiles.Within(() => Finish(Start("--headless", "--frames", "3", "--data-dir", dir)), 60);
-        Assert.Equal(1, code);
-        Assert.Contains($"playbox: the store {store} is a ", error);
-        Assert.DoesNotContain("   at ", error);
-    }
+        { "store.db", "named pipe", "playbox: the store {0} is a named pipe, not a regular file" },
+        { "store.db", "link to /dev/zero", "playbox: the store {0} is a character device, not a regular file" },
+        { "store.db", "folder", "playbox: the store {0} is a folder, not a file" },
+        { "playbox.log", "named pipe", "playbox: cannot create the log file {0}: {0} is a named pipe, not a regular file" },
+        { "playbox.log", "folder", "playbox: cannot create the log file {0}: {0} is a folder, not a file" },
+    };
 
     [Theory]
-    [InlineData("named pipe")]
-    [InlineData("folder")]
-    public void A_log_file_that_is_no_file_stops_the_start_with_one_line(string kind)
+    [MemberData(nameof(StoreAndLog))]
+    public void A_store_or_log_that_is_no_file_stops_the_start_with_one_line(string file, string kind, string said)
     {
-        string log = Path.Combine(dir, "playbox.log");
-        HostileFiles.Makers[kind](log);
+        string path = Path.Combine(dir, file);
+        HostileFiles.Makers[kind](path);
         var (code, error) = HostileFiles.Within(() => Finish(Start("--headless", "--frames", "3", "--data-dir", dir)), 60);
         Assert.Equal(1, code);
-        Assert.Equal($"playbox: cannot create the log file {log}: {log} is a {kind}" + (kind == "folder" ? ", not a file" : ", not a regular file"), error.Trim());
+        Assert.EndsWith(string.Format(said, path), error.Trim());
+        Assert.DoesNotContain("   at ", error);
     }
 
     [Fact]
