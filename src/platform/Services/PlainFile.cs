@@ -122,7 +122,7 @@ public static partial class PlainFile
         if (Directory.Exists(path)) throw new UnreadableFileException($"{path} is a folder, not a file");
         // Without waiting: a named pipe in the log's place would hold the open until something reads it.
         int fd = open(path, O_WRONLY | O_APPEND | O_CREAT | O_NOCTTY | O_CLOEXEC | O_NONBLOCK, 0b110_100_100);
-        if (fd < 0) throw OpenFailed(path, Marshal.GetLastPInvokeError());
+        if (fd < 0) throw OpenFailed(path, Marshal.GetLastPInvokeError(), "written");
         var handle = new SafeFileHandle(fd, ownsHandle: true);
         var info = new byte[256];
         int type = statx(fd, "", AT_EMPTY_PATH, STATX_TYPE, info) == 0 ? BitConverter.ToUInt16(info, StatxModeOffset) & S_IFMT : 0;
@@ -139,10 +139,11 @@ public static partial class PlainFile
     static UnreadableFileException TooLarge(string path, long max) =>
         new($"{path} is larger than {max / (1024 * 1024.0):0.##} MB, more than such a file ever holds");
 
-    static IOException OpenFailed(string path, int errno) => errno switch
+    static IOException OpenFailed(string path, int errno, string use = "read") => errno switch
     {
         2 /* ENOENT */ => new FileNotFoundException($"{path} does not exist", path),
-        13 /* EACCES */ or 1 /* EPERM */ => throw new UnauthorizedAccessException($"{path} cannot be read: permission denied"),
+        13 /* EACCES */ or 1 /* EPERM */ => throw new UnauthorizedAccessException($"{path} cannot be {use}: permission denied"),
+        30 /* EROFS */ => new IOException($"{path} cannot be {use}: the file system is read-only"),
         36 /* ENAMETOOLONG */ => new PathTooLongException($"{path}: a name in it is too long"),
         40 /* ELOOP */ => new UnreadableFileException($"{path} is a loop of links"),
         6 /* ENXIO */ => new UnreadableFileException($"{path} is a named pipe, not a regular file"),
