@@ -1,4 +1,5 @@
 using Playbox.Games.Shell;
+using Playbox.Platform;
 
 namespace Playbox.Games.Words;
 
@@ -26,5 +27,10 @@ public static class WordsEntry
                "Keys: the arrows move the cursor, Space or Enter acts (start a line, then join it; pick up, then drop to swap; " +
                "select; Check; Play). Type to spell, Backspace takes a letter back.",
         RoundEnds = new[] { new RoundEnd("WinPanel", RoundResult.Win), new RoundEnd("LosePanel", RoundResult.Loss) },
+        // Each game of the word menu keeps its own statistics, under its menu key; the catalogue knows which one is playing.
+        Statistics = WordMenuScene.Games.Select(g => new StatsLine(StatsId(g.key), g.caption, ResultMeasure.RoundsWon)).ToArray(),
+        StatisticsLineOf = () => StatsId(Platform.Engine.Current?.Scene?.Name == WordScenes.FindAndTap ? WordScenes.FindAndTap : WordCatalogue.Current?.selectedMode),
     };
+
+    static string StatsId(string key) => "words-" + key;
 }
