@@ -26,6 +26,28 @@ public class PumpTests
         Assert.Equal(new Vector3(0.2f, 0.8f, 0), d.Pump.Transform.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(Key.Escape, "No")]
+    [InlineData(Key.F1, "HelpClose")]
+    public void A_box_opened_mid_pull_cancels_it_the_handle_rests_and_no_stone_leaves(Key opens, string closes)
+    {
+        using var d = PumpDuel.Open();
+        float before = d.Pump.drawPower;
+        d.H.Down(PumpDuel.Field).MoveTo(PumpDuel.Field + new Vector2(1.2f, 0));
+        d.H.Key(opens);
+        d.H.MoveTo(PumpDuel.Field + new Vector2(2f, 0)).Up(PumpDuel.Field + new Vector2(2f, 0));
+        d.H.Tap(closes).Step(2);
+        d.H.MoveTo(PumpDuel.Field + new Vector2(2.4f, 0)).Step(2);
+        Assert.False(d.Pump.pointerHeld);
+        Assert.Equal(0, d.StonesFlying);
+        Assert.Equal(0f, d.Pump.pullGauge.FillAmount);
+        Assert.Equal(new Vector3(0.2f, 0.8f, 0), d.Pump.Transform.LocalPosition);
+        // The last power stays as it was: a quick tap after the cancel is not thrown with the dropped pull.
+        Assert.Equal(before, d.Pump.drawPower, 4);
+        d.Shoot(1.2f);
+        Assert.Equal(7.2f, d.Pump.drawPower, 3);
+    }
+
     [Fact]
     public void While_held_the_handle_sinks_and_the_gauge_fills_and_a_pull_left_leaves_the_handle()
     {

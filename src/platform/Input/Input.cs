@@ -18,6 +18,11 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => button == 0 && S.FieldPointerDown;
     public static bool GetMouseButtonUp(int button) => button == 0 && S.FieldPointerUp;
     public static bool GetMouseButton(int button) => button == 0 && S.FieldPointerHeld;
+    /// <summary>
+    /// The press that <see cref="GetMouseButtonUp"/> reports this frame was cancelled, not released
+    /// (a modal box opened over it, or the window lost the pointer): drop what it began, do not act.
+    /// </summary>
+    public static bool PointerCanceled => S.FieldPointerCanceled;
     public static int TouchCount => S.FieldTouchCount;
     public static Touch GetTouch(int index) => index < S.FieldTouchCount ? S.GetTouch(index) : throw new ArgumentOutOfRangeException(nameof(index));
     public static bool GetKeyDown(Key key) => S.FieldKeyDown(key);
@@ -46,4 +51,6 @@ public readonly struct PointerEvent
     public Vector2 ScreenPosition { get; init; }
     public Vector3 WorldPosition { get; init; }
     public Vector2 Delta { get; init; }
+    /// <summary>On an up: the press was cancelled (a modal box opened over it, the window lost the pointer), not released.</summary>
+    public bool Canceled { get; init; }
 }

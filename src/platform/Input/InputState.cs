@@ -78,8 +78,14 @@ public sealed class InputState
     readonly List<RawEvent> frameEvents = new();
     readonly System.Text.StringBuilder typed = new();
 
-    /// <summary>Folds the queued events into this frame. A press and release in the same frame both count.</summary>
-    internal void BeginFrame()
+    /// <summary>
+    /// Folds the queued events into this frame. A press and release in the same frame both count.
+    /// A frame holds at most one release: a press that follows a release (a finger sliding quickly
+    /// from one button to the next) waits for the next frame with every event after it, so the
+    /// release reaches whatever took the press it ends and the new press starts clean.
+    /// <paramref name="paused"/> tells whether a modal box covers this frame's round.
+    /// </summary>
+    internal void BeginFrame(bool paused = false)
     {
         frameEvents.Clear();
         lock (gate) { frameEvents.AddRange(queue); queue.Clear(); }
@@ -87,20 +93,31 @@ public sealed class InputState
         var before = PointerPosition;
         bool wasHeld = PointerHeld;
         PointerDownThisFrame = PointerUpThisFrame = PointerCanceled = false;
+        // A field press that a modal box ended is told to the game in the first frame it runs again.
+        cancelNow = cancelPending && !paused;
+        if (cancelNow) cancelPending = false;
+        bool released = cancelNow;
         typed.Clear();
-        foreach (var e in frameEvents)
+        for (int i = 0; i < frameEvents.Count; i++)
         {
+            var e = frameEvents[i];
+            if (e.Kind == Kind.Down && released && !PointerHeld)
+            {
+                lock (gate) queue.InsertRange(0, frameEvents.Skip(i));
+                break;
+            }
             switch (e.Kind)
             {
                 case Kind.Down: PointerPosition = e.Position; if (!PointerHeld) { PointerHeld = true; PointerDownThisFrame = true; } break;
                 case Kind.Move: PointerPosition = e.Position; break;
-                case Kind.Up: PointerPosition = e.Position; if (PointerHeld || PointerDownThisFrame) { PointerHeld = false; PointerUpThisFrame = true; } break;
-                case Kind.Cancel: if (PointerHeld) { PointerHeld = false; PointerUpThisFrame = true; PointerCanceled = true; } break;
+                case Kind.Up: PointerPosition = e.Position; if (PointerHeld || PointerDownThisFrame) { PointerHeld = false; PointerUpThisFrame = true; released = true; } break;
+                case Kind.Cancel: if (PointerHeld) { PointerHeld = false; PointerUpThisFrame = true; PointerCanceled = true; released = true; } break;
                 case Kind.KeyDown: if (held.Add(e.Key)) downNow.Add(e.Key); break;
                 case Kind.KeyUp: if (held.Remove(e.Key)) upNow.Add(e.Key); else if (downNow.Contains(e.Key)) upNow.Add(e.Key); break;
                 case Kind.Char: typed.Append(e.Char); break;
             }
         }
+        PressHeldBefore = wasHeld;
         TypedText = typed.Length == 0 ? "" : typed.ToString();
         PointerDelta = PointerPosition - before;
         // The single touch that the pointer stands for.
@@ -114,6 +131,22 @@ public sealed class InputState
                 : PointerDelta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
             touchBuf[0] = new Touch { fingerId = 0, position = PointerPosition, deltaPosition = wasHeld ? PointerDelta : Vector2.Zero, phase = phase };
         }
+    }
+
+    /// <summary>A press was held when this frame began (it may have ended in it).</summary>
+    internal bool PressHeldBefore { get; private set; }
+
+    bool cancelPending, cancelNow;
+
+    /// <summary>
+    /// Ends the field's press in progress without a release: a modal box opened over it. The rest of
+    /// the press is the UI's, and the game sees it end as cancelled (<see cref="FieldPointerCanceled"/>)
+    /// in the first frame the round runs again.
+    /// </summary>
+    internal void CancelFieldPress()
+    {
+        if (!PointerTakenByUi) cancelPending = true;
+        PointerTakenByUi = true;
     }
 
     // ----- whose input it is -----
@@ -132,7 +165,13 @@ public sealed class InputState
     /// <summary>Pointer down this frame, as the game's own polling sees it: only presses on the playing field.</summary>
     public bool FieldPointerDown => PointerDownThisFrame && FieldHasPointer;
     /// <summary>Pointer up this frame, for a press that was the field's.</summary>
-    public bool FieldPointerUp => PointerUpThisFrame && FieldHasPointer;
+    public bool FieldPointerUp => PointerUpThisFrame && FieldHasPointer || FieldPointerCanceled;
+    /// <summary>
+    /// The field's press ended this frame without a release: the window lost the pointer, or a modal
+    /// box opened over the press. <see cref="FieldPointerUp"/> is true with it, so nothing stays
+    /// held; a game whose release acts (a throw) drops the draw instead.
+    /// </summary>
+    public bool FieldPointerCanceled => cancelNow && !GamePaused || PointerCanceled && PointerUpThisFrame && FieldHasPointer;
     /// <summary>Pointer held, for a press that was the field's.</summary>
     public bool FieldPointerHeld => PointerHeld && FieldHasPointer;
     /// <summary>The touches the game sees: none while the press is the UI's or the round is paused.</summary>
@@ -147,5 +186,5 @@ public sealed class InputState
     public bool KeyUp(Key k) => upNow.Contains(k);
     public Touch GetTouch(int i) => i == 0 && TouchCount > 0 ? touchBuf[0] : throw new ArgumentOutOfRangeException(nameof(i));
 
-    internal void Reset() { lock (gate) queue.Clear(); held.Clear(); downNow.Clear(); upNow.Clear(); PointerHeld = false; TouchCount = 0; PointerTakenByUi = false; TypedText = ""; }
+    internal void Reset() { lock (gate) queue.Clear(); cancelPending = cancelNow = false; held.Clear(); downNow.Clear(); upNow.Clear(); PointerHeld = false; TouchCount = 0; PointerTakenByUi = false; TypedText = ""; }
 }

@@ -40,9 +40,14 @@ public abstract class PullLauncher : ShotLauncher
 
     protected override void EndDraw()
     {
+        if (lastThrowMarker != null) lastThrowMarker.Transform.Rotation = Transform.Rotation;
+        DropDraw();
+    }
+
+    protected override void DropDraw()
+    {
         Loaded?.Hide();
         pointerHeld = false;
-        if (lastThrowMarker != null) lastThrowMarker.Transform.Rotation = Transform.Rotation;
         Transform.Rotation = restRotation;
     }
 }

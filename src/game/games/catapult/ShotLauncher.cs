@@ -63,10 +63,16 @@ public abstract class ShotLauncher : Behaviour
         if (Input.GetMouseButtonDown(0) && CanAim)
         {
             pointerHeld = true;
+            powerBeforeDraw = drawPower;
             pressPoint = PointerWorld();
             OnPress();
         }
-        if (Input.GetMouseButtonUp(0) && pointerHeld) Release();
+        // A cancelled press (a box opened over the draw) throws nothing: the launcher goes back to rest.
+        if (Input.GetMouseButtonUp(0) && pointerHeld)
+        {
+            if (Input.PointerCanceled) { drawPower = powerBeforeDraw; DropDraw(); }
+            else Release();
+        }
         if (pointerHeld) Aim(PointerWorld());
     }
 
@@ -78,6 +84,11 @@ public abstract class ShotLauncher : Behaviour
 
     /// <summary>The release, before its throw: ends the draw (<see cref="pointerHeld"/> false) and settles the power.</summary>
     protected abstract void EndDraw();
+
+    /// <summary>Ends a cancelled draw without a throw: <see cref="pointerHeld"/> false and the launcher at rest.</summary>
+    protected abstract void DropDraw();
+
+    float powerBeforeDraw = LaunchRules.TapPower;
 
     void Release()
     {

@@ -52,6 +52,11 @@ public class PumpHandle : ShotLauncher
         if (drawPower >= 0f) drawPower = PumpRules.NoPull;
         if (lastPullGauge != null) lastPullGauge.FillAmount = PumpRules.Gauge(drawPower);
         drawPower = thrown = PumpRules.Power(drawPower);
+        DropDraw();
+    }
+
+    protected override void DropDraw()
+    {
         if (pullGauge != null) pullGauge.FillAmount = 0f;
         pointerHeld = false;
         Transform.LocalPosition = new Vector3(PumpRules.HandleX, PumpRules.HandleTop, 0);
