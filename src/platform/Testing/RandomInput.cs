@@ -36,7 +36,7 @@ public sealed class RandomInput
     /// <summary>The frame of that press, for drivers that judge what led out of a scene.</summary>
     public int LastPressedFrame { get; private set; } = -1;
 
-    public RandomInput(Engine engine, int seed) { this.engine = engine; rng = new System.Random(seed); }
+    public RandomInput(Engine engine, int seed) { this.engine = engine; rng = new System.Random(RandomSource.Mix(seed)); }
 
     /// <summary>Queues this frame's input (call before Engine.Step).</summary>
     public void Feed()
