@@ -57,10 +57,11 @@ public class OptionsPanel : Behaviour
             toggle.SceneObject.At(1, 1, 250, 60, -185, y);
             return toggle.SceneObject.GetComponentInChildren<Text>();
         }
-        UiKit.Button(card, name + "Down", "-", downOrToggle, UiKit.Coral, fontSize: 40).SceneObject.At(1, 1, 60, 60, -280, y);
+        // The value between the two buttons keeps clear of both, "1920 x 1080" too.
+        UiKit.Button(card, name + "Down", "-", downOrToggle, UiKit.Coral, fontSize: 40).SceneObject.At(1, 1, 60, 60, -310, y);
         var value = UiKit.Label(card, name + "Value", "", 26, UiKit.Ink);
-        value.SceneObject.At(1, 1, 170, 60, -185, y);
-        UiKit.Button(card, name + "Up", "+", up, UiKit.Coral, fontSize: 40).SceneObject.At(1, 1, 60, 60, -90, y);
+        value.SceneObject.At(1, 1, 180, 60, -185, y);
+        UiKit.Button(card, name + "Up", "+", up, UiKit.Coral, fontSize: 40).SceneObject.At(1, 1, 60, 60, -60, y);
         return value;
     }
 
