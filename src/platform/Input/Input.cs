@@ -28,6 +28,8 @@ public static class Input
     public static bool GetKeyDown(Key key) => S.FieldKeyDown(key);
     public static bool GetKey(Key key) => S.FieldKeyHeld(key);
     public static bool GetKeyUp(Key key) => S.FieldKeyUp(key);
+    /// <summary>The key's up this frame is a cancel: it was held when a modal box opened. Drop what its hold began.</summary>
+    public static bool KeyCanceled(Key key) => S.FieldKeyCanceled(key);
     /// <summary>The characters typed this frame, in order ("" when none, or while a modal box covers the round).</summary>
     public static string inputString => S.GamePaused ? "" : S.TypedText;
     /// <summary>Whether the current scene reads typed letters (see <see cref="InputState.TextWanted"/>).</summary>

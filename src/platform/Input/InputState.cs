@@ -98,6 +98,14 @@ public sealed class InputState
         // A field press that a modal box ended is told to the game in the first frame it runs again.
         cancelNow = cancelPending && !paused;
         if (cancelNow) cancelPending = false;
+        // So are the keys held when the box opened: the field sees them go up, cancelled, and then
+        // no more of them until they are pressed again.
+        keysCanceledNow.Clear();
+        if (!paused && keysCancelPending.Count > 0) { keysCanceledNow.UnionWith(keysCancelPending); keysCancelPending.Clear(); }
+        if (paused && !pausedBefore)
+            foreach (var k in held) if (takenKeys.Add(k)) keysCancelPending.Add(k);
+        pausedBefore = paused;
+        takenUpNow.Clear();
         bool released = cancelNow;
         typed.Clear();
         for (int i = 0; i < frameEvents.Count; i++)
@@ -115,7 +123,10 @@ public sealed class InputState
                 case Kind.Up: PointerPosition = e.Position; if (PointerHeld || PointerDownThisFrame) { PointerHeld = false; PointerUpThisFrame = true; released = true; } break;
                 case Kind.Cancel: if (PointerHeld) { PointerHeld = false; PointerUpThisFrame = true; PointerCanceled = true; released = true; } break;
                 case Kind.KeyDown: if (held.Add(e.Key)) downNow.Add(e.Key); break;
-                case Kind.KeyUp: if (held.Remove(e.Key)) upNow.Add(e.Key); else if (downNow.Contains(e.Key)) upNow.Add(e.Key); break;
+                case Kind.KeyUp:
+                    if (held.Remove(e.Key)) upNow.Add(e.Key); else if (downNow.Contains(e.Key)) upNow.Add(e.Key);
+                    if (takenKeys.Remove(e.Key)) takenUpNow.Add(e.Key);
+                    break;
                 case Kind.Char: typed.Append(e.Char); break;
             }
         }
@@ -138,7 +149,10 @@ public sealed class InputState
     /// <summary>A press was held when this frame began (it may have ended in it).</summary>
     internal bool PressHeldBefore { get; private set; }
 
-    bool cancelPending, cancelNow;
+    bool cancelPending, cancelNow, pausedBefore;
+    // Keys held when a modal box opened (the field no longer sees them), those whose cancel the
+    // field is still to see, those it sees this frame, and taken keys let go this frame.
+    readonly HashSet<Key> takenKeys = new(), keysCancelPending = new(), keysCanceledNow = new(), takenUpNow = new();
 
     /// <summary>
     /// Ends the field's press in progress without a release: a modal box opened over it. The rest of
@@ -179,14 +193,17 @@ public sealed class InputState
     /// <summary>The touches the game sees: none while the press is the UI's or the round is paused.</summary>
     public int FieldTouchCount => FieldHasPointer ? TouchCount : 0;
     /// <summary>A key down this frame as the game sees it: nothing while the round is paused.</summary>
-    public bool FieldKeyDown(Key k) => !GamePaused && KeyDown(k);
-    public bool FieldKeyHeld(Key k) => !GamePaused && KeyHeld(k);
-    public bool FieldKeyUp(Key k) => !GamePaused && KeyUp(k);
+    public bool FieldKeyDown(Key k) => !GamePaused && KeyDown(k) && !takenKeys.Contains(k);
+    public bool FieldKeyHeld(Key k) => !GamePaused && KeyHeld(k) && !takenKeys.Contains(k);
+    /// <summary>A key up as the game sees it; a key held when a modal box opened goes up (cancelled) in the first frame after it.</summary>
+    public bool FieldKeyUp(Key k) => !GamePaused && (KeyUp(k) && !takenUpNow.Contains(k) && !takenKeys.Contains(k) || keysCanceledNow.Contains(k));
+    /// <summary>The key was held when a modal box opened: its up this frame ends the hold, it does not act.</summary>
+    public bool FieldKeyCanceled(Key k) => !GamePaused && keysCanceledNow.Contains(k);
 
     public bool KeyDown(Key k) => downNow.Contains(k);
     public bool KeyHeld(Key k) => held.Contains(k);
     public bool KeyUp(Key k) => upNow.Contains(k);
     public Touch GetTouch(int i) => i == 0 && TouchCount > 0 ? touchBuf[0] : throw new ArgumentOutOfRangeException(nameof(i));
 
-    internal void Reset() { lock (gate) queue.Clear(); cancelPending = cancelNow = false; held.Clear(); downNow.Clear(); upNow.Clear(); PointerHeld = false; TouchCount = 0; PointerTakenByUi = false; TypedText = ""; }
+    internal void Reset() { lock (gate) queue.Clear(); cancelPending = cancelNow = pausedBefore = false; takenKeys.Clear(); keysCancelPending.Clear(); keysCanceledNow.Clear(); takenUpNow.Clear(); held.Clear(); downNow.Clear(); upNow.Clear(); PointerHeld = false; TouchCount = 0; PointerTakenByUi = false; TypedText = ""; }
 }

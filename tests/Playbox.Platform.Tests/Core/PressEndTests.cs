@@ -17,11 +17,16 @@ public class PressEndTests
         public int Throws, Drops;
         protected override void Update()
         {
-            if (Input.GetMouseButtonDown(0)) Drawing = true;
+            if (Input.GetMouseButtonDown(0) || Input.GetKeyDown(Key.Space)) Drawing = true;
             if (Input.GetMouseButtonUp(0) && Drawing)
             {
                 Drawing = false;
                 if (Input.PointerCanceled) Drops++; else Throws++;
+            }
+            if (Input.GetKeyUp(Key.Space) && Drawing)
+            {
+                Drawing = false;
+                if (Input.KeyCanceled(Key.Space)) Drops++; else Throws++;
             }
         }
     }
@@ -116,40 +121,50 @@ public class PressEndTests
     [Theory]
     [InlineData("field")]
     [InlineData("A")]
+    [InlineData("Space")]
     public void A_box_shown_over_a_press_cancels_it_and_the_release_under_the_box_is_nobodys(string spot)
     {
         var r = Make();
         using var _ = r.H;
         var input = r.H.Engine.Input;
-        r.H.DownAtScreen(r.Where(spot)).MoveToScreen(r.Where(spot) + new Vector2(30, -40));
+        if (spot == "Space") { input.QueueKeyDown(Key.Space); r.H.Step(3); }
+        else r.H.DownAtScreen(r.Where(spot)).MoveToScreen(r.Where(spot) + new Vector2(30, -40));
+        Assert.True(r.Field.Drawing || r.A.Held);
         r.H.Key(Key.Escape).Step();
         Assert.True(r.Box.ActiveSelf);
         // The box ends the press at once: a hold button lets go while the box is open.
         Assert.False(r.A.Held);
-        r.H.MoveToScreen(new Vector2(900, 600)).UpAtScreen(new Vector2(900, 600));
+        if (spot == "Space") { input.QueueKeyUp(Key.Space); r.H.Step(); }
+        else r.H.MoveToScreen(new Vector2(900, 600)).UpAtScreen(new Vector2(900, 600));
         r.H.Tap(r.Close.SceneObject).Step(2);
         Assert.False(r.Box.ActiveSelf);
         Assert.False(Held(r, spot));
         Assert.Equal(0, r.Field.Throws);
-        Assert.Equal(spot == "field" ? 1 : 0, r.Field.Drops);
+        Assert.Equal(spot == "A" ? 0 : 1, r.Field.Drops);
         Assert.False(input.FieldPointerHeld);
-        // The next press on the field is an ordinary one.
+        // The next press on the field, and the next Space, are ordinary ones.
         r.H.DownAtScreen(r.Where("field")).UpAtScreen(r.Where("field")).Step();
         Assert.Equal(1, r.Field.Throws);
+        r.H.Key(Key.Space).Step();
+        Assert.Equal(2, r.Field.Throws);
     }
 
-    [Fact]
-    public void A_press_held_through_the_box_and_released_after_it_closes_reaches_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_press_held_through_the_box_and_released_after_it_closes_reaches_nothing(bool bySpace)
     {
         var r = Make();
         using var _ = r.H;
-        r.H.DownAtScreen(r.Where("field"));
-        // The box opens and closes by key while the pointer stays down.
+        if (bySpace) { r.H.Engine.Input.QueueKeyDown(Key.Space); r.H.Step(); }
+        else r.H.DownAtScreen(r.Where("field"));
+        // The box opens and closes by key while the pointer (or Space) stays down.
         r.H.Key(Key.Escape).Step(2).Key(Key.Escape).Step(2);
         Assert.False(r.Box.ActiveSelf);
         Assert.False(r.Field.Drawing);
-        Assert.False(Input.GetMouseButton(0));
-        r.H.UpAtScreen(r.Where("field")).Step();
+        Assert.False(Input.GetMouseButton(0) || Input.GetKey(Key.Space));
+        if (bySpace) { r.H.Engine.Input.QueueKeyUp(Key.Space); r.H.Step(); }
+        else r.H.UpAtScreen(r.Where("field")).Step();
         Assert.Equal((0, 1), (r.Field.Throws, r.Field.Drops));
     }
 }
