@@ -32,7 +32,8 @@ public class BallCannon : Behaviour
 
         if (Input.GetMouseButtonUp(0))
         {
-            if (level != null && fired <= 4 && fired < level.balls.Count)
+            // A press that a box opened over ends without a shot (Input.PointerCanceled).
+            if (level != null && fired <= 4 && fired < level.balls.Count && !Input.PointerCanceled)
             {
                 level.balls[fired].Show();
                 fired++;

@@ -47,7 +47,8 @@ public class TurretGun : Behaviour
 
     protected override void Update()
     {
-        bool released = Input.GetMouseButtonUp(0);
+        // A press that a box opened over ends without a shot.
+        bool released = Input.GetMouseButtonUp(0) && !Input.PointerCanceled;
         if (released && SceneObject.ChildCount > 1) SceneObject.GetChild(1).Show();
 
         var cam = Camera.Main;
