@@ -69,6 +69,21 @@ public class PipeGame : Behaviour
         puzzle.jointsConnected = Sweep();
         ShowProgress();
         BoardLights.RefreshAll(puzzle);
+        cursor = GridCursor.Attach(SceneObject, puzzle.width, puzzle.height, CursorCellAt,
+            (c, r) => PieceAtCursor(c, r)?.TurnByPlayer(), () => !won);
+    }
+
+    /// <summary>The keyboard's cursor over the pieces; its row 0 is the board's top row.</summary>
+    public GridCursor cursor;
+
+    PipePiece PieceAtCursor(int column, int row) =>
+        puzzle.pieces == null || !puzzle.board.Contains(column, puzzle.height - 1 - row) ? null : puzzle.pieces[column, puzzle.height - 1 - row];
+
+    CursorCell? CursorCellAt(int column, int row)
+    {
+        var piece = PieceAtCursor(column, row);
+        // A hand-laid piece may stand off its cell's corner: the cursor frames the cell it counts for.
+        return piece == null ? null : new CursorCell(new Vector2(column, puzzle.height - 1 - row), Vector2.One);
     }
 
     protected override void Update() => ShowProgress();

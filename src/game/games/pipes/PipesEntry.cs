@@ -24,7 +24,8 @@ public static class PipesEntry
         },
         Keys = Keys(),
         Help = "Turn the pieces until every open end meets another. Each win opens the next board.\n" +
-               "Click or tap a piece: turn it a quarter. Escape: leave.",
+               "Click or tap a piece: turn it a quarter.\n" +
+               "Keys: the arrows move the cursor, Space or Enter turns the piece under it. U or Ctrl+Z: undo, R or Ctrl+Y: redo. Escape: leave.",
         LogLines = new[] { NoDimensions },
         RoundEnds = new[] { new RoundEnd("WinPanel", RoundResult.Win) },
     };

@@ -143,7 +143,64 @@ public class LetterGrid : Behaviour
             if (box != null) box.Enabled = true;
         }
         CheckTiles();
+        cursor = GridCursor.Attach(SceneObject, AnswerLayout.Size, AnswerLayout.Size, CursorCellAt, ActAt, () => !won);
         yield return new WaitForSeconds(AfterDeal);
+    }
+
+    /// <summary>The keyboard's cursor over the used cells, and the tile it has picked up (null: none).</summary>
+    public GridCursor cursor;
+    public RiddleTile heldTile;
+    bool won;
+
+    /// <summary>How much bigger a tile held by the cursor shows.</summary>
+    public const float HeldScale = 1.08f;
+
+    CursorCell? CursorCellAt(int column, int row)
+    {
+        var text = layout?.Cell(row, column) ?? "";
+        if (text.Length == 0) return null;
+        return new CursorCell(RiddleBoard.CellPosition(AnswerLayout.Size * row + column).XY(), new Vector2(RiddleBoard.CellSpacing * 1.04f));
+    }
+
+    /// <summary>Space or Enter on a cell: picks its tile up, or drops the held one there (a swap; on its own cell it goes back).</summary>
+    void ActAt(int column, int row)
+    {
+        var tile = TileOn(RiddleBoard.CellPosition(AnswerLayout.Size * row + column));
+        if (heldTile == null)
+        {
+            if (tile == null || !tile.Free) return;
+            heldTile = tile;
+            tile.PickUp();
+            tile.Transform.LocalScale = new Vector3(HeldScale, HeldScale, 1f);
+            return;
+        }
+        if (tile != null && tile != heldTile && !tile.Free) return;
+        var held = heldTile;
+        heldTile = null;
+        held.Transform.LocalScale = Vector3.One;
+        held.DropOn(tile == held ? null : tile);
+    }
+
+    protected override void Update()
+    {
+        // The pointer took over (the cursor hid): a tile the cursor held goes back to its cell.
+        if (heldTile != null && (cursor == null || !cursor.Showing))
+        {
+            var held = heldTile;
+            heldTile = null;
+            held.Transform.LocalScale = Vector3.One;
+            held.DropOn(null);
+        }
+    }
+
+    RiddleTile TileOn(Vector3 cell)
+    {
+        for (int p = 0; p < SceneObject.ChildCount; p++)
+        {
+            var t = SceneObject.GetChild(p);
+            if (Vector2.Distance(t.Transform.Position.XY(), cell.XY()) < RiddleBoard.CellSpacing / 3) return t.GetComponent<RiddleTile>();
+        }
+        return null;
     }
 
     /// <summary>Counts the tiles on a cell of their own text, locks the new ones, and wins when all are.</summary>
@@ -177,6 +234,7 @@ public class LetterGrid : Behaviour
 
     public IEnumerator Win()
     {
+        won = true;
         // The solve is kept at once, before the celebration: leaving now still counts it.
         if (riddleNumber > 0 && RiddleLadder.Advances(riddleNumber, StoreKeys.Get(StoreKeys.RiddlesSolved)))
             StoreKeys.Unlock(StoreKeys.RiddlesSolved, riddleNumber - 1);

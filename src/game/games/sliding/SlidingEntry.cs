@@ -21,7 +21,8 @@ public static class SlidingEntry
         Keys = GameEntry.Ints(StoreKeys.TilesSolved, StoreKeys.TilesBestMoves, StoreKeys.TilesBestSeconds, StoreKeys.TilesEasyBestMoves, StoreKeys.TilesEasyBestSeconds),
         BoardRows = new[] { new BoardRow("tile", "Sliding tiles", StoreKeys.TilesSolved) },
         Help = "Slide the tiles back into order, using the gap.\n" +
-               "Click or tap a tile beside the gap, or press an arrow key: slide it. Escape: leave.",
+               "Click or tap a tile beside the gap: slide it.\n" +
+               "Keys: the arrows move the cursor, Space or Enter slides the tile under it. U or Ctrl+Z: undo, R or Ctrl+Y: redo. Escape: leave.",
         RoundEnds = new[] { new RoundEnd("WinPanel", RoundResult.Win) },
     };
 }

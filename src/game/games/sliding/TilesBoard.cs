@@ -83,6 +83,7 @@ public static class TilesBoard
         empty.Transform.LocalPosition = SlotAt(tiles);
         var play = board.Add(easy ? new SmallSlideInput() : new SlideInput());
         play.emptySpace = empty;
+        (play.columns, play.spacing, play.centre) = (columns, spacing, centre);
 
         var tileHolder = new SceneObject("Tiles", board);
         var manager = tileHolder.Add(easy ? new SmallSlidingPuzzle() : new SlidingPuzzle());
@@ -106,7 +107,7 @@ public static class TilesBoard
         // The screen around the board.
         var canvas = UiKit.Canvas("Hud");
         UiKit.Label(canvas, "Title", easy ? "Tiles 8" : "Tiles 15", 56, UiKit.Cream).SceneObject.At(0.5f, 1, 700, 70, 0, -48);
-        UiKit.Label(canvas, "Hint", "Remember the order, then slide the tiles home: tap a tile or use the arrow keys", 24, UiKit.Muted).SceneObject.At(0.5f, 1, 1000, 34, 0, -96);
+        UiKit.Label(canvas, "Hint", "Remember the order, then slide the tiles home: tap a tile, or pick one with the arrows and press Space", 24, UiKit.Muted).SceneObject.At(0.5f, 1, 1000, 34, 0, -96);
         ShellPanels.AddBackButton(canvas);
         Stats(canvas, manager);
 
