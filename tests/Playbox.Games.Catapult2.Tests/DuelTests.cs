@@ -32,7 +32,6 @@ public class PumpTests
     public void A_box_opened_mid_pull_cancels_it_the_handle_rests_and_no_stone_leaves(Key opens, string closes)
     {
         using var d = PumpDuel.Open();
-        float before = d.Pump.drawPower;
         d.H.Down(PumpDuel.Field).MoveTo(PumpDuel.Field + new Vector2(1.2f, 0));
         d.H.Key(opens);
         d.H.MoveTo(PumpDuel.Field + new Vector2(2f, 0)).Up(PumpDuel.Field + new Vector2(2f, 0));
@@ -42,8 +41,13 @@ public class PumpTests
         Assert.Equal(0, d.StonesFlying);
         Assert.Equal(0f, d.Pump.pullGauge.FillAmount);
         Assert.Equal(new Vector3(0.2f, 0.8f, 0), d.Pump.Transform.LocalPosition);
-        // The last power stays as it was: a quick tap after the cancel is not thrown with the dropped pull.
-        Assert.Equal(before, d.Pump.drawPower, 4);
+        // A quick tap after the cancel is a tap, not a throw with the dropped pull; the next pull throws as usual.
+        var screen = d.H.WorldToScreen(PumpDuel.Field);
+        d.H.Engine.Input.QueuePointerDown(screen);
+        d.H.Engine.Input.QueuePointerUp(screen);
+        d.H.Step();
+        Assert.Equal(0.6f, d.Stones.Single(s => s.ActiveSelf).GetComponent<Rigidbody2D>().Velocity.X, 1);
+        d.H.StepUntil(() => d.StonesFlying == 0, 300);
         d.Shoot(1.2f);
         Assert.Equal(7.2f, d.Pump.drawPower, 3);
     }

@@ -41,10 +41,10 @@ public abstract class PullLauncher : ShotLauncher
     protected override void EndDraw()
     {
         if (lastThrowMarker != null) lastThrowMarker.Transform.Rotation = Transform.Rotation;
-        DropDraw();
+        CancelDraw();
     }
 
-    protected override void DropDraw()
+    protected override void CancelDraw()
     {
         Loaded?.Hide();
         pointerHeld = false;

@@ -70,7 +70,7 @@ public abstract class ShotLauncher : Behaviour
         // A cancelled press (a box opened over the draw) throws nothing: the launcher goes back to rest.
         if (Input.GetMouseButtonUp(0) && pointerHeld)
         {
-            if (Input.PointerCanceled) { drawPower = powerBeforeDraw; DropDraw(); }
+            if (Input.PointerCanceled) { drawPower = powerBeforeDraw; CancelDraw(); }
             else Release();
         }
         if (pointerHeld) Aim(PointerWorld());
@@ -85,8 +85,8 @@ public abstract class ShotLauncher : Behaviour
     /// <summary>The release, before its throw: ends the draw (<see cref="pointerHeld"/> false) and settles the power.</summary>
     protected abstract void EndDraw();
 
-    /// <summary>Ends a cancelled draw without a throw: <see cref="pointerHeld"/> false and the launcher at rest.</summary>
-    protected abstract void DropDraw();
+    /// <summary>Ends a draw without a throw: the launcher goes back to rest and its gauges empty; nothing is marked as thrown.</summary>
+    protected abstract void CancelDraw();
 
     float powerBeforeDraw = LaunchRules.TapPower;
 

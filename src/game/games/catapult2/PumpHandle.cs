@@ -51,12 +51,14 @@ public class PumpHandle : ShotLauncher
         // that is a tap, not a throw backwards.
         if (drawPower >= 0f) drawPower = PumpRules.NoPull;
         if (lastPullGauge != null) lastPullGauge.FillAmount = PumpRules.Gauge(drawPower);
-        drawPower = thrown = PumpRules.Power(drawPower);
-        DropDraw();
+        thrown = PumpRules.Power(drawPower);
+        CancelDraw();
     }
 
-    protected override void DropDraw()
+    protected override void CancelDraw()
     {
+        // The pull in drawPower is no power: the last throw's stands again.
+        drawPower = thrown;
         if (pullGauge != null) pullGauge.FillAmount = 0f;
         pointerHeld = false;
         Transform.LocalPosition = new Vector3(PumpRules.HandleX, PumpRules.HandleTop, 0);
