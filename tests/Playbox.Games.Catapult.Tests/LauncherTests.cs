@@ -140,16 +140,21 @@ public class LauncherTests
 public class ScreenTests
 {
     [Theory]
-    [InlineData(Key.Escape, "No")]
-    [InlineData(Key.F1, "HelpClose")]
-    public void A_box_opened_mid_draw_cancels_the_draw_and_the_release_under_it_throws_nothing(Key opens, string closes)
+    [InlineData(Key.Escape, "No", false)]
+    [InlineData(Key.F1, "HelpClose", false)]
+    [InlineData(Key.Escape, "No", true)]   // drawn with Space held, let go under the box
+    public void A_box_opened_mid_draw_cancels_the_draw_and_the_release_under_it_throws_nothing(Key opens, string closes, bool bySpace)
     {
         using var d = CatapultDuel.Open();
         var arm = d.Launcher.SceneObject;
         var rest = arm.Transform.Rotation;
-        d.H.Down(CatapultDuel.Field).MoveTo(CatapultDuel.Field - new Vector2(0, 1.5f));
+        var input = d.H.Engine.Input;
+        if (bySpace) { input.QueueKeyDown(Key.Space); d.H.Step(); input.QueueKeyDown(Key.Down); d.H.Step(20); input.QueueKeyUp(Key.Down); }
+        else d.H.Down(CatapultDuel.Field).MoveTo(CatapultDuel.Field - new Vector2(0, 1.5f));
+        Assert.True(d.Launcher.pointerHeld);
         d.H.Key(opens);
-        d.H.MoveTo(CatapultDuel.Field - new Vector2(0, 2.5f)).Up(CatapultDuel.Field - new Vector2(0, 2.5f));
+        if (bySpace) { input.QueueKeyUp(Key.Space); d.H.Step(); }
+        else d.H.MoveTo(CatapultDuel.Field - new Vector2(0, 2.5f)).Up(CatapultDuel.Field - new Vector2(0, 2.5f));
         d.H.Tap(closes).Step(2);
         d.H.MoveTo(CatapultDuel.Field - new Vector2(0, 3f)).Step(2);
         Assert.False(d.Launcher.pointerHeld);

@@ -25,6 +25,9 @@ public class PumpHandle : ShotLauncher
     // when a new pull has already begun (drawPower then holds a pull, negative, which would send them back).
     float thrown = PumpRules.Power(PumpRules.NoPull);
 
+    public override Vector2 PullDirection => Vector2.UnitX;
+    public override float FullPull => PumpRules.FullPull;
+
     protected override float BigScaleOf => PumpRules.Variant.BigScale;
     protected override float AfterBigScaleOf => PumpRules.Variant.AfterBigScale;
 
