@@ -138,6 +138,8 @@ public static class PlayboxApp
             var server = serverTask.GetAwaiter().GetResult();
             // Resolved once, with the content server's address; nothing changes a setting after this.
             var settings = AppSettings.Resolve(values, server?.BaseUrl);
+            // A tour photographs each scene itself: no interstitial card comes up over one.
+            if (cl.TourDir != null) settings[SettingNames.Ads] = "false";
             using var http = new HttpWebClient(settings.GetDouble(SettingNames.RequestTimeoutSeconds, 10));
             IWebClient web = webFilter?.Invoke(http) ?? http;
             pictures = new PictureLoader(web, folders.Cache);

@@ -81,7 +81,12 @@ public abstract class ShotLauncher : Behaviour
         // what a press here began, and a draw is the pointer's or the keys', never both.
         if (Input.GetMouseButtonDown(0) && CanAim && !pointerHeld) Press(PointerWorld(), false);
         if (Input.GetKeyDown(DrawKey) && CanAim && !pointerHeld) Press(Transform.Position, true);
-        if (pointerHeld && (drawnByKeys ? Input.GetKeyUp(DrawKey) : Input.GetMouseButtonUp(0))) Release();
+        if (pointerHeld && (drawnByKeys ? Input.GetKeyUp(DrawKey) : Input.GetMouseButtonUp(0)))
+        {
+            // A draw that a box opened over ends cancelled: nothing is thrown, the launcher rests.
+            if (drawnByKeys ? Input.KeyCanceled(DrawKey) : Input.PointerCanceled) { CancelDraw(); drawnByKeys = false; }
+            else Release();
+        }
         // Space let go while a box covered the round: that release never came, so the draw is
         // dropped (nothing thrown) rather than left hanging with no key held.
         if (pointerHeld && drawnByKeys && !Input.GetKey(DrawKey)) { CancelDraw(); drawnByKeys = false; }

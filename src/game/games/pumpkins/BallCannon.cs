@@ -44,9 +44,11 @@ public class BallCannon : Behaviour
             Transform.Rotation = Mathx.Euler(0, 0, lookAngle - 90f);
         }
 
-        if (Input.GetMouseButtonUp(0) || keys.Released)
+        // A press (or Space) that a box opened over ends without a shot, its guide put away.
+        bool dropped = Input.PointerCanceled || Input.KeyCanceled(Key.Space);
+        if (Input.GetMouseButtonUp(0) || keys.Released || dropped)
         {
-            if (level != null && fired <= 4 && fired < level.balls.Count)
+            if (level != null && fired <= 4 && fired < level.balls.Count && !dropped)
             {
                 level.balls[fired].Show();
                 fired++;

@@ -28,7 +28,8 @@ public sealed class KeyAim
     {
         Pressed = Input.GetKeyDown(Key.Space);
         if (Pressed) Drawing = true;
-        Released = Drawing && Input.GetKeyUp(Key.Space);
+        // Space held when a box opened goes up cancelled: the draw ends with no shot.
+        Released = Drawing && Input.GetKeyUp(Key.Space) && !Input.KeyCanceled(Key.Space);
         if (Released || (!Input.GetKey(Key.Space) && !Pressed)) Drawing = false;
     }
 

@@ -53,7 +53,8 @@ public class TurretGun : Behaviour
     protected override void Update()
     {
         keys.Read();
-        bool released = Input.GetMouseButtonUp(0) || keys.Released;
+        // A press that a box opened over ends without a shot.
+        bool released = Input.GetMouseButtonUp(0) && !Input.PointerCanceled || keys.Released;
         if (released && SceneObject.ChildCount > 1) SceneObject.GetChild(1).Show();
 
         var cam = Camera.Main;
