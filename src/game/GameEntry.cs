@@ -34,6 +34,8 @@ public sealed class GameEntry
     public IReadOnlyList<string> LogLines { get; init; } = Array.Empty<string>();
     /// <summary>The panels that end a round.</summary>
     public IReadOnlyList<RoundEnd> RoundEnds { get; init; } = Array.Empty<RoundEnd>();
+    /// <summary>The boards a board code can name, for a puzzle with undo, restart and codes; null for other games.</summary>
+    public PuzzleFamily Boards { get; init; }
     /// <summary>A placeholder for a game that is planned but not in the build: its cards show "soon".</summary>
     public bool Planned { get; init; }
 

@@ -8,6 +8,8 @@ public enum Key
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Num0, Num1, Num2, Num3, Num4, Num5, Num6, Num7, Num8, Num9,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    /// <summary>Either Ctrl key (held with a letter for the puzzles' undo and redo).</summary>
+    Control,
 }
 
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

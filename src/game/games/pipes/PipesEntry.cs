@@ -28,6 +28,7 @@ public static class PipesEntry
                "Keys: the arrows move the cursor, Space or Enter turns the piece under it. U or Ctrl+Z: undo, R or Ctrl+Y: redo. Escape: leave.",
         LogLines = new[] { NoDimensions },
         RoundEnds = new[] { new RoundEnd("WinPanel", RoundResult.Win) },
+        Boards = PipeGame.Boards,
     };
 
     static Dictionary<string, Type> Keys()

@@ -24,5 +24,6 @@ public static class SlidingEntry
                "Click or tap a tile beside the gap: slide it.\n" +
                "Keys: the arrows move the cursor, Space or Enter slides the tile under it. U or Ctrl+Z: undo, R or Ctrl+Y: redo. Escape: leave.",
         RoundEnds = new[] { new RoundEnd("WinPanel", RoundResult.Win) },
+        Boards = SlidingPuzzle.Boards,
     };
 }
