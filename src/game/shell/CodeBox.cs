@@ -28,6 +28,14 @@ public sealed class CodeBox : Behaviour
     public string Refusal => message.Value;
     public bool IsOpen => box.ActiveSelf;
 
+    /// <summary>The "Enter code" button of a puzzle menu, at the bottom of its canvas.</summary>
+    public static Button AddMenuButton(SceneObject canvas, float dy = 40)
+    {
+        var b = UiKit.Button(canvas, "EnterCode", "Enter code", Open, UiKit.NightLight, UiKit.Cream, 28);
+        b.SceneObject.At(0.5f, 0, 240, 64, 0, dy);
+        return b;
+    }
+
     /// <summary>Opens the box in the current scene (building it the first time).</summary>
     public static void Open() => (SceneObject.FindObjectOfType<CodeBox>() ?? Build()).Show();
 
@@ -84,9 +92,14 @@ public sealed class CodeBox : Behaviour
         foreach (char ch in input.TypedText) Append(ch);
         if (input.KeyDown(Key.Backspace) && typed.Length > 0) typed = typed[..^1];
         Refresh();
-        // With the focus ring on a button, Enter is the button's.
-        if (input.KeyDown(Key.Enter) && Engine.Ui.Focus.Focused == null) Submit();
+        // With the focus ring on a button, Enter is the button's. The ring moves before this Update,
+        // and the first Enter only brings it up: the ring of the frame before tells whose Enter it is.
+        bool ringWasUp = ringUp;
+        ringUp = Engine.Ui.Focus.Focused != null;
+        if (input.KeyDown(Key.Enter) && !ringWasUp) Submit();
     }
+
+    bool ringUp;
 
     void Append(char ch)
     {

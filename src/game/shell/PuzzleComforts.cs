@@ -62,6 +62,7 @@ public sealed class PuzzleComforts : Behaviour
         Next("Restart", "Restart", c.Restart);
         if (newBoardButton) Next("NewBoard", "New board", NewBoard);
         c.copyButton = Next("CopyCode", "Copy code", c.CopyCode);
+        c.copyButton.Interactable = false;
         Next("EnterCode", "Enter code", CodeBox.Open);
         c.codeText = UiKit.Label(column, "BoardCode", "", 18, UiKit.Muted);
         c.codeText.SceneObject.At(0.5f, 0, Width + 20, CodeHeight - Gap, 0, (CodeHeight - Gap) / 2);

@@ -46,9 +46,18 @@ public class Board2048 : Behaviour, IPuzzle
     bool keptGoing, mergedThisMove;
     Sounds2048 sounds;
 
-    /// <summary>The deal: it seeds the generator that places every new tile of this board.</summary>
-    public int deal;
-    RandomSource tiles;
+    /// <summary>
+    /// The deal: with the count of tiles placed so far it seeds the draw of each new tile, so the
+    /// same board and the same moves bring the same tiles (after an undo or a restart too).
+    /// </summary>
+    public int deal = -1;
+    public int tilesPlaced;
+
+    RandomSource NextTileDraws()
+    {
+        if (deal < 0) deal = Rand.Range(0, BoardCode.DealLimit);
+        return new RandomSource(unchecked(deal * 31 + tilesPlaced++));
+    }
 
     public static readonly PuzzleFamily Boards = new('N', new[] { Board2048Scene.Name });
     public PuzzleFamily Family => Boards;
@@ -57,8 +66,8 @@ public class Board2048 : Behaviour, IPuzzle
     public bool Ended => State == GameState.GameOver;
     public event Action Moved;
 
-    /// <summary>A position: the 16 numbers row by row from the top-left, and the score.</summary>
-    public sealed record Position2048(int[] Cells, int Score);
+    /// <summary>A position: the 16 numbers row by row from the top-left, the score, and the tiles placed.</summary>
+    public sealed record Position2048(int[] Cells, int Score, int TilesPlaced);
 
     public object Position
     {
@@ -66,7 +75,7 @@ public class Board2048 : Behaviour, IPuzzle
         {
             var cells = new int[Size * Size];
             for (int i = 0; i < cells.Length; i++) cells[i] = AllTiles[i / Size, i % Size].Number;
-            return new Position2048(cells, ScoreTracker2048.Current?.Score ?? 0);
+            return new Position2048(cells, ScoreTracker2048.Current?.Score ?? 0, tilesPlaced);
         }
     }
 
@@ -76,6 +85,7 @@ public class Board2048 : Behaviour, IPuzzle
         var p = (Position2048)position;
         for (int i = 0; i < p.Cells.Length; i++) AllTiles[i / Size, i % Size].Number = p.Cells[i];
         foreach (var t in AllTiles) t.mergedThisTurn = false;
+        tilesPlaced = p.TilesPlaced;
         UpdateEmptyTiles();
         if (ScoreTracker2048.Current != null) ScoreTracker2048.Current.Score = p.Score;
     }
@@ -97,7 +107,6 @@ public class Board2048 : Behaviour, IPuzzle
             rows.Add(new[] { AllTiles[r, 0], AllTiles[r, 1], AllTiles[r, 2], AllTiles[r, 3] });
         State = GameState.Playing;
         deal = PuzzleDeal.Take(Scenes.ActiveName);
-        tiles = new RandomSource(deal);
         PlaceNewTile();
         PlaceNewTile();
     }
@@ -106,7 +115,7 @@ public class Board2048 : Behaviour, IPuzzle
     public void PlaceNewTile()
     {
         if (EmptyTiles.Count == 0) return;
-        tiles ??= new RandomSource(Rand.Range(0, BoardCode.DealLimit));
+        var tiles = NextTileDraws();
         int index = tiles.Range(0, EmptyTiles.Count);
         int value = LineMoves2048.NewTileValue(tiles.Range(0, 10));
         var tile = EmptyTiles[index];

@@ -78,7 +78,7 @@ public class PipeGame : Behaviour, IPuzzle
     // ----- the comforts' view of the board -----
 
     /// <summary>The deal: it seeds the making and the scramble of this board.</summary>
-    public int deal;
+    public int deal = -1;
     RandomSource dealt;
     RandomSource Dealt => dealt ??= new RandomSource(Rand.Range(0, BoardCode.DealLimit));
 

@@ -153,7 +153,7 @@ public class LetterGrid : Behaviour, IPuzzle
     // ----- the comforts' view of the grid -----
 
     /// <summary>The deal: it seeds the shuffle of the letters.</summary>
-    public int deal;
+    public int deal = -1;
     bool dealtOut;
 
     /// <summary>Every riddle in order: a board code names the riddle by its place here.</summary>

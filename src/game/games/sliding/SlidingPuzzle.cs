@@ -101,7 +101,7 @@ public class SlidingPuzzle : Behaviour, IPuzzle
     // ----- the comforts' view of the board -----
 
     /// <summary>The deal: it seeds the shuffle of this board.</summary>
-    public int deal;
+    public int deal = -1;
     /// <summary>The marker of the empty slot (editor).</summary>
     public SceneObject emptySpace;
 
