@@ -81,6 +81,17 @@ public class ComfortTests
         // The tile that came after a move comes again when the move is made again after its undo.
         b.H.Tap("Undo").Key(Key.Down).Step();
         AssertAt(b, second);
+
+        // A different move after an undo drops the redo beyond it: the next undo goes back past the branch.
+        var comforts = b.H.Get<PuzzleComforts>();
+        b.H.Tap("Undo");
+        var branch = Now(b);
+        b.H.Key(Key.Right).Step();
+        Assert.False(comforts.CanRedo);
+        b.H.Tap("Undo");
+        AssertAt(b, branch);
+        b.H.Tap("Undo");
+        AssertAt(b, first);
     }
 
     [Fact]
