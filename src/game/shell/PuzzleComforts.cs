@@ -41,9 +41,11 @@ public sealed class PuzzleComforts : Behaviour
     /// <summary>
     /// Puts the comforts beside a board: a narrow column of small buttons on <paramref name="canvas"/>
     /// centred at the anchor and offset given (canvas units), with the code under them. Without
-    /// <paramref name="newBoardButton"/> the scene has a new-board button of its own.
+    /// <paramref name="newBoardButton"/> the scene has a new-board button of its own; <paramref name="codeColor"/>
+    /// suits the code to a light backdrop.
     /// </summary>
-    public static PuzzleComforts Add(IPuzzle puzzle, SceneObject canvas, float anchorX, float anchorY, float dx, float dy, bool newBoardButton = true)
+    public static PuzzleComforts Add(IPuzzle puzzle, SceneObject canvas, float anchorX, float anchorY, float dx, float dy,
+        bool newBoardButton = true, Color? codeColor = null)
     {
         int buttons = newBoardButton ? 6 : 5;
         float height = buttons * Row + (buttons - 1) * Gap + CodeHeight;
@@ -64,7 +66,7 @@ public sealed class PuzzleComforts : Behaviour
         c.copyButton = Next("CopyCode", "Copy code", c.CopyCode);
         c.copyButton.Interactable = false;
         Next("EnterCode", "Enter code", CodeBox.Open);
-        c.codeText = UiKit.Label(column, "BoardCode", "", 18, UiKit.Muted);
+        c.codeText = UiKit.Label(column, "BoardCode", "", 18, codeColor ?? UiKit.Muted);
         c.codeText.SceneObject.At(0.5f, 0, Width + 20, CodeHeight - Gap, 0, (CodeHeight - Gap) / 2);
         return c;
     }
