@@ -1,3 +1,4 @@
+using Playbox.Platform;
 using System.Globalization;
 
 namespace Playbox.App;
@@ -92,7 +93,12 @@ public sealed class CommandLine
                 case "input": c.InputFile = PathValue(name, Value(), "file"); break;
                 case "dump": c.DumpFile = PathValue(name, Value(), "file"); break;
                 case "screenshot": c.ScreenshotFile = PathValue(name, Value(), "file"); break;
-                case "data-dir": c.DataDir = PathValue(name, Value(), "folder"); break;
+                case "data-dir":
+                    c.DataDir = PathValue(name, Value(), "folder");
+                    // The store, the log and the cache go under it: a name the system refuses would fail only once they are made.
+                    if (PlainFile.NameProblem(Path.Combine(c.DataDir, "cache", "0123456789abcdef0123456789abcdef.png.0123456789abcdef0123456789abcdef.tmp")) is string tooLong)
+                        throw new UsageException($"--data-dir {c.DataDir} cannot be used: {tooLong}");
+                    break;
                 case "list-scenes": c.ListScenes = Flag(name, inline); break;
                 case "tour": c.TourDir = PathValue(name, Value(), "folder"); break;
                 case "tour-seconds":
@@ -144,6 +150,9 @@ public sealed class CommandLine
     public static void CheckWritableFile(string option, string path)
     {
         if (Directory.Exists(path)) throw new UsageException($"--{option} {path} is a folder; it needs a file name");
+        if (PlainFile.NameProblem(path) is string tooLong) throw new UsageException($"--{option} {path} cannot be written: {tooLong}");
+        // A device or a pipe takes the open and fails (or blocks) only at the write, after the whole run.
+        if (PlainFile.NotRegular(path) is string kind) throw new UsageException($"--{option} {path} is {kind}; it needs a regular file");
         try
         {
             if (File.Exists(path))
@@ -159,6 +168,12 @@ public sealed class CommandLine
                 dir = Path.GetDirectoryName(dir);
             }
             if (dir == null) throw new UsageException($"--{option} {path}: no folder of it exists");
+            if (dir == Path.GetDirectoryName(path))
+            {
+                // The file itself is made and removed now: what the system refuses then, it refuses now.
+                using (new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+                return;
+            }
             string probe = Path.Combine(dir, $".playbox-probe-{Environment.ProcessId}-{Guid.NewGuid():N}");
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
         }

@@ -86,7 +86,10 @@ public static class PlayboxApp
         }
         catch (Exception e)
         {
-            Log.Error("the run failed: " + e);
+            // One line for the player; where it came from goes to the log file, for a report.
+            Log.Error($"the run failed: {e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}");
+            Log.ToConsole = false;
+            Log.Info("where it failed: " + e);
             return 1;
         }
         finally
@@ -97,6 +100,7 @@ public static class PlayboxApp
 
     static int RunGame(CommandLine cl, BuildList build, InputScript script, BoardCode.Board board, AppFolders folders, IReadOnlyDictionary<string, string> environment, Func<IWebClient, IWebClient> webFilter)
     {
+        SettingsWriter.CleanUp(folders.SettingsFile);
         var values = AppSettings.Read(folders.SettingsFile, environment, cl.Settings, out var setOutside);
         // What the window needs does not wait for the content server; the game's settings below do.
         var early = AppSettings.Resolve(values, null);
@@ -188,8 +192,17 @@ public static class PlayboxApp
             Log.Info($"Playbox ends after {engine.Time.FrameCount} frames in scene {engine.Scene?.Name}");
             if (cl.DumpFile != null)
             {
-                SceneDump.Write(engine, cl.DumpFile);
-                Log.Info($"dump written to {cl.DumpFile}");
+                try
+                {
+                    SceneDump.Write(engine, cl.DumpFile);
+                    Log.Info($"dump written to {cl.DumpFile}");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // Checked before the run; a disk that filled up since still gets one line, not a trace.
+                    Log.Error($"the dump {cl.DumpFile} could not be written: {e.Message}");
+                    exitCode = 1;
+                }
             }
             return exitCode;
         }

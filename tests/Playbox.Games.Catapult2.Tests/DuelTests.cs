@@ -249,7 +249,9 @@ public class EndTests
             Assert.Equal("New high score!", d.H.Text("Title"));
             Assert.Equal("High Score: 40", d.H.Text("HighScore"));
             Assert.False(d.H.Store.HasKey("catapultscore"));
-            Assert.Contains("round finished: catapult2 win, score 40", d.H.LogLines);
+            // A duel has no win: a new best is a loss with its score, in the log and in the results.
+            Assert.Contains("round finished: catapult2 loss, score 40", d.H.LogLines);
+            Assert.Equal(new[] { ("catapult2", ResultRow.Loss, 40) }, ((IResultsTable)d.H.Store).Results().Select(r => (r.Game, r.Result, r.Score)));
         }
     }
 
@@ -269,7 +271,7 @@ public class EndTests
             won.Lose();
             Assert.Equal("New high score!", won.H.Text("Title"));
             Assert.Equal(score, won.H.Store.GetInt("catapultscoresan"));
-            Assert.Contains($"round finished: catapult2 win, score {score}", won.H.LogLines);
+            Assert.Contains($"round finished: catapult2 loss, score {score}", won.H.LogLines);
         }
         using (var lost = PumpDuel.Open(seed: 12, before: x => x.H.Store.SetInt("catapultscoresan", 500)))
         {
