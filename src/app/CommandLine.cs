@@ -13,6 +13,8 @@ public sealed class UsageException : Exception
 public sealed class CommandLine
 {
     public string Scene { get; private set; }
+    /// <summary>--board CODE: start on the puzzle board a board code names.</summary>
+    public string Board { get; private set; }
     public int? Seed { get; private set; }
     public bool Headless { get; private set; }
     public int? Frames { get; private set; }
@@ -32,6 +34,7 @@ public sealed class CommandLine
         Usage: playbox [options]
 
           --scene NAME        start in this scene instead of the first one
+          --board CODE        start on the puzzle board that a board code names
           --seed N            seed of the random generator (default: a new one each run)
           --headless          no window: frames of exactly 1/60 s (600 unless --frames)
           --frames N          run N frames, then exit
@@ -80,6 +83,7 @@ public sealed class CommandLine
             switch (name.ToLowerInvariant())
             {
                 case "scene": c.Scene = Value(); break;
+                case "board": c.Board = Value(); break;
                 case "seed": c.Seed = Int(name, Value(), allowNegative: true); break;
                 case "headless": c.Headless = Flag(name, inline); break;
                 case "frames":
@@ -122,8 +126,9 @@ public sealed class CommandLine
             }
         }
         // The tour picks its own scenes and frames; these would be silently ignored.
-        if (c.TourDir != null && (c.Scene != null || c.Frames != null || c.InputFile != null || c.ScreenshotFile != null))
-            throw new UsageException("--tour runs every scene by itself: it does not go with --scene, --frames, --input or --screenshot");
+        if (c.Board != null && c.Scene != null) throw new UsageException("--board names its own scene: it does not go with --scene");
+        if (c.TourDir != null && (c.Scene != null || c.Board != null || c.Frames != null || c.InputFile != null || c.ScreenshotFile != null))
+            throw new UsageException("--tour runs every scene by itself: it does not go with --scene, --board, --frames, --input or --screenshot");
         return c;
     }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Playbox.Desktop;
 using Playbox.Games;
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.App;
@@ -22,6 +23,7 @@ public static class PlayboxApp
         CommandLine cl;
         BuildList build;
         InputScript script = null;
+        BoardCode.Board board = default;
         try
         {
             cl = CommandLine.Parse(args);
@@ -35,6 +37,11 @@ public static class PlayboxApp
             if (build.Count == 0) throw new UsageException("the build has no scenes");
             if (cl.Scene != null && build.IndexOf(cl.Scene) < 0)
                 throw new UsageException($"no scene named \"{cl.Scene}\" (scenes: {string.Join(", ", build.Scenes.Select(s => s.Name))})");
+            if (cl.Board != null)
+            {
+                if (!BoardCode.TryDecode(cl.Board, BoardCode.Families(GameCollection.Default), out board, out string why))
+                    throw new UsageException($"--board \"{cl.Board}\": {why}");
+            }
             if (cl.DumpFile != null) CommandLine.CheckWritableFile("dump", cl.DumpFile);
             if (cl.InputFile != null)
             {
@@ -69,7 +76,7 @@ public static class PlayboxApp
         Log.ToConsole = true;
         try
         {
-            return RunGame(cl, build, script, folders, environment, webFilter);
+            return RunGame(cl, build, script, board, folders, environment, webFilter);
         }
         catch (StoreUnavailableException e)
         {
@@ -91,7 +98,7 @@ public static class PlayboxApp
         }
     }
 
-    static int RunGame(CommandLine cl, BuildList build, InputScript script, AppFolders folders, IReadOnlyDictionary<string, string> environment, Func<IWebClient, IWebClient> webFilter)
+    static int RunGame(CommandLine cl, BuildList build, InputScript script, BoardCode.Board board, AppFolders folders, IReadOnlyDictionary<string, string> environment, Func<IWebClient, IWebClient> webFilter)
     {
         SettingsWriter.CleanUp(folders.SettingsFile);
         var values = AppSettings.Read(folders.SettingsFile, environment, cl.Settings, out var setOutside);
@@ -165,8 +172,10 @@ public static class PlayboxApp
                 engine.OutsideWorkInGameTime = true;
                 engine.OutsideWorkTimeout = http.Timeout + TimeSpan.FromSeconds(5);
             }
+            if (window != null) engine.Clipboard = new RaylibClipboard();
             engine.MakeCurrent();
-            engine.LoadNow(cl.Scene ?? build[0].Name);
+            if (cl.Board != null) PuzzleDeal.Ask(engine, board.Scene, board.Deal);
+            engine.LoadNow(cl.Board != null ? board.Scene : cl.Scene ?? build[0].Name);
 
             int exitCode = 0;
             if (cl.TourDir != null) exitCode = TourRunner.Run(engine, window, cl.TourDir, cl.TourSeconds);

@@ -38,6 +38,8 @@ public sealed class GameEntry
     public IReadOnlyList<StatsLine> Statistics { get; init; } = Array.Empty<StatsLine>();
     /// <summary>The <see cref="StatsLine.Id"/> a round that ends now counts under, when the scene alone does not tell (null: by scene).</summary>
     public Func<string> StatisticsLineOf { get; init; }
+    /// <summary>The boards a board code can name, for a puzzle with undo, restart and codes; null for other games.</summary>
+    public PuzzleFamily Boards { get; init; }
     /// <summary>A placeholder for a game that is planned but not in the build: its cards show "soon".</summary>
     public bool Planned { get; init; }
 

@@ -26,6 +26,8 @@ public sealed class Engine : IDisposable
     public IKeyValueStore Store { get; set; }
     public IWebClient Web { get; set; }
     public IAudioBackend Audio { get; set; } = new SilentAudio();
+    /// <summary>The system clipboard in the window; a clipboard of the engine's own elsewhere (headless, tests).</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
     /// <summary>The player's options (volume, mute, full screen, window size); made from the settings unless the app sets its own.</summary>
     public PlayerOptions Options { get => options ??= PlayerOptions.From(Settings); set => options = value; }
     PlayerOptions options;

@@ -10,6 +10,8 @@ public enum Key
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     /// <summary>Either Shift key (held with Tab, the focus goes back).</summary>
     Shift,
+    /// <summary>Either Ctrl key (held with a letter for the puzzles' undo and redo).</summary>
+    Control,
 }
 
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -74,5 +74,6 @@ public class PipePiece : Behaviour
         g.turnSound?.Play();
         BoardLights.RefreshAround(puzzle, x, y);
         if (puzzle.jointsConnected == puzzle.jointsNeeded) g.Win();
+        g.Turned();
     }
 }

@@ -31,6 +31,7 @@ public static class PipesEntry
         RoundEnds = new[] { new RoundEnd("WinPanel", RoundResult.Win) },
         // Each ladder the pipe menu names keeps its own statistics: boards solved.
         Statistics = PipeLadder.All.Select(l => new StatsLine(l == PipeLadder.First ? "pipes" : l.MenuScene, l.Title, ResultMeasure.RoundsWon) { Scenes = l.Levels }).ToArray(),
+        Boards = PipeGame.Boards,
     };
 
     static Dictionary<string, Type> Keys()

@@ -20,5 +20,6 @@ public static class RiddleEntry
                "Drag a tile onto another: swap them. The numbers on the right open solved riddles and the next one.\n" +
                "Keys: the arrows move the cursor, Space or Enter picks the letter up and drops it on another to swap. U or Ctrl+Z: undo, R or Ctrl+Y: redo. Escape: leave.",
         RoundEnds = new[] { new RoundEnd("WinPanel", RoundResult.Win) },
+        Boards = LetterGrid.Boards,
     };
 }

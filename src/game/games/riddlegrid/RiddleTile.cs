@@ -91,7 +91,7 @@ public class RiddleTile : Behaviour
         yield return new WaitForSeconds(SettleSeconds);
         if (box != null) box.Enabled = true;
         if (other != null && other.box != null) other.box.Enabled = true;
-        LetterGrid.current?.CheckTiles();
+        LetterGrid.current?.SwapSettled();
     }
 
     /// <summary>After a return: the tile takes drops again.</summary>

@@ -31,6 +31,7 @@ public static class SlidingEntry
             new StatsLine("tiles8", "Tiles 8", ResultMeasure.FewestMoves) { Scenes = new[] { SlidingScenes.Easy } },
         },
         RoundEnds = new[] { new RoundEnd("WinPanel", RoundResult.Win) { ScoreOf = () => Board()?.Moves ?? 0, SecondsOf = () => Board()?.WholeSeconds ?? 0 } },
+        Boards = SlidingPuzzle.Boards,
     };
 
     static SlidingPuzzle Board() => Platform.Engine.Current?.FindAnyByName("Tiles")?.GetComponent<SlidingPuzzle>();

@@ -89,6 +89,7 @@ public static class TilesBoard
         var manager = tileHolder.Add(easy ? new SmallSlidingPuzzle() : new SlidingPuzzle());
         manager.homeColor = Home;
         manager.slotHolder = slots;
+        manager.emptySpace = empty;
         for (int i = 0; i < tiles; i++)
         {
             var t = TileLook(tileHolder, "Tile" + Number(i), tileSize, Away, AwayInk, Number(i));
@@ -107,9 +108,10 @@ public static class TilesBoard
         // The screen around the board.
         var canvas = UiKit.Canvas("Hud");
         UiKit.Label(canvas, "Title", easy ? "Tiles 8" : "Tiles 15", 56, UiKit.Cream).SceneObject.At(0.5f, 1, 700, 70, 0, -48);
-        UiKit.Label(canvas, "Hint", "Remember the order, then slide the tiles home: tap a tile, or pick one with the arrows and press Space", 24, UiKit.Muted).SceneObject.At(0.5f, 1, 1000, 34, 0, -96);
+        UiKit.Label(canvas, "Hint", "Remember the order, then slide the tiles home: tap a tile, or the arrows and Space", 24, UiKit.Muted).SceneObject.At(0.5f, 1, 1000, 34, 0, -96);
         ShellPanels.AddBackButton(canvas);
         Stats(canvas, manager);
+        PuzzleComforts.Add(manager, canvas, 1, 0.5f, -190, -30);
 
         var win = ShellPanels.AddWinPanel("Solved!", nextButton: false);
         manager.winPanel = win;
