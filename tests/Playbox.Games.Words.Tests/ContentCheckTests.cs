@@ -15,7 +15,7 @@ public class ContentCheckTests
     static ContentLexicon Lex => Loaded.Value;
     static WordCatalogue C => Lex.Catalogue;
 
-    public const int LeastEntries = 150, MostPictures = 1000, Boards = 10_000;
+    public const int LeastEntries = 150, MostPictures = 1000, Boards = 10_000, LongestQuestion = 35;
 
     /// <summary>
     /// Sheets that hold fewer: every compound's second picture must differ from every other's (the
@@ -185,6 +185,8 @@ public class ContentCheckTests
             var pictures = ChoiceRules.Pictures(C.oddOneOutAnswerNames, C.oddOneOutFirstNames, C.oddOneOutSecondNames, C.oddOneOutThirdNames, e);
             var kind = QuestionKind(C.oddOneOutQuestions[e]);
             if (kind == null || !Lex.Kinds.ContainsKey(kind)) { faults.Add($"\"{C.oddOneOutQuestions[e]}\" names no known kind"); continue; }
+            // A longer question breaks onto a second line, past the pill it stands on.
+            if (C.oddOneOutQuestions[e].Length > LongestQuestion) faults.Add($"\"{C.oddOneOutQuestions[e]}\" is longer than {LongestQuestion} letters");
             var answers = pictures.Where(p => !Lex.Fits(p, kind)).ToList();
             if (answers.Count != 1 || answers[0] != pictures[0] || pictures.Distinct().Count() != 4)
                 faults.Add($"\"{C.oddOneOutQuestions[e]}\" {string.Join("/", pictures)}: answered by {string.Join("/", answers)}");
