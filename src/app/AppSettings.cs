@@ -84,10 +84,12 @@ public static class AppSettings
     /// <summary>The key/value pairs of a settings file; nothing (and a logged line) when it is missing parts or broken.</summary>
     static IEnumerable<(string key, string value)> ReadFile(string path)
     {
-        if (string.IsNullOrEmpty(path) || !File.Exists(path)) return Array.Empty<(string, string)>();
+        if (string.IsNullOrEmpty(path) || !File.Exists(path) && !Directory.Exists(path)) return Array.Empty<(string, string)>();
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            // A key written in several cases counts once: the last one, as in any JSON reader, and the
+            // writer leaves only one of them when it saves the key.
+            using var doc = JsonDocument.Parse(PlainFile.ReadAllText(path, SettingsWriter.MaxBytes), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Warning($"{path} is not a JSON object; its settings are ignored");

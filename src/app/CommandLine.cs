@@ -1,3 +1,4 @@
+using Playbox.Platform;
 using System.Globalization;
 
 namespace Playbox.App;
@@ -12,6 +13,8 @@ public sealed class UsageException : Exception
 public sealed class CommandLine
 {
     public string Scene { get; private set; }
+    /// <summary>--board CODE: start on the puzzle board a board code names.</summary>
+    public string Board { get; private set; }
     public int? Seed { get; private set; }
     public bool Headless { get; private set; }
     public int? Frames { get; private set; }
@@ -31,6 +34,7 @@ public sealed class CommandLine
         Usage: playbox [options]
 
           --scene NAME        start in this scene instead of the first one
+          --board CODE        start on the puzzle board that a board code names
           --seed N            seed of the random generator (default: a new one each run)
           --headless          no window: frames of exactly 1/60 s (600 unless --frames)
           --frames N          run N frames, then exit
@@ -79,6 +83,7 @@ public sealed class CommandLine
             switch (name.ToLowerInvariant())
             {
                 case "scene": c.Scene = Value(); break;
+                case "board": c.Board = Value(); break;
                 case "seed": c.Seed = Int(name, Value(), allowNegative: true); break;
                 case "headless": c.Headless = Flag(name, inline); break;
                 case "frames":
@@ -88,7 +93,12 @@ public sealed class CommandLine
                 case "input": c.InputFile = PathValue(name, Value(), "file"); break;
                 case "dump": c.DumpFile = PathValue(name, Value(), "file"); break;
                 case "screenshot": c.ScreenshotFile = PathValue(name, Value(), "file"); break;
-                case "data-dir": c.DataDir = PathValue(name, Value(), "folder"); break;
+                case "data-dir":
+                    c.DataDir = PathValue(name, Value(), "folder");
+                    // The store, the log and the cache go under it: a name the system refuses would fail only once they are made.
+                    if (PlainFile.NameProblem(Path.Combine(c.DataDir, "cache", "0123456789abcdef0123456789abcdef.png.0123456789abcdef0123456789abcdef.tmp")) is string tooLong)
+                        throw new UsageException($"--data-dir {c.DataDir} cannot be used: {tooLong}");
+                    break;
                 case "list-scenes": c.ListScenes = Flag(name, inline); break;
                 case "tour": c.TourDir = PathValue(name, Value(), "folder"); break;
                 case "tour-seconds":
@@ -116,8 +126,9 @@ public sealed class CommandLine
             }
         }
         // The tour picks its own scenes and frames; these would be silently ignored.
-        if (c.TourDir != null && (c.Scene != null || c.Frames != null || c.InputFile != null || c.ScreenshotFile != null))
-            throw new UsageException("--tour runs every scene by itself: it does not go with --scene, --frames, --input or --screenshot");
+        if (c.Board != null && c.Scene != null) throw new UsageException("--board names its own scene: it does not go with --scene");
+        if (c.TourDir != null && (c.Scene != null || c.Board != null || c.Frames != null || c.InputFile != null || c.ScreenshotFile != null))
+            throw new UsageException("--tour runs every scene by itself: it does not go with --scene, --board, --frames, --input or --screenshot");
         return c;
     }
 
@@ -139,6 +150,9 @@ public sealed class CommandLine
     public static void CheckWritableFile(string option, string path)
     {
         if (Directory.Exists(path)) throw new UsageException($"--{option} {path} is a folder; it needs a file name");
+        if (PlainFile.NameProblem(path) is string tooLong) throw new UsageException($"--{option} {path} cannot be written: {tooLong}");
+        // A device or a pipe takes the open and fails (or blocks) only at the write, after the whole run.
+        if (PlainFile.NotRegular(path) is string kind) throw new UsageException($"--{option} {path} is {kind}; it needs a regular file");
         try
         {
             if (File.Exists(path))
@@ -154,6 +168,12 @@ public sealed class CommandLine
                 dir = Path.GetDirectoryName(dir);
             }
             if (dir == null) throw new UsageException($"--{option} {path}: no folder of it exists");
+            if (dir == Path.GetDirectoryName(path))
+            {
+                // The file itself is made and removed now: what the system refuses then, it refuses now.
+                using (new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+                return;
+            }
             string probe = Path.Combine(dir, $".playbox-probe-{Environment.ProcessId}-{Guid.NewGuid():N}");
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
         }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Playbox.Desktop;
 using Playbox.Games;
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.App;
@@ -22,6 +23,7 @@ public static class PlayboxApp
         CommandLine cl;
         BuildList build;
         InputScript script = null;
+        BoardCode.Board board = default;
         try
         {
             cl = CommandLine.Parse(args);
@@ -35,6 +37,11 @@ public static class PlayboxApp
             if (build.Count == 0) throw new UsageException("the build has no scenes");
             if (cl.Scene != null && build.IndexOf(cl.Scene) < 0)
                 throw new UsageException($"no scene named \"{cl.Scene}\" (scenes: {string.Join(", ", build.Scenes.Select(s => s.Name))})");
+            if (cl.Board != null)
+            {
+                if (!BoardCode.TryDecode(cl.Board, BoardCode.Families(GameCollection.Default), out board, out string why))
+                    throw new UsageException($"--board \"{cl.Board}\": {why}");
+            }
             if (cl.DumpFile != null) CommandLine.CheckWritableFile("dump", cl.DumpFile);
             if (cl.InputFile != null)
             {
@@ -69,7 +76,7 @@ public static class PlayboxApp
         Log.ToConsole = true;
         try
         {
-            return RunGame(cl, build, script, folders, environment, webFilter);
+            return RunGame(cl, build, script, board, folders, environment, webFilter);
         }
         catch (StoreUnavailableException e)
         {
@@ -79,7 +86,10 @@ public static class PlayboxApp
         }
         catch (Exception e)
         {
-            Log.Error("the run failed: " + e);
+            // One line for the player; where it came from goes to the log file, for a report.
+            Log.Error($"the run failed: {e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}");
+            Log.ToConsole = false;
+            Log.Info("where it failed: " + e);
             return 1;
         }
         finally
@@ -88,8 +98,9 @@ public static class PlayboxApp
         }
     }
 
-    static int RunGame(CommandLine cl, BuildList build, InputScript script, AppFolders folders, IReadOnlyDictionary<string, string> environment, Func<IWebClient, IWebClient> webFilter)
+    static int RunGame(CommandLine cl, BuildList build, InputScript script, BoardCode.Board board, AppFolders folders, IReadOnlyDictionary<string, string> environment, Func<IWebClient, IWebClient> webFilter)
     {
+        SettingsWriter.CleanUp(folders.SettingsFile);
         var values = AppSettings.Read(folders.SettingsFile, environment, cl.Settings, out var setOutside);
         // What the window needs does not wait for the content server; the game's settings below do.
         var early = AppSettings.Resolve(values, null);
@@ -134,6 +145,8 @@ public static class PlayboxApp
             var server = serverTask.GetAwaiter().GetResult();
             // Resolved once, with the content server's address; nothing changes a setting after this.
             var settings = AppSettings.Resolve(values, server?.BaseUrl);
+            // A tour photographs each scene itself: no interstitial card comes up over one.
+            if (cl.TourDir != null) settings[SettingNames.Ads] = "false";
             using var http = new HttpWebClient(settings.GetDouble(SettingNames.RequestTimeoutSeconds, 10));
             IWebClient web = webFilter?.Invoke(http) ?? http;
             pictures = new PictureLoader(web, folders.Cache);
@@ -159,8 +172,10 @@ public static class PlayboxApp
                 engine.OutsideWorkInGameTime = true;
                 engine.OutsideWorkTimeout = http.Timeout + TimeSpan.FromSeconds(5);
             }
+            if (window != null) engine.Clipboard = new RaylibClipboard();
             engine.MakeCurrent();
-            engine.LoadNow(cl.Scene ?? build[0].Name);
+            if (cl.Board != null) PuzzleDeal.Ask(engine, board.Scene, board.Deal);
+            engine.LoadNow(cl.Board != null ? board.Scene : cl.Scene ?? build[0].Name);
 
             int exitCode = 0;
             if (cl.TourDir != null) exitCode = TourRunner.Run(engine, window, cl.TourDir, cl.TourSeconds);
@@ -179,8 +194,17 @@ public static class PlayboxApp
             Log.Info($"Playbox ends after {engine.Time.FrameCount} frames in scene {engine.Scene?.Name}");
             if (cl.DumpFile != null)
             {
-                SceneDump.Write(engine, cl.DumpFile);
-                Log.Info($"dump written to {cl.DumpFile}");
+                try
+                {
+                    SceneDump.Write(engine, cl.DumpFile);
+                    Log.Info($"dump written to {cl.DumpFile}");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // Checked before the run; a disk that filled up since still gets one line, not a trace.
+                    Log.Error($"the dump {cl.DumpFile} could not be written: {e.Message}");
+                    exitCode = 1;
+                }
             }
             return exitCode;
         }

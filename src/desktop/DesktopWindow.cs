@@ -180,7 +180,7 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
             else if (keysPressed.Contains(raylib) && !Raylib.IsKeyDown(raylib)) { input.QueueKeyPress(key); continue; }
             if (Raylib.IsKeyReleased(raylib)) input.QueueKeyUp(key);
         }
-        // The quick keys change this run only; the options screen shows what they did.
+        // F11 changes this run only; the options screen shows what it did.
         if (Pressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
@@ -191,13 +191,7 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
             if (c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.QueueText(char.ConvertFromUtf32(c));
         // M mutes, except while a scene reads typed letters: there it is a letter like any other
         // (but not while a modal box covers that scene, when nothing reads them).
-        if (Pressed(KeyboardKey.M) && (!input.TextWanted || input.GamePaused))
-        {
-            Audio.Muted = !Audio.Muted;
-            if (attached != null) attached.Options.Mute = Audio.Muted;
-            Log.Info(Audio.Muted ? "sound off" : "sound on");
-            Notice.Show(Audio.Muted ? SoundOff : SoundOn, clock.Elapsed.TotalSeconds);
-        }
+        if (Pressed(KeyboardKey.M) && (!input.TextWanted || input.GamePaused)) ToggleSound(attached?.Options);
         if (Pressed(KeyboardKey.F12))
         {
             captureThisFrame = Path.Combine(options.ScreenshotDir ?? Directory.GetCurrentDirectory(), $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
@@ -208,6 +202,18 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
                 try { File.Delete(theirs); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             }
         }
+    }
+
+    /// <summary>
+    /// What M does: sound off or on, applied and saved as the options screen's Sound button does it
+    /// (through the engine's <paramref name="options"/>), then said for a moment at the bottom.
+    /// </summary>
+    internal void ToggleSound(PlayerOptions options)
+    {
+        if (options != null) { options.ToggleMute(); Audio.Muted = options.Mute; }
+        else Audio.Muted = !Audio.Muted;
+        Log.Info(Audio.Muted ? "sound off" : "sound on");
+        Notice.Show(Audio.Muted ? SoundOff : SoundOn, clock.Elapsed.TotalSeconds);
     }
 
     public const string SoundOff = "Sound off", SoundOn = "Sound on";

@@ -54,6 +54,27 @@ sealed unsafe class FontSet : IDisposable
         internal readonly Rectangle*[] Recs = new Rectangle*[Sizes.Length];
         internal readonly Raylib_cs.Image[] Atlases = new Raylib_cs.Image[Sizes.Length];
         internal int Count;
+
+        /// <summary>
+        /// The width of a line in letter heights, as the smallest atlas draws it (layout checks
+        /// measure with it before any window is open); the fallback glyph stands in for what is missing.
+        /// </summary>
+        public float Measure(string s)
+        {
+            if (!Found || Glyphs[0] == null) return 0;
+            if (advances == null)
+            {
+                advances = new Dictionary<int, int>();
+                for (int g = 0; g < Count; g++)
+                    advances.TryAdd(Glyphs[0][g].Value, Glyphs[0][g].AdvanceX != 0 ? Glyphs[0][g].AdvanceX : (int)Recs[0][g].Width);
+            }
+            float w = 0;
+            foreach (var r in s.EnumerateRunes())
+                w += advances.TryGetValue(r.Value, out int a) ? a : advances.GetValueOrDefault('?');
+            return w / Sizes[0];
+        }
+
+        Dictionary<int, int> advances;
     }
 
     public const int Padding = 4;

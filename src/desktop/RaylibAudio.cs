@@ -35,13 +35,22 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     RaylibAudio() { }
 
-    /// <summary>Opens the audio device, or returns silence (and says so once) when there is none.</summary>
+    /// <summary>The one line a start without a sound device says.</summary>
+    public const string NoDevice = "no sound device: playing silently";
+
+    /// <summary>
+    /// Opens the audio device, or returns silence (and says so in one line) when there is none. The
+    /// sound library's own complaints on the way (its warning, the device layer's errors on
+    /// standard error) stay out of the terminal and the log.
+    /// </summary>
     public static IAudioBackend Open(bool muted)
     {
-        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try { QuietNativeErrors.Around(Raylib.InitAudioDevice); }
+        finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
         if (!Raylib.IsAudioDeviceReady())
         {
-            Log.Info("no audio device: the game plays silently");
+            Log.Info(NoDevice);
             return new SilentAudio { Muted = muted };
         }
         return new RaylibAudio { Muted = muted };

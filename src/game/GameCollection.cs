@@ -80,7 +80,8 @@ public sealed class GameCollection
     /// The build list: the shell's scenes, then each game's in list order. A game's scenes get a
     /// <see cref="RoundWatch"/> on their camera when the game declares how its rounds end, and the
     /// scene of such a game that has only one scene the ad pacing (<see cref="InterstitialPacer"/>); every
-    /// game scene gets the game's help card.
+    /// game scene gets the game's help card, and its Back button (unless it names its own) the menu
+    /// the game's cards are on when that is the skill-games menu, else the main menu.
     /// </summary>
     public BuildList CreateBuild()
     {
@@ -94,7 +95,10 @@ public sealed class GameCollection
             bool paced = gameScenes.Count(g => g.game == game) == 1;
             b.Add(scene.Name, () =>
             {
-                build();
+                // A skill game's Back returns to the skill-games menu its card is on.
+                ShellPanels.BackTarget = game.Category == GameCategory.SkillGames ? MenuScenes.SkillGames : MenuScenes.Menu;
+                try { build(); }
+                finally { ShellPanels.BackTarget = null; }
                 HelpCard.AttachToGame(game);
                 if (game.RoundEnds.Count == 0) return;
                 RoundWatch.Attach(game);

@@ -34,6 +34,12 @@ public sealed class GameEntry
     public IReadOnlyList<string> LogLines { get; init; } = Array.Empty<string>();
     /// <summary>The panels that end a round.</summary>
     public IReadOnlyList<RoundEnd> RoundEnds { get; init; } = Array.Empty<RoundEnd>();
+    /// <summary>The game's rows on the Stats screen; empty means one, named and measured as the game (see <see cref="StatsLines"/>).</summary>
+    public IReadOnlyList<StatsLine> Statistics { get; init; } = Array.Empty<StatsLine>();
+    /// <summary>The <see cref="StatsLine.Id"/> a round that ends now counts under, when the scene alone does not tell (null: by scene).</summary>
+    public Func<string> StatisticsLineOf { get; init; }
+    /// <summary>The boards a board code can name, for a puzzle with undo, restart and codes; null for other games.</summary>
+    public PuzzleFamily Boards { get; init; }
     /// <summary>A placeholder for a game that is planned but not in the build: its cards show "soon".</summary>
     public bool Planned { get; init; }
 
@@ -43,6 +49,22 @@ public sealed class GameEntry
 
     /// <summary>The scenes the game's cards open (the entry scene included).</summary>
     public IEnumerable<string> CardScenes => MenuCards.Select(c => c.Scene).Append(EntryScene).Distinct();
+
+    /// <summary>
+    /// The game's rows on the Stats screen: its own <see cref="Statistics"/>, else one row under its id
+    /// whose best is the highest score when a round end gives a score, else the rounds won.
+    /// </summary>
+    public IReadOnlyList<StatsLine> StatsLines =>
+        Statistics.Count > 0 ? Statistics
+        : new[] { new StatsLine(Id, Title, RoundEnds.Any(r => r.ScoreOf != null) ? ResultMeasure.HighestScore : ResultMeasure.RoundsWon) };
+
+    /// <summary>The row a round that ended in <paramref name="scene"/> counts under.</summary>
+    public StatsLine StatsLineFor(string scene)
+    {
+        var lines = StatsLines;
+        string chosen = StatisticsLineOf?.Invoke();
+        return lines.FirstOrDefault(l => l.Id == chosen) ?? lines.FirstOrDefault(l => l.Scenes.Contains(scene)) ?? lines[0];
+    }
 
     static string CardName(string id) => id.Length == 0 ? id : char.ToUpperInvariant(id[0]) + id[1..];
 

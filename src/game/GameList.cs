@@ -15,6 +15,7 @@ public static class GameList
         Words.WordsEntry.Entry,
         GoldMiner.GoldMinerEntry.Entry,
         Catapult.CatapultEntry.Entry,
+        Bow.BowEntry.Entry,
         Catapult2.Catapult2Entry.Entry,
         Pumpkins.PumpkinScenes.ShooterEntry,
         Pumpkins.PumpkinScenes.KnockDownEntry,

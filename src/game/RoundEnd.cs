@@ -10,4 +10,6 @@ public sealed record RoundEnd(string Panel, RoundResult Result)
 {
     public Func<RoundResult> ResultOf { get; init; }
     public Func<int> ScoreOf { get; init; }
+    /// <summary>The round's seconds, for a game that times its rounds (0: not timed).</summary>
+    public Func<int> SecondsOf { get; init; }
 }

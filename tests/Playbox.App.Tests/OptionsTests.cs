@@ -31,7 +31,7 @@ public class OptionsTests : IDisposable
     const string Presses = "10 tap-object Options\n30 tap-object VolumeDown\n40 tap-object VolumeDown\n50 tap-object SoundToggle\n60 tap-object SizeUp\n";
 
     [Fact]
-    public void Presses_on_the_options_screen_are_saved_beside_the_files_other_keys_and_the_command_line_is_named()
+    public void Presses_on_the_options_screen_are_saved_beside_the_files_other_keys()
     {
         File.WriteAllText(SettingsFile, """{ "TestAds": false, "mute": false, "Later": { "kept": [1, 2] } }""");
         var dump = RunOptions(Presses, "--WindowHeight", "720");
@@ -40,8 +40,8 @@ public class OptionsTests : IDisposable
         Assert.Equal("80 %", TextOf(dump, "VolumeValue"));
         Assert.Equal("Off", TextOf(dump, "SoundToggle/Caption"));
         Assert.Equal("1600 x 900", TextOf(dump, "SizeValue"));
-        Assert.Contains("Saved for next time.", TextOf(dump, "OptionsNote"));
-        Assert.Contains("the window size by the command line", TextOf(dump, "OptionsNote"));
+        // The command line's height held for this run only until the size was changed: the file's is the next start's.
+        Assert.Equal("Saved for next time.", TextOf(dump, "OptionsNote"));
 
         using var saved = JsonDocument.Parse(File.ReadAllText(SettingsFile));
         var root = saved.RootElement;

@@ -39,7 +39,7 @@ public class PublishTests : IDisposable
         var (code, log) = Exec("dotnet", $"publish src/app -c Release -r linux-x64 -o \"{output}\" -p:UseAppHost=true", repo);
         Assert.True(code == 0, log);
 
-        foreach (var f in new[] { "Playbox", "libraylib.so", "libe_sqlite3.so", "libcoreclr.so", "content/fonts/Comfortaa-Bold.ttf", "playbox.desktop", "playbox.png", "install.sh" })
+        foreach (var f in new[] { "Playbox", "libraylib.so", "libe_sqlite3.so", "libcoreclr.so", "content/fonts/Comfortaa-Bold.ttf", "playbox.desktop", "playbox.png", "install.sh", "uninstall.sh" })
             Assert.True(File.Exists(Path.Combine(output, f)), f + " is missing from the published folder");
 
         string dump = Path.Combine(dir, "dump.json");

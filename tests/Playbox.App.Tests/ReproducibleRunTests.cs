@@ -29,6 +29,8 @@ public class ReproducibleRunTests : IDisposable
         string data = Path.Combine(dir, "data");
         string first = RunToDump("first", data);
         // The second run finds the pictures in its disk cache: it must still land them on the same frames.
+        // It starts from the same store as the first (the word games keep their decks of rounds there).
+        foreach (var file in Directory.GetFiles(data, "store.db*")) File.Delete(file);
         string second = RunToDump("second", data);
         string fresh = RunToDump("fresh", Path.Combine(dir, "other"));
         Assert.Equal(first, second);

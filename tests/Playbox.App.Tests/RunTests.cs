@@ -246,6 +246,29 @@ public class RunTests : IDisposable
     }
 
     [Fact]
+    public void A_start_without_a_sound_device_says_so_in_one_line_and_nothing_of_the_sound_librarys()
+    {
+        if (!Playbox.Desktop.DesktopWindow.DisplayAvailable) return; // the window test; CI gives it a display
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Playbox.dll"));
+        foreach (var a in new[] { "--frames", "3", "--data-dir", dir }) start.ArgumentList.Add(a);
+        using var process = Process.Start(start);
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        string stderr = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000));
+        Assert.Equal(0, process.ExitCode);
+        string said = stderr + stdout.Result, log = File.ReadAllText(Path.Combine(dir, "playbox.log"));
+        // Where a sound card is there, there is nothing to say; this machine's CI has none.
+        int lines = said.Split('\n').Count(l => l.Contains(Playbox.Desktop.RaylibAudio.NoDevice));
+        Assert.InRange(lines, 0, 1);
+        foreach (var text in new[] { said, log })
+        {
+            Assert.DoesNotContain("ALSA", text);
+            Assert.DoesNotContain("AUDIO:", text);
+        }
+    }
+
+    [Fact]
     public void The_program_lists_its_scenes_as_index_and_name()
     {
         // The real entry point, as its own process: Playbox.dll is copied beside the tests.

@@ -53,6 +53,17 @@ public class TourTests : IDisposable
     }
 
     [Fact]
+    public void A_tour_shows_each_scene_itself_with_no_interstitial_over_it()
+    {
+        var (code, error) = Run("--headless", "--tour", Shots, "--tour-seconds", "1.5", "--seed", "3", "--data-dir", dir);
+        Assert.True(code == 0, error);
+        // The pacing counts visits only while ads are on: a tour leaves no count and shows no card.
+        using var store = new SqliteStore(Path.Combine(dir, "store.db"));
+        Assert.False(store.HasKey(Playbox.Games.Shell.StoreKeys.AdCount));
+        Assert.DoesNotContain(Log.Lines, l => l.Contains("AdInterstitial", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Headless_the_tour_runs_every_scene_and_takes_no_pictures()
     {
         var (code, error) = Run("--headless", "--tour", Shots, "--tour-seconds", "0.1", "--seed", "3", "--data-dir", dir);

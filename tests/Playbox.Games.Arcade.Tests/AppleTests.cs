@@ -149,4 +149,70 @@ public class AppleTests
         Assert.True(h.StepUntil(() => Round.points == 1, 5));
         Assert.Equal(5, Round.arrowsLeft);
     }
+
+    /// <summary>How far a point lies from the ray from the bow through the apple.</summary>
+    static float FromShotWay(Vector2 p, Vector2 apple)
+    {
+        var bow = ArcadeKit.BowPlace.XY();
+        var d = Vector2.Normalize(apple - bow);
+        float along = MathF.Max(0, Vector2.Dot(p - bow, d));
+        return Vector2.Distance(p, bow + d * along);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void Black_apples_keep_clear_of_the_way_from_the_bow_through_the_apple_so_shots_at_the_apple_never_end_the_round(int seed)
+    {
+        using var h = Open(ArcadeEnd.CutApple, seed);
+        var apple = h.Get<AppleTarget>();
+        var spawner = h.Get<BlackAppleSpawner>();
+        float closest = float.MaxValue;
+        for (int shot = 0; shot < 20; shot++)
+        {
+            spawner.frames = 254; // a chance of one more black apple before every shot
+            h.Step();
+            var arrow = Shoot(h, apple.Transform.Position.XY());
+            Assert.NotNull(arrow);
+            for (int f = 0; f < 200 && !arrow.IsDestroyed; f++)
+            {
+                h.Step();
+                foreach (var b in All<BlackApple>(h).Where(b => !b.wasHit))
+                    closest = MathF.Min(closest, FromShotWay(b.Transform.Position.XY(), apple.Transform.Position.XY()));
+            }
+            Assert.DoesNotContain(All<BlackApple>(h), b => b.wasHit);
+            Assert.False(Round.Ended);
+        }
+        Assert.True(All<BlackApple>(h).Length >= 2);
+        Assert.True(closest >= 1.9f, $"a black apple came within {closest} of the shot's way");
+        Assert.True(Round.points >= 15);
+    }
+
+    [Fact]
+    public void Black_apples_are_bounded_and_none_come_after_the_round_ends()
+    {
+        using var h = Open(ArcadeEnd.CutApple);
+        var spawner = h.Get<BlackAppleSpawner>();
+        for (int chance = 0; chance < 60; chance++)
+        {
+            spawner.frames = 254;
+            h.Step();
+        }
+        Assert.Equal(BlackAppleSpawner.MostAtOnce, All<BlackApple>(h).Length);
+        // Hit one: it ends the round; no black apple comes after, however long the panel stays.
+        var one = All<BlackApple>(h).First();
+        one.StopAllRoutines();
+        Probe("Player", one.Transform.Position.XY());
+        Assert.True(h.StepUntil(() => Round.Ended, 200));
+        Assert.Equal(BlackApple.EndReason, h.Text("Reason"));
+        foreach (var b in All<BlackApple>(h).Where(b => b != one)) Component.Destroy(b.SceneObject);
+        h.Step();
+        for (int chance = 0; chance < 60; chance++)
+        {
+            spawner.frames = 254;
+            h.Step();
+        }
+        Assert.Single(All<BlackApple>(h));
+    }
 }

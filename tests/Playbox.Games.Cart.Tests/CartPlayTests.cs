@@ -43,17 +43,20 @@ public class CartPlayTests
         h.Step(8);
         KeyUp(h, Key.Right);
         h.Step();
-        // Ten frames of driving, held by the key, the button or both (the cart moves from the frame
-        // after the key goes down; the button still holds it after the key is up): 0.2 a frame, never 0.4.
-        float x1 = x0 + 10 * 0.2f;
+        // Eleven frames of driving, held by the key, the button or both (the cart moves in the very frame
+        // the key goes down; the button still holds it after the key is up): 0.2 a frame, never 0.4.
+        float x1 = x0 + 11 * 0.2f;
         Assert.Equal(x1, Cart.Transform.Position.X, 3);
         Assert.Equal(1, Cart.Facing);
 
-        // The left key while the right button is still down: the steps cancel, the cart faces left.
+        // The left key while the right button is still down: from the frame it goes down the steps
+        // cancel and the cart faces left.
         KeyDown(h, Key.Left);
-        h.Step(); // the frame the key goes down still drives right
+        h.Step();
+        Assert.Equal(x1, Cart.Transform.Position.X, 3);
+        Assert.Equal(-1, Cart.Facing);
         h.Step(5);
-        Assert.Equal(x1 + 0.2f, Cart.Transform.Position.X, 3);
+        Assert.Equal(x1, Cart.Transform.Position.X, 3);
         Assert.Equal(-1, Cart.Facing);
         h.UpAtScreen(On(h, "RightButton"));
         h.Step(3);
@@ -84,7 +87,7 @@ public class CartPlayTests
         h.Step();
         KeyUp(h, Key.Left);
         h.Step();
-        Assert.True(Flying(h).Length <= 1); // the second volley's next throw may leave just now
+        Assert.True(Flying(h).Length <= 2); // the second volley's throws still to come leave the new way
         Assert.Equal(-1, Cart.Facing);
         Assert.Empty(h.ErrorLines);
     }
@@ -354,5 +357,75 @@ public class CartPlayTests
         h.Load("board").Step();
         Assert.Equal("31", own.Value);
         Assert.Equal("20", total.Value);
+    }
+
+    [Theory]
+    [InlineData(Key.Right, 1)]
+    [InlineData(Key.Left, -1)]
+    public void A_drive_key_moves_the_cart_in_the_frame_it_goes_down(Key key, int way)
+    {
+        using var h = Open();
+        Park(h);
+        float x0 = Cart.Transform.Position.X;
+        KeyDown(h, key);
+        h.Step();
+        Assert.Equal(x0 + way * 0.2f, Cart.Transform.Position.X, 3);
+        KeyUp(h, key);
+        h.Step();
+        Assert.Equal(x0 + way * 0.2f, Cart.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void The_help_button_stands_bottom_left_as_in_every_game_and_nothing_of_the_field_passes_over_it()
+    {
+        using var h = Open(seed: 3);
+        var help = h.Find("HelpButton").GetComponent<RectTransform>();
+        var lo = help.Transform.TransformPoint(new Vector3(help.RectMin, 0)).XY();
+        var hi = help.Transform.TransformPoint(new Vector3(help.RectMax, 0)).XY();
+        Assert.True(lo.X < 60 && lo.Y < 60, $"the ? stands at {lo}");
+        // Drive about and fire while the wave comes and goes: no enemy and no broken piece ever reaches the corner.
+        for (int f = 0; f < 60 * 40; f++)
+        {
+            if (f % 240 == 0) { KeyUp(h, Key.Left); KeyUp(h, Key.Right); KeyDown(h, (f / 240) % 2 == 0 ? Key.Left : Key.Right); }
+            if (f % 20 == 0) h.Engine.Input.QueueKeyPress(Key.Space);
+            h.Step();
+            foreach (var holder in new[] { "Enemies", "Bodies" })
+                foreach (var sprite in h.Find(holder).GetComponentsInChildren<Sprite>())
+                {
+                    var p = h.WorldToScreen(sprite.Transform.Position.XY());
+                    float r = 0.5f * sprite.Size.Length() * MathF.Abs(sprite.Transform.LossyScale.X) * 72;
+                    Assert.False(p.X + r > lo.X && p.X - r < hi.X && p.Y + r > lo.Y && p.Y - r < hi.Y, $"{sprite.SceneObject.Name} at {p} crosses the ?");
+                }
+        }
+        Assert.True(Game.totalKills > 0);
+    }
+
+    [Fact]
+    public void A_game_played_by_keys_alone_ends_and_enter_on_the_end_panel_plays_again()
+    {
+        using var h = Open(seed: 12);
+        // Fight for a while, then let the wave win.
+        while (Game.totalKills < 12 && h.Engine.Time.FrameCount < 60 * 240)
+        {
+            var target = Enemies(h).Where(e => e.SceneObject.ActiveSelf).OrderBy(e => MathF.Abs(e.Transform.Position.X - Cart.frameStartX)).FirstOrDefault();
+            if (target != null && MathF.Sign(target.Transform.Position.X - Cart.frameStartX) != Cart.Facing)
+            {
+                var k = Cart.Facing > 0 ? Key.Left : Key.Right;
+                KeyDown(h, k); h.Step(); KeyUp(h, k); h.Step();
+            }
+            else if (target != null && MathF.Abs(target.Transform.Position.X - Cart.frameStartX) < 15) h.Key(Key.Space).Step(8);
+            else h.Step();
+        }
+        Assert.True(Game.totalKills >= 12);
+        Assert.True(h.StepUntil(() => Game.endPanel.ActiveSelf, 60 * 120));
+        Assert.Equal(Game.totalKills, h.Store.GetInt(StoreKeys.CartScore));
+        var scene = h.Scene;
+        // The first Enter shows the ring on Again, the second presses it.
+        h.Key(Key.Enter);
+        h.Key(Key.Enter);
+        h.Step(2);
+        Assert.NotSame(scene, h.Scene);
+        Assert.Equal(0, Game.totalKills);
+        Assert.Empty(h.ErrorLines);
     }
 }

@@ -38,6 +38,24 @@ public class BowTests
     }
 
     [Fact]
+    public void The_bow_has_its_own_help_card_in_its_scene_and_on_its_menu_card()
+    {
+        using var h = Range();
+        h.Key(Key.F1).Step();
+        string help = h.Text("HelpText");
+        Assert.Equal("How to play Bow", h.Text("HelpTitle"));
+        Assert.Contains("targets", help);
+        Assert.Contains("Space", help);
+        Assert.DoesNotContain("castle", help);
+        Assert.NotEqual(CatapultEntry.Entry.Help, help);
+
+        h.Load("skillgames").Step(2);
+        h.Tap(h.Find("GameBow").FindChild("Help"));
+        h.Step();
+        Assert.Equal(help, h.Text("HelpText"));
+    }
+
+    [Fact]
     public void An_arrow_on_a_target_counts_a_hit_and_its_mark_goes_after_5_seconds()
     {
         using var h = Range();

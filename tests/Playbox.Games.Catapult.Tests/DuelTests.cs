@@ -244,7 +244,7 @@ public class CollectionTests
     }
 
     [Fact]
-    public void A_duel_that_sets_a_best_reports_a_win_with_its_score()
+    public void A_duel_that_sets_a_best_is_recorded_as_a_loss_with_its_score()
     {
         using var d = CatapultDuel.Open();
         Assert.True(d.HitEnemy());
@@ -252,7 +252,45 @@ public class CollectionTests
         d.Keep.health = 0.05f;
         d.HitKeep();
         d.H.StepSeconds(3.2f);
-        Assert.Contains("round finished: catapult win, score 10", d.H.LogLines);
+        Assert.Equal("New high score!", d.H.Text("Title"));
+        // The castle is down: a duel has no win, whatever the score.
+        Assert.Contains("round finished: catapult loss, score 10", d.H.LogLines);
+        Assert.Equal(new[] { ("catapult", ResultRow.Loss, 10) }, ((IResultsTable)d.H.Store).Results().Select(r => (r.Game, r.Result, r.Score)));
+    }
+
+    [Theory]
+    [InlineData(50, 900, 10, "High Score: 50", "Your castle fell")]   // the other duel's larger "score" is not this duel's best
+    [InlineData(0, 900, 10, "High Score: 10", "New high score!")]
+    public void The_end_panel_shows_the_duels_own_best_the_number_on_the_score_board(int best, int shared, int hits10, string high, string title)
+    {
+        using var d = CatapultDuel.Open(before: x => { x.H.Store.SetInt("catapultscore", best); x.H.Store.SetInt("score", shared); });
+        for (int i = 0; i < hits10 / 10; i++) Assert.True(d.HitEnemy());
+        d.SilenceEnemy();
+        d.Keep.health = 0.05f;
+        d.HitKeep();
+        d.H.StepSeconds(5.2f);
+        Assert.True(d.EndPanel.ActiveSelf);
+        Assert.Equal(high, d.H.Text("HighScore"));
+        Assert.Equal(title, d.H.Text("Title"));
+        Assert.Equal(shared, d.H.Store.GetInt("score"));
+        d.H.Load("scores").Step();
+        Assert.Equal(high["High Score: ".Length..], d.H.Text("catapult"));
+    }
+
+    [Theory]
+    [InlineData(CatapultScenes.Duel)]
+    [InlineData(Catapult2.Catapult2Scene.Name)]
+    public void The_castles_health_bar_stands_above_the_castle_clear_of_the_corner_buttons(string scene)
+    {
+        using var h = new Playbox.Platform.Testing.Harness(GameBuild.Create(), 3);
+        h.Load(scene).Step(2);
+        var bar = h.Find("PlayerHealth").GetComponent<RectTransform>();
+        foreach (var button in new[] { "HelpButton", "Back" })
+            Assert.False(Shell.HelpCard.Overlap(bar, h.Find(button).GetComponent<RectTransform>()), button);
+        var castleTop = h.WorldToScreen(DuelSceneKit.KeepAt + new Vector2(0, DuelSceneKit.KeepSize.Y / 2));
+        var barAt = Playbox.Platform.UiSystem.ScreenPointOf(bar, h.Camera);
+        Assert.True(barAt.Y > castleTop.Y, $"bar at {barAt}, castle top at {castleTop}");
+        Assert.InRange(barAt.X, castleTop.X - 80, castleTop.X + 80);
     }
 }
 

@@ -139,6 +139,34 @@ public class LauncherTests
 
 public class ScreenTests
 {
+    [Theory]
+    [InlineData(Key.Escape, "No", false)]
+    [InlineData(Key.F1, "HelpClose", false)]
+    [InlineData(Key.Escape, "No", true)]   // drawn with Space held, let go under the box
+    public void A_box_opened_mid_draw_cancels_the_draw_and_the_release_under_it_throws_nothing(Key opens, string closes, bool bySpace)
+    {
+        using var d = CatapultDuel.Open();
+        var arm = d.Launcher.SceneObject;
+        var rest = arm.Transform.Rotation;
+        var input = d.H.Engine.Input;
+        if (bySpace) { input.QueueKeyDown(Key.Space); d.H.Step(); input.QueueKeyDown(Key.Down); d.H.Step(20); input.QueueKeyUp(Key.Down); }
+        else d.H.Down(CatapultDuel.Field).MoveTo(CatapultDuel.Field - new Vector2(0, 1.5f));
+        Assert.True(d.Launcher.pointerHeld);
+        d.H.Key(opens);
+        if (bySpace) { input.QueueKeyUp(Key.Space); d.H.Step(); }
+        else d.H.MoveTo(CatapultDuel.Field - new Vector2(0, 2.5f)).Up(CatapultDuel.Field - new Vector2(0, 2.5f));
+        d.H.Tap(closes).Step(2);
+        d.H.MoveTo(CatapultDuel.Field - new Vector2(0, 3f)).Step(2);
+        Assert.False(d.Launcher.pointerHeld);
+        Assert.Equal(0, d.Launcher.nextProjectile);
+        Assert.False(d.Launcher.Loaded.ActiveSelf);
+        Assert.Equal(rest, arm.Transform.Rotation);
+        // The next pull throws as usual, with its own power.
+        d.Throw(0.9f);
+        Assert.Equal(1, d.Launcher.nextProjectile);
+        Assert.Equal(9f, d.Launcher.drawPower, 3);
+    }
+
     [Fact]
     public void Escape_opens_the_confirm_box_which_pauses_the_duel_and_takes_presses_until_no_closes_it()
     {

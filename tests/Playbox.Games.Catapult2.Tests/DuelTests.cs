@@ -26,6 +26,32 @@ public class PumpTests
         Assert.Equal(new Vector3(0.2f, 0.8f, 0), d.Pump.Transform.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(Key.Escape, "No")]
+    [InlineData(Key.F1, "HelpClose")]
+    public void A_box_opened_mid_pull_cancels_it_the_handle_rests_and_no_stone_leaves(Key opens, string closes)
+    {
+        using var d = PumpDuel.Open();
+        d.H.Down(PumpDuel.Field).MoveTo(PumpDuel.Field + new Vector2(1.2f, 0));
+        d.H.Key(opens);
+        d.H.MoveTo(PumpDuel.Field + new Vector2(2f, 0)).Up(PumpDuel.Field + new Vector2(2f, 0));
+        d.H.Tap(closes).Step(2);
+        d.H.MoveTo(PumpDuel.Field + new Vector2(2.4f, 0)).Step(2);
+        Assert.False(d.Pump.pointerHeld);
+        Assert.Equal(0, d.StonesFlying);
+        Assert.Equal(0f, d.Pump.pullGauge.FillAmount);
+        Assert.Equal(new Vector3(0.2f, 0.8f, 0), d.Pump.Transform.LocalPosition);
+        // A quick tap after the cancel is a tap, not a throw with the dropped pull; the next pull throws as usual.
+        var screen = d.H.WorldToScreen(PumpDuel.Field);
+        d.H.Engine.Input.QueuePointerDown(screen);
+        d.H.Engine.Input.QueuePointerUp(screen);
+        d.H.Step();
+        Assert.Equal(0.6f, d.Stones.Single(s => s.ActiveSelf).GetComponent<Rigidbody2D>().Velocity.X, 1);
+        d.H.StepUntil(() => d.StonesFlying == 0, 300);
+        d.Shoot(1.2f);
+        Assert.Equal(7.2f, d.Pump.drawPower, 3);
+    }
+
     [Fact]
     public void While_held_the_handle_sinks_and_the_gauge_fills_and_a_pull_left_leaves_the_handle()
     {
@@ -249,7 +275,9 @@ public class EndTests
             Assert.Equal("New high score!", d.H.Text("Title"));
             Assert.Equal("High Score: 40", d.H.Text("HighScore"));
             Assert.False(d.H.Store.HasKey("catapultscore"));
-            Assert.Contains("round finished: catapult2 win, score 40", d.H.LogLines);
+            // A duel has no win: a new best is a loss with its score, in the log and in the results.
+            Assert.Contains("round finished: catapult2 loss, score 40", d.H.LogLines);
+            Assert.Equal(new[] { ("catapult2", ResultRow.Loss, 40) }, ((IResultsTable)d.H.Store).Results().Select(r => (r.Game, r.Result, r.Score)));
         }
     }
 
@@ -269,7 +297,7 @@ public class EndTests
             won.Lose();
             Assert.Equal("New high score!", won.H.Text("Title"));
             Assert.Equal(score, won.H.Store.GetInt("catapultscoresan"));
-            Assert.Contains($"round finished: catapult2 win, score {score}", won.H.LogLines);
+            Assert.Contains($"round finished: catapult2 loss, score {score}", won.H.LogLines);
         }
         using (var lost = PumpDuel.Open(seed: 12, before: x => x.H.Store.SetInt("catapultscoresan", 500)))
         {

@@ -128,4 +128,19 @@ public class InputTests
         Assert.Equal(4, b.Game.AllTiles[0, 3].Number);
         Assert.Equal(new[] { "Up move." }, b.MoveLines);
     }
+
+    [Fact]
+    public void A_game_is_played_to_its_end_with_the_arrow_keys_alone()
+    {
+        using var b = new Board(seed: 3, delay: null);
+        var keys = new[] { Key.Down, Key.Left, Key.Down, Key.Right, Key.Up };
+        for (int i = 0; i < 5000 && b.Game.State != GameState.GameOver; i++)
+        {
+            b.H.Key(keys[i % keys.Length]);
+            b.H.StepUntil(() => b.Game.State != GameState.WaitingForMoveToEnd, 600);
+        }
+        Assert.Equal(GameState.GameOver, b.Game.State);
+        Assert.True(b.H.FindAny("GameOverPanel").ActiveSelf);
+        Assert.True(b.Score > 0);
+    }
 }

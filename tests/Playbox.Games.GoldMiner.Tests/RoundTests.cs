@@ -154,4 +154,23 @@ public class RoundTests
         Assert.Equal("$ " + N(gold.worth), second.scoreText.Value);
         Assert.Empty(m.H.ErrorLines);
     }
+
+    [Fact]
+    public void A_round_is_played_to_its_end_with_Space_and_Down_alone()
+    {
+        using var m = Mine.Open(seed: 5, swing: true);
+        var r = m.Round;
+        int drops = 0;
+        for (int i = 0; i < 400 && !r.winPanel.ActiveSelf && !r.losePanel.ActiveSelf; i++)
+        {
+            bool home = m.Arm.atHome;
+            m.H.Key(i % 2 == 0 ? Key.Space : Key.Down);
+            if (home && !m.Arm.atHome) drops++;
+            m.H.StepSeconds(0.25f);
+        }
+        Assert.True(r.winPanel.ActiveSelf || r.losePanel.ActiveSelf, "the round never ended");
+        Assert.True(drops > 10, "the keys dropped the hook " + drops + " times");
+        Assert.True(r.scoreCount > 0, "the hook never brought anything up");
+        Assert.Empty(m.H.ErrorLines);
+    }
 }

@@ -15,7 +15,7 @@ public class WidgetPressTests
         Assert.True(m.Arm.atHome, "the press on Back dropped the hook");
         Assert.False(m.Arm.goingOut);
         m.H.UpAtScreen(back).Step();
-        Assert.Equal("menu", m.H.Engine.Scene.Name);
+        Assert.Equal("skillgames", m.H.Engine.Scene.Name);
     }
 
     [Fact]

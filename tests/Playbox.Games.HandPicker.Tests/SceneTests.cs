@@ -89,7 +89,7 @@ public class SceneTests
         Assert.Equal("2", h.Text("SelectedJoint"));
         for (int k = 0; k < 40; k++)
             Assert.Equal(k == 2 ? HandPickerGame.SelectedColor : HandPickerGame.PlainColor, Round.segments[k].GetComponent<Sprite>().Color);
-        h.Key(Key.Tab);
+        h.Key(Key.Space);
         Assert.Equal(3, Round.selected);
         h.Key(Key.Backspace).Key(Key.Backspace).Key(Key.Backspace).Key(Key.Backspace);
         Assert.Equal(0, Round.selected);
@@ -100,7 +100,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void The_hand_takes_an_item_it_touches_but_only_pushes_an_enemy()
+    public void The_hand_takes_an_item_it_touches_and_passes_over_an_enemy_which_stays_where_it_lies()
     {
         using var h = Open();
         var apple = Round.spawner.Children.First(o => o.Tag == HandHaul.Apple && o.ActiveSelf && !o.GetComponent<TableItem>().taken);
@@ -116,14 +116,15 @@ public class SceneTests
         apple.Transform.Position = new Vector3(tip + new Vector2(0, 3.5f), 0);
         h.Step(2);
         int applesBefore = Round.spawner.Children.Count(o => o.Tag == HandHaul.Apple && !o.GetComponent<TableItem>().taken);
+        var bombAt = bomb.Transform.Position;
         Hold(h, Key.Up, 12 * 14);
+        Assert.Equal(bombAt, bomb.Transform.Position);
         Assert.True(bomb.ActiveSelf);
         Assert.False(bomb.GetComponent<TableItem>().taken);
         Assert.True(bomb.GetComponent<CircleCollider2D>().Enabled);
         Assert.True(apple.GetComponent<TableItem>().taken);
         Assert.False(apple.GetComponent<CircleCollider2D>().Enabled);
-        Assert.True(apple.ActiveSelf); // still flying
-        Assert.True(h.StepUntil(() => !apple.ActiveSelf, 120));
+        Assert.True(h.StepUntil(() => !apple.ActiveSelf, 120)); // its flight ends, and it is off the table
         h.Step(100); // any item the scatter dropped on the hand lands too
         Assert.Equal(applesBefore - 1, Round.ApplesToGo());
         Assert.Equal("Apples left: " + (applesBefore - 1), h.Text("ApplesText"));
@@ -191,15 +192,23 @@ public class SceneTests
 
     /// <summary>
     /// A player's sweep with the keys alone: roll the arm up to two segments, then ring by ring turn the
-    /// base across the table and slide one more segment out, until every apple is taken.
+    /// base across the table and slide one more segment out, until every apple is taken: won within
+    /// minutes whatever the scatter, since every item stays where it lies until the hand reaches it.
     /// </summary>
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
     [InlineData(5)]
+    [InlineData(8)]
     [InlineData(11)]
-    public void A_round_played_with_the_keys_is_won(int seed)
+    [InlineData(13)]
+    [InlineData(21)]
+    public void A_round_played_with_the_keys_is_won_within_minutes(int seed)
     {
         using var h = Open(seed);
-        h.Key(Key.Tab).Key(Key.Tab).Key(Key.Tab);
+        int start = h.Engine.Time.FrameCount;
+        h.Key(Key.Space).Key(Key.Space).Key(Key.Space);
         HoldUntil(h, Key.Down, () => Round.selected == 1);
         Assert.Equal(HandArm.Reach, Round.Arm.X(0));
         Assert.Equal(HandArm.Reach, Round.Arm.X(1));
@@ -216,6 +225,7 @@ public class SceneTests
             left = !left;
         }
         Assert.True(h.StepUntil(() => h.FindAny("WinPanel").ActiveSelf, 200), "apples left: " + Round.ApplesLeft());
+        Assert.True(h.Engine.Time.FrameCount - start < 60 * 180, $"won after {(h.Engine.Time.FrameCount - start) / 60} s");
         Assert.Equal(1, h.Store.GetInt(StoreKeys.HandPickerWins));
         Assert.Empty(h.ErrorLines);
     }

@@ -199,4 +199,36 @@ public class LevelPlayTests
         Assert.Equal(11, h.FindAny(ladder.MenuObject).Children.Count(c => c.ActiveSelf));
         Assert.Empty(h.ErrorLines);
     }
+
+    [Theory]
+    [MemberData(nameof(Ladders))]
+    public void A_level_is_opened_from_its_menu_and_won_with_the_keys_alone(string menuScene)
+    {
+        var ladder = Ladder(menuScene);
+        using var h = new Harness(GameBuild.Create(), 17);
+        h.Load(ladder.MenuScene).Step();
+        PressByKeys(h, "Level1");
+        Assert.True(h.StepUntil(() => h.Engine.Scene.Name == ladder.Levels[0], 600), "the level never opened");
+        h.Step(2);
+        PlayToWinByKeys(h);
+        h.StepSeconds(3.5f);
+        Assert.True(h.FindAny("WinPanel").ActiveSelf);
+        Assert.Equal(1, h.Store.GetInt(ladder.Levels[0]));
+    }
+
+    [Fact]
+    public void The_cursor_stands_down_while_the_focus_ring_shows()
+    {
+        using var h = new Harness(GameBuild.Create(), 17);
+        h.Load(PipeLadder.First.Levels[0]).Step(2);
+        var gm = Controller(h);
+        h.Key(Key.Right);
+        Assert.True(gm.cursor.Showing);
+        h.Key(Key.Tab);
+        Assert.NotNull(h.Engine.Ui.Focus.Focused);
+        var sides = gm.puzzle.pieces[0, gm.puzzle.height - 1].sides.ToArray();
+        h.Key(Key.Right).Key(Key.Space);
+        Assert.Equal((0, 0), (gm.cursor.Column, gm.cursor.Row));
+        Assert.Equal(sides, gm.puzzle.pieces[0, gm.puzzle.height - 1].sides);
+    }
 }

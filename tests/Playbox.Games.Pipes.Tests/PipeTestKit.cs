@@ -91,6 +91,33 @@ static class PipeTestKit
         Assert.True(gm.won, "the board was solved by taps but not won");
     }
 
+    /// <summary>
+    /// Solves the level in play by keys alone: the cursor goes to each piece that needs turning (its
+    /// row 0 is the top row) and Space turns it.
+    /// </summary>
+    public static void PlayToWinByKeys(Harness h)
+    {
+        var gm = Controller(h);
+        var turns = Solve(gm.puzzle);
+        Assert.NotNull(turns);
+        for (int y = 0; y < gm.puzzle.height; y++)
+            for (int x = 0; x < gm.puzzle.width; x++)
+            {
+                if (turns[x, y] == 0 || gm.won) continue;
+                foreach (var key in gm.cursor.KeysTo(x, gm.puzzle.height - 1 - y)) h.Key(key);
+                for (int k = 0; k < turns[x, y] && !gm.won; k++) h.Key(k % 2 == 0 ? Key.Space : Key.Enter);
+            }
+        Assert.True(gm.won, "the board was solved by keys but not won");
+    }
+
+    /// <summary>Presses Tab until the focus ring stands on the named button, then Enter.</summary>
+    public static void PressByKeys(Harness h, string button)
+    {
+        for (int i = 0; i < 40 && h.Engine.Ui.Focus.Focused?.SceneObject.Name != button; i++) h.Key(Key.Tab);
+        Assert.Equal(button, h.Engine.Ui.Focus.Focused?.SceneObject.Name);
+        h.Key(Key.Enter);
+    }
+
     /// <summary>Pairs of neighbours whose facing sides are both open, counted straight from the grid.</summary>
     public static int OpenPairs(Puzzle p)
     {

@@ -125,7 +125,8 @@ public class ShooterTests
         h.Step(2);
         Assert.Equal(0, TurretGun.score);
         Assert.Equal("HIGH SCORE: " + score, h.Text("HighScore"));
-        Assert.Equal("CURRENT SCORE: " + score, h.Text("LatestScore"));
+        // The last round is labelled so, never as a second live score beside "SCORE".
+        Assert.Equal("LAST ROUND: " + score, h.Text("LatestScore"));
     }
 
     [Fact]
@@ -146,5 +147,57 @@ public class ShooterTests
         made = 0;
         h.Step(10);
         Assert.Equal(10, made);
+    }
+
+    /// <summary>A widget's box on the screen (canvas units, origin bottom-left).</summary>
+    static (Vector2 lo, Vector2 hi) Box(SceneObject o)
+    {
+        var rt = o.GetComponent<RectTransform>();
+        var a = rt.Transform.TransformPoint(new Vector3(rt.RectMin, 0)).XY();
+        var z = rt.Transform.TransformPoint(new Vector3(rt.RectMax, 0)).XY();
+        return (Vector2.Min(a, z), Vector2.Max(a, z));
+    }
+
+    [Fact]
+    public void The_pumpkins_from_below_rest_wholly_in_view_above_the_hint_line()
+    {
+        using var h = Open();
+        var below = Pumpkins(h).OfType<PumpkinFromBelow>().ToArray();
+        Assert.Equal(2, below.Length);
+        float hintTop = Box(h.Find("Hint")).hi.Y;
+        foreach (var p in below)
+        {
+            Arrive(h, p);
+            // The attack glow is the widest part of the look.
+            var glow = p.SceneObject.FindChild("Attack/Glow").GetComponent<Sprite>();
+            float bottom = h.WorldToScreen(p.Transform.Position.XY() - new Vector2(0, glow.Size.Y / 2)).Y;
+            Assert.True(bottom > hintTop, $"pumpkin bottom at {bottom} px, hint top at {hintTop} px");
+        }
+    }
+
+    [Fact]
+    public void The_shooting_star_never_crosses_the_score_lines()
+    {
+        using var h = Open(11);
+        var star = h.Find("ShootingStar");
+        var streak = star.GetComponent<RightwardStreak>();
+        var boxes = new[] { "ScoreText", "HighScore", "LatestScore" }.Select(n => Box(h.Find(n))).ToArray();
+        var points = star.GetComponent<Sprite>().Points;
+        int flights = 0;
+        bool wasFlying = false;
+        for (int f = 0; f < 6000; f++)
+        {
+            h.Step();
+            if (streak.flying && !wasFlying) flights++;
+            wasFlying = streak.flying;
+            if (!streak.flying) continue;
+            foreach (var pt in points)
+            {
+                var s = h.WorldToScreen(star.Transform.TransformPoint(new Vector3(pt, 0)).XY());
+                foreach (var (lo, hi) in boxes)
+                    Assert.False(s.X >= lo.X && s.X <= hi.X && s.Y >= lo.Y && s.Y <= hi.Y, $"the star at {s} crosses a score line");
+            }
+        }
+        Assert.True(flights > 50);
     }
 }

@@ -165,12 +165,18 @@ public class RiddleGridTests
     [MemberData(nameof(Scenes))]
     public void Each_riddle_deals_its_answer_and_plays_to_the_win_panel(string scene)
     {
+        Plays_to_the_win_panel(scene, byKeys: false);
+        Plays_to_the_win_panel(scene, byKeys: true);
+    }
+
+    static void Plays_to_the_win_panel(string scene, bool byKeys)
+    {
         using var r = RiddleView.Open(scene).Dealt();
         var riddle = Riddles.All[int.Parse(scene.Substring(RiddleScenes.Prefix.Length)) - 1];
         Assert.Equal(riddle.Text, r.H.Text("Riddle"));
         Assert.Equal(string.Concat(riddle.Words), string.Concat(r.Controller.cellTexts));
 
-        r.Solve();
+        r.Solve(byKeys);
         Assert.All(r.Tiles, t => Assert.True(r.Home(t)));
         r.H.StepSeconds(2.5f);
         Assert.True(r.WinPanel.ActiveSelf);
@@ -347,5 +353,28 @@ public class RiddleGridTests
         rig.Add(new ScreenLeveller());
         r.H.Step();
         Assert.Equal(new Vector3(2, 0, -10), rig.Transform.Position);
+    }
+
+    [Fact]
+    public void A_letter_held_by_the_cursor_goes_back_on_its_own_cell_on_a_locked_tile_or_at_a_pointer_move()
+    {
+        using var r = RiddleView.Open(RiddleScenes.SceneName(5)).Dealt();
+        var free = r.Tiles.Where(t => !RiddleView.Locked(t)).ToList();
+        var a = free[0];
+        var at = RiddleView.At(a);
+        r.PressOn(a);
+        Assert.Same(a.GetComponent<RiddleTile>(), r.Controller.heldTile);
+        r.PressOn(a);
+        r.H.StepSeconds(0.5f);
+        Assert.Null(r.Controller.heldTile);
+        Assert.Equal(at, RiddleView.At(a));
+        Assert.True(RiddleView.Takes(a));
+
+        r.PressOn(a);
+        r.H.Engine.Input.QueuePointerMove(new Vector2(5, 5));
+        r.H.StepSeconds(0.5f);
+        Assert.Null(r.Controller.heldTile);
+        Assert.Equal(at, RiddleView.At(a));
+        Assert.True(RiddleView.Takes(a));
     }
 }

@@ -68,8 +68,32 @@ sealed class RiddleView : IDisposable
         H.StepSeconds(settle);
     }
 
+    /// <summary>The grid cell (column, row from the top) a tile stands on.</summary>
+    public static (int column, int row) GridCell(SceneObject tile)
+    {
+        float half = (AnswerLayout.Size - 1) / 2f;
+        var d = (tile.Transform.Position - RiddleBoard.GridCentre) / RiddleBoard.CellSpacing;
+        return ((int)MathF.Round(d.X + half), (int)MathF.Round(half - d.Y));
+    }
+
+    /// <summary>Brings the cursor onto a tile's cell by the arrows and presses Space there.</summary>
+    public void PressOn(SceneObject tile)
+    {
+        var (column, row) = GridCell(tile);
+        foreach (var key in Controller.cursor.KeysTo(column, row)) H.Key(key);
+        H.Key(Key.Space);
+    }
+
+    /// <summary>Picks a tile up with the cursor and drops it on another, then lets the swap finish.</summary>
+    public void KeyDrop(SceneObject tile, SceneObject onto, float settle = 0.5f)
+    {
+        PressOn(tile);
+        PressOn(onto);
+        H.StepSeconds(settle);
+    }
+
     /// <summary>Plays the riddle to the end: each free tile is dropped on the tile standing where it belongs.</summary>
-    public int Solve()
+    public int Solve(bool byKeys = false)
     {
         int drops = 0;
         while (Tiles.Any(t => !Locked(t)) && drops < 100)
@@ -79,7 +103,8 @@ sealed class RiddleView : IDisposable
             int cell = Enumerable.Range(0, c.cellTexts.Count)
                 .First(i => c.cellTexts[i] == Letter(tile) && !Tiles.Any(o => Locked(o) && CellOf(o) == i));
             var there = Tiles.Single(o => CellOf(o) == cell);
-            Drop(tile, At(there));
+            if (byKeys) KeyDrop(tile, there);
+            else Drop(tile, At(there));
             drops++;
         }
         return drops;

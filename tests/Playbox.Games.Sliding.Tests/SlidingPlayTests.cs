@@ -22,30 +22,32 @@ public class SlidingPlayTests
         Assert.Equal(0, b.H.Store.GetInt(b.Easy ? "tileseasymoves" : "tilesmoves"));
     }
 
-    public static TheoryData<string, Key, int, int> Arrows => new()
+    public static TheoryData<string, int, int, bool> CursorSlides => new()
     {
-        // scene, key, column and row offset of the tile that slides from the empty corner (0, 0: none)
-        { SlidingScenes.Normal, Key.Right, -1, 0 },
-        { SlidingScenes.Normal, Key.Down, 0, -1 },
-        { SlidingScenes.Normal, Key.Left, 0, 0 },
-        { SlidingScenes.Normal, Key.Up, 0, 0 },
-        { SlidingScenes.Easy, Key.Right, -1, 0 },
-        { SlidingScenes.Easy, Key.Down, 0, -1 },
-        { SlidingScenes.Easy, Key.Up, 0, 0 },
+        // scene, column and row offset from the empty corner of the slot the cursor presses, whether it slides
+        { SlidingScenes.Normal, -1, 0, true },
+        { SlidingScenes.Normal, 0, -1, true },
+        { SlidingScenes.Normal, -1, -1, false },
+        { SlidingScenes.Normal, 0, 0, false },
+        { SlidingScenes.Normal, -3, -3, false },
+        { SlidingScenes.Easy, -1, 0, true },
+        { SlidingScenes.Easy, 0, -1, true },
+        { SlidingScenes.Easy, -1, -1, false },
     };
 
     [Theory]
-    [MemberData(nameof(Arrows))]
-    public void An_arrow_key_slides_the_tile_beside_the_gap_its_way(string scene, Key key, int dc, int dr)
+    [MemberData(nameof(CursorSlides))]
+    public void Space_on_the_cursor_slides_its_tile_when_it_is_beside_the_gap(string scene, int dc, int dr, bool slides)
     {
         using var b = TileBoard.Open(scene).Entered();
         int empty = b.EmptySlot; // the bottom-right corner
         var before = b.Order();
-        var tile = dc == 0 && dr == 0 ? null : b.TileOn(empty + dr * b.Columns + dc);
+        var tile = b.TileOn(empty + dr * b.Columns + dc);
 
-        b.H.Key(key).Step(12);
+        b.KeySlot(empty + dr * b.Columns + dc);
 
-        if (tile == null)
+        Assert.True(b.Cursor.Showing);
+        if (!slides)
         {
             Assert.Equal(before, b.Order());
             Assert.Equal("0", b.H.Text("Moves"));
@@ -55,6 +57,21 @@ public class SlidingPlayTests
             Assert.Equal(empty, b.SlotOf(tile));
             Assert.Equal("1", b.H.Text("Moves"));
         }
+    }
+
+    [Fact]
+    public void The_cursor_shows_at_the_first_arrow_without_moving_and_hides_at_the_next_pointer_move()
+    {
+        using var b = TileBoard.Open(SlidingScenes.Normal).Entered();
+        Assert.False(b.Cursor.Showing);
+        b.H.Key(Key.Right);
+        Assert.True(b.Cursor.Showing);
+        Assert.Equal((0, 0), (b.Cursor.Column, b.Cursor.Row));
+        b.H.Key(Key.Right).Key(Key.Down).Key(Key.Left).Key(Key.Left);
+        Assert.Equal((0, 1), (b.Cursor.Column, b.Cursor.Row)); // stopped at the edge
+        b.H.Engine.Input.QueuePointerMove(new Vector2(300, 300));
+        b.H.Step();
+        Assert.False(b.Cursor.Showing);
     }
 
     [Fact]
@@ -92,13 +109,14 @@ public class SlidingPlayTests
 
         b.H.Key(Key.Escape);
         Assert.True(b.H.Find("ConfirmBox") != null);
-        b.H.StepSeconds(5).Key(Key.Right).Key(Key.Down);
+        b.H.StepSeconds(5).Key(Key.Right).Key(Key.Down).Key(Key.Space);
         b.TapSlot(empty - 1);
         Assert.Equal(order, b.Order());
         Assert.Equal("0:02", b.H.Text("Clock"));
         Assert.Equal("0", b.H.Text("Moves"));
 
-        b.H.Key(Key.Escape).StepSeconds(1).Key(Key.Right).Step(12);
+        b.H.Key(Key.Escape).StepSeconds(1);
+        b.KeySlot(empty - 1);
         Assert.Equal("0:03", b.H.Text("Clock"));
         Assert.Equal("1", b.H.Text("Moves"));
         Assert.Equal(empty, b.SlotOf(b.TileOn(empty)));

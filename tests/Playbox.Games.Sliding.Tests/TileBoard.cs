@@ -1,3 +1,4 @@
+using Playbox.Games.Shell;
 using System.Numerics;
 using Playbox.Games;
 using Playbox.Platform;
@@ -65,6 +66,15 @@ sealed class TileBoard : IDisposable
     }
 
     public int Solved => H.Store.GetInt("123");
+
+    public GridCursor Cursor => BoardObject.GetComponent<GridCursor>();
+
+    /// <summary>Brings the cursor to a slot with the arrows and presses Space there, then lets the glide settle.</summary>
+    public void KeySlot(int slot)
+    {
+        foreach (var key in Cursor.KeysTo(slot % Columns, slot / Columns)) H.Key(key);
+        H.Key(Key.Space).Step(12);
+    }
 
     public void Dispose() => H.Dispose();
 }

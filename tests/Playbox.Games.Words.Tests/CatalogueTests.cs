@@ -48,13 +48,47 @@ public class CatalogueTests
         Assert.Equal(new[] { "dog" }, c.emojiWords);
     }
 
-    [Fact]
-    public void Missing_members_and_null_entries_keep_a_sheets_lists_parallel()
+    [Theory]
+    [InlineData("awordsheet", "word1 word2")]
+    [InlineData("swordsheet", "word1 word2")]
+    [InlineData("rwordsheet", "word1 word2")]
+    [InlineData("ewordsheet", "word1")]
+    [InlineData("epuzzlesheet", "word1 word2")]
+    [InlineData("img1wordsheet", "word1 word2")]
+    [InlineData("img2wordsheet", "word word1 word2")]
+    [InlineData("img3wordsheet", "word1 word2 word3")]
+    [InlineData("img4wordsheet", "word word1 word2 word3 word4")]
+    [InlineData("img4diffsheet", "word word1 word2 word3 word4")]
+    public void An_entry_with_a_blank_member_its_sheet_uses_is_left_out_and_the_lists_stay_parallel(string sheet, string used)
     {
-        var c = Filled("""{"img4wordsheet": [{"word": "Farm", "word1": "cow"}, null, {"word4": "Pig"}]}""");
-        Assert.Equal(new[] { "Farm", "", "" }, c.fourPictureWords);
-        Assert.Equal(new[] { "cow", "", "" }, c.fourPictureFirstNames);
-        Assert.Equal(new[] { "", "", "pig" }, c.fourPictureFourthNames);
+        var members = used.Split(' ');
+        var full = members.ToDictionary(m => m, m => (object)("ok" + m));
+        var entries = new List<object> { full, null };
+        // Each used member in turn absent, empty or spaces; members the sheet does not use may be anything.
+        foreach (var blank in members)
+            foreach (var value in new object[] { null, "", "  \t" })
+            {
+                var e = new Dictionary<string, object>(full);
+                if (value == null) e.Remove(blank); else e[blank] = value;
+                entries.Add(e);
+            }
+        var c = Filled(System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, object> { [sheet] = entries }));
+        Assert.All(Lists(c), l => Assert.Equal(l.sheet == sheet ? 1 : 0, l.list.Count));
+        Assert.All(Lists(c).Where(l => l.sheet == sheet), l => Assert.StartsWith("ok", l.list[0], StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
+    public void A_word_to_spell_longer_than_the_keyboard_is_left_out_but_letters_count_as_a_reader_sees_them()
+    {
+        // Twelve letters with accents written as combining marks and an emoji: twelve keys, not eighteen units.
+        string fits = "Cafe\u0301Cre\u0300me\U0001F600ab";
+        Assert.Equal(12, SpellBoard.Letters(fits).Count);
+        var c = Filled(Document(
+            ("img1wordsheet", Entries(new { word1 = "Supercalifragilistic", word2 = "x" }, new { word1 = fits, word2 = "y" })),
+            ("img4wordsheet", Entries(new { word = "Thirteenletter", word1 = "a", word2 = "b", word3 = "c", word4 = "d" }))));
+        Assert.Equal(new[] { fits.ToLowerInvariant() }, c.onePictureWords);
+        Assert.Equal(new[] { "y" }, c.onePictureNames);
+        Assert.Empty(c.fourPictureWords);
     }
 
     /// <summary>Every list of the catalogue, by the sheet that fills it.</summary>

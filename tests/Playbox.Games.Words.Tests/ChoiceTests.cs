@@ -64,10 +64,13 @@ public class ChoiceSceneTests
     static IEnumerable<ChoicePictureBox> Row(Harness h, int r) =>
         Game(h).rows[r].Children.Select(b => b.GetComponent<ChoicePictureBox>());
 
+    /// <summary>Presses Check and waits while the marked rows show, until the result panel comes.</summary>
+    static void Checked(Harness h) => h.Tap("CheckButton").StepSeconds(WordLook.MarkedRowsSeconds + 0.05f);
+
     static ChoicePictureBox AnswerOf(Harness h, int r) => Row(h, r).Single(b => b.answer);
 
     [Fact]
-    public void Tapping_the_picture_to_find_in_every_row_and_checking_wins_at_once()
+    public void Tapping_the_picture_to_find_in_every_row_and_checking_wins()
     {
         using var h = Choice();
         var game = Game(h);
@@ -81,7 +84,7 @@ public class ChoiceSceneTests
             h.Tap(answer.Transform.Position.XY());
         }
         Assert.Equal("Which one is not a fruit?", ChoiceRules.Question(g.oddOneOutQuestions[0]));
-        h.Tap("CheckButton");
+        Checked(h);
         Assert.True(h.Shown("WinPanel"));
         Assert.All(game.highlights.Children, l => Assert.Equal(ChoiceGame.Right, l.GetComponent<Sprite>().Color));
         Assert.False(game.checkButton.Interactable);
@@ -101,6 +104,11 @@ public class ChoiceSceneTests
         h.Tap(wrong.Transform.Position.XY());
         h.Tap(AnswerOf(h, 2).Transform.Position.XY());
         h.Tap("CheckButton");
+        // The marked rows show first; the panel that covers them comes after.
+        Assert.Equal(new[] { ChoiceGame.Right, ChoiceGame.Wrong, ChoiceGame.Right }, game.highlights.Children.Select(l => l.GetComponent<Sprite>().Color));
+        h.StepSeconds(WordLook.MarkedRowsSeconds - 0.1f);
+        Assert.False(h.Shown("LosePanel"));
+        h.StepSeconds(0.2f);
         Assert.True(h.Shown("LosePanel"));
         Assert.Equal("2 of 3 rows are right.", h.Message("LosePanel"));
         Assert.Equal(new[] { ChoiceGame.Right, ChoiceGame.Wrong, ChoiceGame.Right }, game.highlights.Children.Select(l => l.GetComponent<Sprite>().Color));
@@ -115,7 +123,7 @@ public class ChoiceSceneTests
     {
         using var h = Choice(seed: 4);
         var game = Game(h);
-        h.Tap("CheckButton");
+        Checked(h);
         Assert.True(h.Shown("LosePanel"));
         Assert.Equal("0 of 3 rows are right.", h.Message("LosePanel"));
         var before = game.dealtEntries.ToArray();
@@ -158,7 +166,7 @@ public class ChoiceSceneTests
         {
             Assert.Equal(new[] { 0, 0, 0 }, Game(h).dealtEntries);
             for (int r = 0; r < 3; r++) h.Tap(AnswerOf(h, r).Transform.Position.XY());
-            h.Tap("CheckButton");
+            Checked(h);
             Assert.True(h.Shown("WinPanel"));
             Assert.Empty(h.ErrorLines);
         }

@@ -120,7 +120,7 @@ public class GroupSceneTests
     }
 
     [Fact]
-    public void Swapping_boxes_into_their_groups_and_checking_wins_a_second_later()
+    public void Swapping_boxes_into_their_groups_and_checking_wins_once_the_rows_have_shown()
     {
         using var h = Groups();
         var game = Game(h);
@@ -131,7 +131,7 @@ public class GroupSceneTests
         h.Tap("CheckButton");
         Assert.All(game.rowHighlights, l => Assert.Equal(GroupGame.Right, l.GetComponent<Sprite>().Color));
         Assert.False(game.checkButton.Interactable);
-        h.StepSeconds(0.9f);
+        h.StepSeconds(WordLook.MarkedRowsSeconds - 0.1f);
         Assert.False(h.Shown("WinPanel"));
         h.StepSeconds(0.2f);
         Assert.True(h.Shown("WinPanel"));
@@ -155,7 +155,7 @@ public class GroupSceneTests
         h.Tap("CheckButton");
         for (int r = 0; r < 3; r++)
             Assert.Equal(verdict.Green[r] ? GroupGame.Right : GroupGame.Wrong, game.rowHighlights[r].GetComponent<Sprite>().Color);
-        h.StepSeconds(1.1f);
+        h.StepSeconds(WordLook.MarkedRowsSeconds + 0.1f);
         Assert.True(h.Shown("LosePanel"));
         Assert.Contains($"{verdict.Found} of 3", h.Message("LosePanel"));
 
@@ -164,7 +164,7 @@ public class GroupSceneTests
         Assert.True(h.StepUntil(() => game.checkButton.Interactable, 300));
         Assert.Equal(names, game.Boxes().Select(b => b.Name).OrderBy(n => n).ToList());
         Solve(h);
-        h.Tap("CheckButton").StepSeconds(1.1f);
+        h.Tap("CheckButton").StepSeconds(WordLook.MarkedRowsSeconds + 0.1f);
         Assert.True(h.Shown("WinPanel"));
     }
 
@@ -196,7 +196,7 @@ public class GroupSceneTests
         Assert.False(game.checkButton.Interactable);
         Assert.All(game.Boxes(), b => Assert.False(GroupGame.ColliderOf(b).Enabled));
         h.Tap("CheckButton");
-        h.StepSeconds(1.5f);
+        h.StepSeconds(WordLook.MarkedRowsSeconds + 0.5f);
         Assert.False(h.Shown("LosePanel"));
         Assert.Null(game.LastVerdict);
     }
@@ -215,7 +215,7 @@ public class GroupSceneTests
         {
             Assert.Equal(new[] { 0, 0, 0 }, Game(h).dealtEntries);
             Solve(h);
-            h.Tap("CheckButton").StepSeconds(1.1f);
+            h.Tap("CheckButton").StepSeconds(WordLook.MarkedRowsSeconds + 0.1f);
             Assert.True(h.Shown("WinPanel"));
         }
     }

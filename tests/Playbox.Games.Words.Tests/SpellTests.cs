@@ -28,7 +28,7 @@ public class SpellBoardTests
     public void A_word_shows_exactly_its_letters_on_shuffled_keys_and_the_rest_stay_hidden()
     {
         var b = LaidOut("Zebra");
-        Assert.Equal("ZEBRA", new string(b.WordLetters.ToArray()));
+        Assert.Equal("ZEBRA", string.Concat(b.WordLetters));
         var shown = Enumerable.Range(0, 12).Where(k => b.Shown[k]).ToList();
         Assert.Equal(5, shown.Count);
         Assert.Equal("ABERZ", string.Concat(shown.Select(k => b.Letter[k]).OrderBy(l => l)));
@@ -222,12 +222,19 @@ public class SpellSceneTests
     [Theory]
     [InlineData(null, "img1game", "not loaded")]
     [InlineData("empty", "img2game", "empty")]
-    [InlineData("long", "img1game", "too long")]
+    [InlineData("long", "img1game", "empty")]
+    [InlineData("blank", "img2game", "empty")]
     public void Without_a_word_to_spell_the_scene_says_why_and_offers_the_way_back(string doc, string mode, string why)
     {
         using var h = doc == null
             ? new Harness(Playbox.Games.GameBuild.Create(), 1)
-            : WordTestKit.Game(doc == "empty" ? Document(("ewordsheet", WordList("Apple"))) : Document(("img1wordsheet", Entries(new { word1 = "Supercalifragilistic", word2 = "x" }))), mode, WordScenes.Spelling);
+            : WordTestKit.Game(doc switch
+            {
+                "empty" => Document(("ewordsheet", WordList("Apple"))),
+                // Words of spaces alone (and a word the keys cannot hold) are left out when the sheet loads.
+                "blank" => Document(("img2wordsheet", Entries(new { word = "  ", word1 = "sun", word2 = "flower" }, new { word = "\t", word1 = "a", word2 = "b" }))),
+                _ => Document(("img1wordsheet", Entries(new { word1 = "Supercalifragilistic", word2 = "x" }))),
+            }, mode, WordScenes.Spelling);
         if (doc == null) h.Load(WordScenes.Spelling);
         h.Step(3);
         Assert.True(h.Shown("EmptyBoard"));
@@ -296,6 +303,156 @@ public class SpellSceneTests
             Assert.Null(game.singlePicture.Picture);
             Assert.Equal(0f, game.singlePicture.Color.a);
             Assert.Equal(WordCatalogue.Current.onePictureNames[game.entry], game.singlePicture.SceneObject.GetComponent<FramePicture>().PictureName);
+        }
+        finally
+        {
+            try { Directory.Delete(cache, true); } catch (IOException) { }
+        }
+    }
+}
+
+public class SpellDealTests
+{
+    static Func<int, int, int> Always(int place) => (lo, hi) => Math.Clamp(place, lo, Math.Max(lo, hi - 1));
+
+    static string KeyboardReads(SpellBoard b) => string.Concat(b.Keyboard.Where(k => b.Shown[k]).Select(k => b.Letter[k]));
+
+    [Theory]
+    [InlineData("Cafe\u0301", "C|A|F|E\u0301")]
+    [InlineData("\u00e9t\u00e9", "\u00c9|T|\u00c9")]
+    [InlineData("\U0001F431cat", "\U0001F431|C|A|T")]
+    [InlineData("ice cream", "I|C|E|C|R|E|A|M")]
+    public void A_word_is_split_into_the_letters_a_reader_sees(string word, string letters)
+    {
+        Assert.Equal(letters.Split('|'), SpellBoard.Letters(word));
+        var b = new SpellBoard(12);
+        Assert.True(b.SetUp(word, new Random(3).Next));
+        Assert.Equal(letters.Split('|').Length, b.InPlay);
+        // Typing a letter finds its key whatever the case.
+        int key = b.FirstKeyFor(letters.Split('|')[0].ToLowerInvariant());
+        Assert.True(b.Press(key));
+    }
+
+    [Fact]
+    public void A_keyboard_that_reads_as_the_word_is_dealt_again()
+    {
+        // A shuffle that moves nothing leaves the word as it was laid: the deal must still scramble it.
+        foreach (var word in new[] { "AB", "AAB", "CAT", "ABAB" })
+        {
+            var b = new SpellBoard(6);
+            Assert.True(b.SetUp(word, Always(0)));
+            Assert.Equal(word, KeyboardReads(b));
+            b.FinishDeal(Always(0));
+            Assert.NotEqual(word, KeyboardReads(b));
+        }
+        // A word of one letter reads the same in any order: it is dealt as it is.
+        var same = new SpellBoard(6);
+        Assert.True(same.SetUp("ZZ", Always(0)));
+        same.FinishDeal(Always(0));
+        Assert.Equal("ZZ", KeyboardReads(same));
+        for (int seed = 0; seed < 300; seed++)
+        {
+            var b = new SpellBoard(12);
+            var rng = new Random(seed);
+            Assert.True(b.SetUp("OX", rng.Next));
+            b.FinishDeal(rng.Next);
+            Assert.Equal("XO", KeyboardReads(b));
+        }
+    }
+
+    [Fact]
+    public void Keys_keep_their_places_while_a_word_is_spelled_and_one_taken_back_returns_to_its_place()
+    {
+        var b = new SpellBoard(12);
+        Assert.True(b.SetUp("PLANET", new Random(8).Next));
+        b.FinishDeal(new Random(8).Next);
+        var home = Enumerable.Range(0, 12).Where(k => b.Shown[k]).ToDictionary(k => k, b.PlaceOnKeyboard);
+        Assert.Equal(Enumerable.Range(0, 6), home.Values.OrderBy(p => p));
+        int first = b.FirstKeyFor("P"), second = b.FirstKeyFor("L");
+        b.Press(first);
+        b.Press(second);
+        Assert.All(b.Keyboard.Where(k => b.Shown[k]), k => Assert.Equal(home[k], b.PlaceOnKeyboard(k)));
+        b.Press(first);
+        Assert.Equal(home[first], b.PlaceOnKeyboard(first));
+    }
+}
+
+public class SpellKeyboardSceneTests
+{
+    static SpellGame Game(Harness h) => h.Get<SpellGame>();
+
+    static Harness Unlocked(string doc, int seed)
+    {
+        var h = WordTestKit.Game(doc, "img1game", WordScenes.Spelling, seed);
+        Assert.True(h.StepUntil(() => !Game(h).inputLocked, 300), "the keys never unlocked");
+        return h;
+    }
+
+    /// <summary>The keys on the keyboard, left to right as the player sees them.</summary>
+    static List<SceneObject> KeysOnScreen(Harness h) =>
+        Game(h).keyboard.Children.Where(k => k.ActiveSelf).OrderBy(k => h.ScreenPointOf(k).X).ToList();
+
+    [Fact]
+    public void Keys_stay_under_the_pointer_while_the_word_is_spelled_also_after_a_longer_word()
+    {
+        string doc = Document(("img1wordsheet", Entries(new { word1 = "Elephant", word2 = "elephant" }, new { word1 = "Frog", word2 = "frog" })));
+        using var h = Unlocked(doc, 5);
+        var game = Game(h);
+        for (int round = 0; round < 2; round++)
+        {
+            var places = KeysOnScreen(h).ToDictionary(k => k, k => h.ScreenPointOf(k));
+            foreach (var key in KeysOnScreen(h).Take(places.Count - 1).ToList())
+            {
+                h.Tap(key);
+                foreach (var left in KeysOnScreen(h)) Assert.Equal(places[left], h.ScreenPointOf(left));
+            }
+            // A key taken back from the row lands where it stood.
+            var back = game.answerRow.GetChild(0);
+            h.Tap(back);
+            Assert.Equal(places[back], h.ScreenPointOf(back));
+            game.giveUp();
+            game.losePanel.Hide();
+            game.newGame();
+            Assert.True(h.StepUntil(() => !game.inputLocked, 300));
+        }
+        Assert.Empty(h.ErrorLines);
+    }
+
+    [Fact]
+    public void No_keyboard_is_dealt_already_spelling_its_word()
+    {
+        string doc = Document(("img1wordsheet", Entries(new { word1 = "Ox", word2 = "ox" }, new { word1 = "Go", word2 = "go" })));
+        for (int seed = 1; seed <= 24; seed++)
+        {
+            using var h = Unlocked(doc, seed);
+            string reads = string.Concat(KeysOnScreen(h).Select(k => k.GetComponent<LetterKey>().Letter.Value));
+            Assert.NotEqual(Game(h).word, reads);
+        }
+    }
+
+    [Fact]
+    public void The_first_words_picture_that_fails_shows_a_question_mark_as_later_words_do()
+    {
+        byte[] doc = System.Text.Encoding.UTF8.GetBytes(Document(("img1wordsheet", Entries(new { word1 = "Cat", word2 = "cat" }, new { word1 = "Sun", word2 = "sun" }))));
+        var web = new FakeWeb(url => url == SheetUrl ? (200, doc) : (404, Array.Empty<byte>()));
+        string cache = Directory.CreateTempSubdirectory("playbox-spell-missing-").FullName;
+        try
+        {
+            using var h = new Harness(GameBuild.Create(), 7, web: web, settings: Settings());
+            h.Engine.LoadPicture = new PictureLoader(web, cache).Load;
+            h.Load(WordScenes.Entry);
+            Assert.True(h.StepUntil(() => h.Engine.Scene.Name == WordScenes.Pairs, 300));
+            WordCatalogue.Current.selectedMode = "img1game";
+            h.Load(WordScenes.Spelling);
+            var game = Game(h);
+            for (int word = 0; word < 2; word++)
+            {
+                var frame = game.singlePicture.SceneObject.GetComponent<FramePicture>();
+                Assert.True(h.StepUntilReal(() => frame.FallBack != null), $"word {word}: the failed picture was never noticed");
+                Assert.Equal("question mark", frame.FallBack);
+                Assert.True(frame.missing.ActiveInHierarchy);
+                game.newGame();
+            }
         }
         finally
         {

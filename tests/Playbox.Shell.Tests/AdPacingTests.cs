@@ -165,6 +165,24 @@ public class AdPacingTests
     }
 
     [Fact]
+    public void The_card_never_promotes_the_game_it_covers_nor_the_one_left()
+    {
+        // Left for the very game the card would have promoted after the hand picker.
+        var next = HouseAd.Pick(GameCollection.Default, HandPickerScene.Name);
+        using var h = Harness(GameBuild.Create());
+        h.Store.SetInt(StoreKeys.AdCount, 1);
+        h.Load(HandPickerScene.Name).StepSeconds(1.5f);
+        Scenes.Load(next.EntryScene);
+        h.Step(2);
+        Assert.NotNull(h.Find("AdInterstitial"));
+        Assert.Equal(next, GameCollection.Default.EntryOf(h.Scene.Name));
+        string shown = h.Text("AdTitle");
+        Assert.NotEqual(next.Title, shown);
+        Assert.NotEqual(HandPickerEntry.Entry.Title, shown);
+        Assert.Equal(HouseAd.Pick(GameCollection.Default, HandPickerScene.Name, h.Scene.Name).Title, shown);
+    }
+
+    [Fact]
     public void The_card_offers_its_close_button_after_a_moment_and_its_play_button_opens_the_game()
     {
         using (var h = CardOverNewTable())

@@ -40,6 +40,12 @@ public class HelpInGameTests
         Assert.Null(h.Find("HelpPanel"));
         Assert.False(h.Engine.Paused);
 
+        // The "?" key, as the keyboard types it, opens and closes it as F1 does.
+        h.Type("?").Step();
+        Assert.NotNull(h.Find("HelpPanel"));
+        h.Type("?").Step();
+        Assert.Null(h.Find("HelpPanel"));
+
         h.Tap("HelpButton").Step();
         Assert.NotNull(h.Find("HelpPanel"));
         h.Key(Key.Escape).Step(); // back to the round, with no confirm box

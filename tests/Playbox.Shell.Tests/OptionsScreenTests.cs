@@ -57,4 +57,25 @@ public class OptionsScreenTests
         Assert.Equal("90 %", h.Text("VolumeValue"));
         Assert.Equal(note, h.Text("OptionsNote"));
     }
+
+    [Theory]
+    [InlineData("WindowHeight", "the command line", "SizeUp", "Saved for next time.", "")]
+    [InlineData("Volume", "the command line", "SoundToggle", "Saved for next time.\nThe command line set the volume for this run.", "The command line set the volume for this run.")]
+    [InlineData("Volume", "the environment variable PLAYBOX_Volume", "VolumeDown", "Saved in settings.json.\nThe environment variable PLAYBOX_Volume sets the volume at every start.", "The environment variable PLAYBOX_Volume sets the volume at every start.")]
+    [InlineData("Mute", "the command line", null, "The command line set the sound for this run.", "The command line set the sound for this run.")]
+    public void The_note_says_what_holds_for_the_next_start(string key, string from, string press, string note, string reopened)
+    {
+        using var h = Harness(GameBuild.Create());
+        h.Engine.Options = new PlayerOptions
+        {
+            SetOutside = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase) { [key] = from },
+            Save = _ => null,
+        };
+        h.Load("options").Step();
+        if (press != null) h.Tap(press).Step();
+        Assert.Equal(note, h.Text("OptionsNote"));
+        // Back on the screen later in the run, the card still tells the truth.
+        h.Load("options").Step();
+        Assert.Equal(reopened, h.Text("OptionsNote"));
+    }
 }

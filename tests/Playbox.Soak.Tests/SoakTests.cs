@@ -7,7 +7,8 @@ namespace Playbox.Soak.Tests;
 
 /// <summary>
 /// Every scene of the build under 3,000 frames of seeded random play: taps on objects and points,
-/// drags, Escape and the arrows, all spent in that scene (it is loaded again when the input leads out).
+/// drags and keys (Escape, the arrows tapped or held, Space held and let go, Enter, Tab, letters,
+/// digits and the keys of its hold buttons), all spent in that scene (it is loaded again when the input leads out).
 /// A scene fails on any error line the games do not mean to write (hook exceptions are logged as
 /// errors by the engine; the lines they mean to write are in their entries), on a position that is
 /// not a number, or when it never gets its frames. The frames each scene got are written to the

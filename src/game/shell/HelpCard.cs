@@ -4,9 +4,8 @@ namespace Playbox.Games.Shell;
 
 /// <summary>
 /// The "How to play" card: the game's goal and controls from its entry. On the menus the "?" on a
-/// game's card opens it; in a game scene a "?" button in the top-right corner and F1 open it, and
-/// the round stands still while it is open (the card is a modal box). "Got it", a second "?" or F1
-/// close it.
+/// game's card opens it; in a game scene a "?" button, F1 and the "?" key open it, and the round
+/// stands still while it is open (the card is a modal box). "Got it", a second "?" or F1 close it.
 /// </summary>
 public class HelpCard : Behaviour
 {
@@ -123,11 +122,12 @@ public class HelpCard : Behaviour
         else if (game != null) Open(game);
     }
 
-    // The open card pauses the round, and a paused round's input sees no keys: F1 is read from the
-    // engine's full input so that it also closes the card.
+    // The open card pauses the round, and a paused round's input sees no keys: F1 and "?" are read
+    // from the engine's full input so that they also close the card. "?" is the typed character,
+    // whatever keys the keyboard's layout makes it with (no word of the word games holds one).
     protected override void Update()
     {
-        if (game != null && Engine.Input.KeyDown(Key.F1)) Toggle();
+        if (game != null && (Engine.Input.KeyDown(Key.F1) || Engine.Input.TypedText.Contains('?'))) Toggle();
     }
 
     // Escape closes the open card, and does nothing else: the menu under it is paused, and the

@@ -6,21 +6,26 @@ namespace Playbox.Games.Shell;
 /// <summary>
 /// The collection's own interstitial: a card that promotes another game of the collection (its
 /// picture, name and line) with a button that opens it. The game shown is the next one in the list
-/// after the game being left, so the card never offers the game the player just played.
+/// after the game being left that is not the game of the scene the card covers, so the card never
+/// offers the game the player just played nor the one the player is now in.
 /// </summary>
 public static class HouseAd
 {
-    /// <summary>The game the card will show when scene <paramref name="leaving"/> is left (null when the collection has no other).</summary>
-    public static GameEntry Pick(GameCollection games, string leaving)
+    /// <summary>
+    /// The game the card shows when scene <paramref name="leaving"/> is left for scene
+    /// <paramref name="covering"/> (null when the collection has no other).
+    /// </summary>
+    public static GameEntry Pick(GameCollection games, string leaving, string covering = null)
     {
         var list = games.Games;
         if (list.Count == 0) return null;
         var own = games.EntryOf(leaving);
+        var under = covering == null ? null : games.EntryOf(covering);
         int at = own == null ? -1 : IndexOf(list, own);
         for (int step = 1; step <= list.Count; step++)
         {
             var e = list[((at + step) % list.Count + list.Count) % list.Count];
-            if (e != own) return e;
+            if (e != own && e != under) return e;
         }
         return null;
     }
@@ -31,10 +36,16 @@ public static class HouseAd
         return -1;
     }
 
-    /// <summary>Fills the stand-in's card panel; <paramref name="close"/> closes the card.</summary>
-    public static void Fill(SceneObject panel, Action close)
+    /// <summary>
+    /// Fills the stand-in's card panel; <paramref name="close"/> closes the card. The card is shown as
+    /// a scene is left, before the next one is built: its content comes once that scene is there.
+    /// </summary>
+    public static void Fill(SceneObject panel, Action close) =>
+        panel.Add(new HouseAdCard { leaving = Engine.Current?.Scene?.Name, close = close });
+
+    /// <summary>Builds the card's content for <paramref name="game"/> (the plain collection card when null).</summary>
+    public static void Build(SceneObject panel, GameEntry game, Action close)
     {
-        var game = Pick(GameCollection.Default, Engine.Current?.Scene?.Name);
         Area(panel, "AdKicker", 0.05f, 0.86f, 0.95f, 0.96f).Add(new Text { Value = "From the Playbox collection", FontSize = 24, Color = UiKit.Muted });
         if (game == null)
         {

@@ -109,9 +109,10 @@ public static class MenuScenes
         var canvas = ListMenu("Puzzles", "Think it through", games, GameCategory.Puzzles, UiKit.Coral, 3);
         var grid = canvas.FindChild("Games");
         ShellLook.GameCard(grid, "PipePuzzles", "Pipe puzzles", "Three ladders", PipePuzzles, UiKit.Teal);
+        CodeBox.AddMenuButton(canvas);
     }
 
-    static void BuildPipePuzzles(GameCollection games) => ListMenu("Pipe puzzles", "Turn the pieces until every pipe joins", games, GameCategory.PipePuzzles, UiKit.Teal, 3);
+    static void BuildPipePuzzles(GameCollection games) => CodeBox.AddMenuButton(ListMenu("Pipe puzzles", "Turn the pieces until every pipe joins", games, GameCategory.PipePuzzles, UiKit.Teal, 3));
 
     static readonly Vector2 SmallCard = new(288, 112);
 

@@ -57,10 +57,11 @@ public class OptionsPanel : Behaviour
             toggle.SceneObject.At(1, 1, 250, 60, -185, y);
             return toggle.SceneObject.GetComponentInChildren<Text>();
         }
-        UiKit.Button(card, name + "Down", "-", downOrToggle, UiKit.Coral, fontSize: 40).SceneObject.At(1, 1, 60, 60, -280, y);
+        // The value between the two buttons keeps clear of both, "1920 x 1080" too.
+        UiKit.Button(card, name + "Down", "-", downOrToggle, UiKit.Coral, fontSize: 40).SceneObject.At(1, 1, 60, 60, -310, y);
         var value = UiKit.Label(card, name + "Value", "", 26, UiKit.Ink);
-        value.SceneObject.At(1, 1, 170, 60, -185, y);
-        UiKit.Button(card, name + "Up", "+", up, UiKit.Coral, fontSize: 40).SceneObject.At(1, 1, 60, 60, -90, y);
+        value.SceneObject.At(1, 1, 180, 60, -185, y);
+        UiKit.Button(card, name + "Up", "+", up, UiKit.Coral, fontSize: 40).SceneObject.At(1, 1, 60, 60, -60, y);
         return value;
     }
 
@@ -80,7 +81,8 @@ public class OptionsPanel : Behaviour
 
     void VolumeDown() => Change(o => o.Volume = Math.Max(0, (o.Volume - 1) / VolumeStep * VolumeStep), PlayerOptions.VolumeKey);
     void VolumeUp() => Change(o => o.Volume = Math.Min(100, (o.Volume / VolumeStep + 1) * VolumeStep), PlayerOptions.VolumeKey);
-    void ToggleMute() => Change(o => o.Mute = !o.Mute, PlayerOptions.MuteKey);
+    // The same change as the window's M key, saved the same way.
+    void ToggleMute() => Said(Options.ToggleMute(), PlayerOptions.MuteKey);
     void ToggleFullscreen() => Change(o => o.Fullscreen = !o.Fullscreen, PlayerOptions.FullscreenKey);
     void SizeDown() => StepSize(-1);
     void SizeUp() => StepSize(+1);
@@ -102,20 +104,38 @@ public class OptionsPanel : Behaviour
         return list.OrderBy(s => (long)s.w * s.h).ThenBy(s => s.w).ToList();
     }
 
-    void Change(Action<PlayerOptions> change, params string[] keys)
+    void Change(Action<PlayerOptions> change, params string[] keys) => Said(Options.Change(change, keys), keys);
+
+    /// <summary>Shows what a change came to: saved, saved where the environment overrides it, or not saved.</summary>
+    void Said(string failed, params string[] keys)
     {
-        change(Options);
-        string failed = Options.Commit(keys);
-        if (failed != null) Log.Warning("options not saved: " + failed);
-        Show(failed != null ? $"Not saved: {failed} The change holds for this run." : Saved);
+        if (failed != null) Show($"Not saved: {failed} The change holds for this run.");
+        else Show(keys.Any(Options.SetByEnvironment) ? SavedInFile : Saved);
     }
 
-    /// <summary>What the command line or the environment set for this run; they set it again at the next start.</summary>
+    /// <summary>The line after a save whose key the environment sets again at the next start (the note says which).</summary>
+    public const string SavedInFile = "Saved in settings.json.";
+
+    /// <summary>
+    /// Where a value of this run came from outside the settings file, as true at this moment: the
+    /// environment sets its keys again at every start; the command line set its keys for this run,
+    /// until the player changes them here.
+    /// </summary>
     string Outside()
     {
-        var outside = Options.SetOutside.Where(kv => Describe(kv.Key) != null).Select(kv => $"{Describe(kv.Key)} by {kv.Value}").Distinct().ToList();
-        return outside.Count == 0 ? "" : "This run and the next start take " + string.Join(", ", outside) + ".";
+        var byCommandLine = Described(kv => !Options.SetByEnvironment(kv.Key) && !Options.ChangedThisRun.Contains(kv.Key));
+        var lines = new List<string>();
+        if (byCommandLine.Count > 0) lines.Add($"The command line set {Join(byCommandLine)} for this run.");
+        foreach (var group in Options.SetOutside.Where(kv => Options.SetByEnvironment(kv.Key) && Describe(kv.Key) != null).GroupBy(kv => kv.Value))
+            lines.Add($"{Capital(group.Key)} sets {Join(group.Select(kv => Describe(kv.Key)).Distinct().ToList())} at every start.");
+        return string.Join(" ", lines);
     }
+
+    List<string> Described(Func<KeyValuePair<string, string>, bool> which) =>
+        Options.SetOutside.Where(kv => Describe(kv.Key) != null && which(kv)).Select(kv => Describe(kv.Key)).Distinct().ToList();
+
+    static string Join(List<string> parts) => parts.Count == 1 ? parts[0] : string.Join(", ", parts.Take(parts.Count - 1)) + " and " + parts[^1];
+    static string Capital(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];
 
     static string Describe(string key) => key.ToLowerInvariant() switch
     {
@@ -137,7 +157,7 @@ public class OptionsPanel : Behaviour
         fullscreen.Value = o.Fullscreen ? "On" : "Off";
         size.Value = string.Create(CultureInfo.InvariantCulture, $"{o.WindowWidth} x {o.WindowHeight}");
         string outside = Outside();
-        note.Value = line == null || line.Length == 0 ? outside : outside.Length == 0 ? line : line + "\n" + outside;
+        note.Value = string.IsNullOrEmpty(line) ? outside : outside.Length == 0 ? line : line + "\n" + outside;
     }
 
     public void Done() => done?.Invoke();

@@ -44,7 +44,9 @@ public class RoundWatch : Behaviour
         var report = new RoundReport(game.Id, end.ResultOf?.Invoke() ?? end.Result, end.ScoreOf?.Invoke() ?? 0, Engine.Scene?.Name);
         RoundReports.Add(Engine, report);
         // One row per round, appended once: the statistics are built from these.
-        (Engine.Store as IResultsTable)?.AddResult(new ResultRow(report.Game, DateTime.Now, report.Result == RoundResult.Win ? ResultRow.Win : ResultRow.Loss, report.Score));
+        // The row carries the game or mode it counts under on the Stats screen, and the result the game declared.
+        var line = game.StatsLineFor(report.Scene);
+        (Engine.Store as IResultsTable)?.AddResult(new ResultRow(line.Id, DateTime.Now, report.Result == RoundResult.Win ? ResultRow.Win : ResultRow.Loss, report.Score, end.SecondsOf?.Invoke() ?? 0));
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"round finished: {report.Game} {(report.Result == RoundResult.Win ? "win" : "loss")}, score {report.Score}"));
     }
 }

@@ -7,6 +7,8 @@ namespace Playbox.Games.Shell;
 public static class ShellLook
 {
     public static readonly Vector2 CardSize = new(330, 120);
+    /// <summary>What a card's title leaves free at its right end for the corner's "?" badge.</summary>
+    public const float CornerRoom = 30;
 
     /// <summary>The deep blue backdrop with a few soft shapes floating in it.</summary>
     public static void Background()
@@ -57,9 +59,12 @@ public static class ShellLook
         if (art != null) UiKit.Node(badge, "Picture").At(0.5f, 0.5f, 42, 42).Add(new Image { Picture = art, PreserveAspect = true, RaycastTarget = false, Color = soon ? Color.white.WithAlpha(0.5f) : Color.white });
         else UiKit.Label(badge, "Letter", string.IsNullOrEmpty(badgeText) ? caption.Substring(0, 1) : badgeText, 32, Color.white);
         float textWidth = cell.X - 105;
-        float captionSize = caption.Length > 11 ? 25 : 31;
+        float captionSize = caption.Length > 11 ? 25 : caption.Length > 9 ? 27 : 31;
         var ink = soon ? UiKit.Ink.WithAlpha(0.45f) : UiKit.Ink;
-        UiKit.Label(o, "Caption", caption, captionSize, ink, TextAnchor.MiddleLeft).SceneObject.At(0, 0.5f, textWidth, 40, 90 + textWidth / 2, 16);
+        // The title's line ends short of the top-right corner, where the "?" badge (or the soon
+        // ribbon) stands over it; the line under it runs the whole width.
+        float captionWidth = textWidth - CornerRoom;
+        UiKit.Label(o, "Caption", caption, captionSize, ink, TextAnchor.MiddleLeft).SceneObject.At(0, 0.5f, captionWidth, 40, 90 + captionWidth / 2, 16);
         UiKit.Label(o, "Line", line, 20, ink.WithAlpha(ink.a * 0.6f), TextAnchor.MiddleLeft).SceneObject.At(0, 0.5f, textWidth, 30, 90 + textWidth / 2, -20);
         if (soon) SoonRibbon(o);
         return b;

@@ -13,6 +13,13 @@ public static class ShellPanels
     public const int WinPanelOrder = 800;
     /// <summary>Overlay order of the confirm-exit canvas (above the win panel).</summary>
     public const int ConfirmExitOrder = 900;
+    /// <summary>
+    /// Where a game scene's Back goes when the scene names no target: set by the build while it
+    /// makes a game's scene (per thread, as every engine builds its scenes on its own).
+    /// </summary>
+    public static string BackTarget { get => backTarget; internal set => backTarget = value; }
+    [ThreadStatic] static string backTarget;
+
     /// <summary>Size of a button in the win panel's "Buttons" row.</summary>
     public static readonly Vector2 PanelButtonSize = new(190, 72);
 
@@ -136,10 +143,12 @@ public static class ShellPanels
 
     /// <summary>
     /// A small rounded "Back" button in the top-left corner of a canvas that loads the target scene
-    /// through the shell's <see cref="SceneLoader"/>.
+    /// through the shell's <see cref="SceneLoader"/>. Without a target it goes to the menu that the
+    /// game being built was opened from (<see cref="BackTarget"/>; the main menu outside a game).
     /// </summary>
-    public static Button AddBackButton(SceneObject canvas, string target = "menu")
+    public static Button AddBackButton(SceneObject canvas, string target = null)
     {
+        target ??= BackTarget ?? MenuScenes.Menu;
         var b = UiKit.Button(canvas, "Back", "< Back", null, UiKit.Teal, fontSize: 28);
         b.SceneObject.At(0, 1, 150, 58, 95, -45);
         var loader = b.SceneObject.Add(new SceneLoader());

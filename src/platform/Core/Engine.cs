@@ -26,6 +26,8 @@ public sealed class Engine : IDisposable
     public IKeyValueStore Store { get; set; }
     public IWebClient Web { get; set; }
     public IAudioBackend Audio { get; set; } = new SilentAudio();
+    /// <summary>The system clipboard in the window; a clipboard of the engine's own elsewhere (headless, tests).</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
     /// <summary>The player's options (volume, mute, full screen, window size); made from the settings unless the app sets its own.</summary>
     public PlayerOptions Options { get => options ??= PlayerOptions.From(Settings); set => options = value; }
     PlayerOptions options;
@@ -119,7 +121,7 @@ public sealed class Engine : IDisposable
         Time.TotalScaled += Time.DeltaTime;
         Time.TotalReal += dt;
 
-        Input.BeginFrame();
+        Input.BeginFrame(Paused);
         Input.GamePaused = Paused;
         StepPhysics(Time.DeltaTime);
         Ui.Layout();
@@ -529,6 +531,8 @@ public sealed class Engine : IDisposable
 
     SceneObject pointerTarget;
     Button pressedButton;
+    // Modal boxes shown when the press in progress began.
+    int pressModals;
 
     void RoutePointer()
     {
@@ -540,9 +544,23 @@ public sealed class Engine : IDisposable
         var world = cam != null ? cam.ScreenToWorld(new Vector3(screen, 0)) : new Vector3(screen, 0);
         var ev = new PointerEvent { ScreenPosition = screen, WorldPosition = world, Delta = Input.PointerDelta };
 
+        // A modal box shown since the press in progress began ends that press: its widget gets an up
+        // marked cancelled (a button does not click, a hold button lets go), the field's drag is
+        // cancelled, and the rest of the press (its release under the box) belongs to nothing.
+        if (Input.PressHeldBefore && pressModals != Ui.ModalsShown && Ui.ModalOpen)
+        {
+            pressModals = Ui.ModalsShown;
+            var target = pointerTarget;
+            if (pressedButton != null) pressedButton.pressed = false;
+            pointerTarget = null; pressedButton = null;
+            Input.CancelFieldPress();
+            if (target != null && !target.destroyed) SendPointer(target, ev with { Canceled = true }, 2);
+        }
+
         if (Input.PointerDownThisFrame)
         {
             pointerTarget = null; pressedButton = null;
+            pressModals = Ui.ModalsShown;
             // The press is the UI's, to its release, when it lands on a widget or a modal box is open;
             // the game's own polling (Input) then does not see it, so it never also acts on the field.
             Input.PointerTakenByUi = hitUi != null || Paused || Ui.ModalOpen;
@@ -578,7 +596,7 @@ public sealed class Engine : IDisposable
             var target = pointerTarget;
             var button = pressedButton;
             pointerTarget = null; pressedButton = null;
-            if (target != null && !target.destroyed) SendPointer(target, ev, 2);
+            if (target != null && !target.destroyed) SendPointer(target, Input.PointerCanceled ? ev with { Canceled = true } : ev, 2);
             if (button != null)
             {
                 button.pressed = false;

@@ -64,7 +64,7 @@ public static class Log
         {
             file?.Dispose();
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
+            file = new StreamWriter(PlainFile.OpenAppend(path));
         }
     }
 

@@ -13,7 +13,22 @@ public sealed class RandomSource
 
     public int Seed { get; private set; }
 
-    public void Reseed(int seed) { Seed = seed; rng = new System.Random(seed); streams?.Clear(); }
+    public void Reseed(int seed) { Seed = seed; rng = new System.Random(Mix(seed)); streams?.Clear(); }
+
+    /// <summary>
+    /// Spreads a seed over the whole range (SplitMix64's finaliser) before it seeds a generator.
+    /// System.Random's seeded sequence starts out nearly linear in its seed, so consecutive seeds
+    /// (a sweep in a test or a soak) would deal nearly the same first draws: the first spelling word
+    /// came round every 10 seeds. Mixed, neighbouring seeds give unrelated games.
+    /// </summary>
+    public static int Mix(int seed)
+    {
+        ulong z = unchecked((ulong)(uint)seed + 0x9E3779B97F4A7C15UL);
+        z = unchecked((z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL);
+        z = unchecked((z ^ (z >> 27)) * 0x94D049BB133111EBUL);
+        z ^= z >> 31;
+        return unchecked((int)(z ^ (z >> 32)));
+    }
 
     Dictionary<string, RandomSource> streams;
 

@@ -18,11 +18,18 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => button == 0 && S.FieldPointerDown;
     public static bool GetMouseButtonUp(int button) => button == 0 && S.FieldPointerUp;
     public static bool GetMouseButton(int button) => button == 0 && S.FieldPointerHeld;
+    /// <summary>
+    /// The press that <see cref="GetMouseButtonUp"/> reports this frame was cancelled, not released
+    /// (a modal box opened over it, or the window lost the pointer): drop what it began, do not act.
+    /// </summary>
+    public static bool PointerCanceled => S.FieldPointerCanceled;
     public static int TouchCount => S.FieldTouchCount;
     public static Touch GetTouch(int index) => index < S.FieldTouchCount ? S.GetTouch(index) : throw new ArgumentOutOfRangeException(nameof(index));
     public static bool GetKeyDown(Key key) => S.FieldKeyDown(key);
     public static bool GetKey(Key key) => S.FieldKeyHeld(key);
     public static bool GetKeyUp(Key key) => S.FieldKeyUp(key);
+    /// <summary>The key's up this frame is a cancel: it was held when a modal box opened. Drop what its hold began.</summary>
+    public static bool KeyCanceled(Key key) => S.FieldKeyCanceled(key);
     /// <summary>The characters typed this frame, in order ("" when none, or while a modal box covers the round).</summary>
     public static string inputString => S.GamePaused ? "" : S.TypedText;
     /// <summary>Whether the current scene reads typed letters (see <see cref="InputState.TextWanted"/>).</summary>
@@ -46,4 +53,6 @@ public readonly struct PointerEvent
     public Vector2 ScreenPosition { get; init; }
     public Vector3 WorldPosition { get; init; }
     public Vector2 Delta { get; init; }
+    /// <summary>On an up: the press was cancelled (a modal box opened over it, the window lost the pointer), not released.</summary>
+    public bool Canceled { get; init; }
 }

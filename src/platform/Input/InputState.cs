@@ -8,6 +8,10 @@ public enum Key
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Num0, Num1, Num2, Num3, Num4, Num5, Num6, Num7, Num8, Num9,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    /// <summary>Either Shift key (held with Tab, the focus goes back).</summary>
+    Shift,
+    /// <summary>Either Ctrl key (held with a letter for the puzzles' undo and redo).</summary>
+    Control,
 }
 
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
@@ -78,8 +82,14 @@ public sealed class InputState
     readonly List<RawEvent> frameEvents = new();
     readonly System.Text.StringBuilder typed = new();
 
-    /// <summary>Folds the queued events into this frame. A press and release in the same frame both count.</summary>
-    internal void BeginFrame()
+    /// <summary>
+    /// Folds the queued events into this frame. A press and release in the same frame both count.
+    /// A frame holds at most one release: a press that follows a release (a finger sliding quickly
+    /// from one button to the next) waits for the next frame with every event after it, so the
+    /// release reaches whatever took the press it ends and the new press starts clean.
+    /// <paramref name="paused"/> tells whether a modal box covers this frame's round.
+    /// </summary>
+    internal void BeginFrame(bool paused = false)
     {
         frameEvents.Clear();
         lock (gate) { frameEvents.AddRange(queue); queue.Clear(); }
@@ -87,20 +97,42 @@ public sealed class InputState
         var before = PointerPosition;
         bool wasHeld = PointerHeld;
         PointerDownThisFrame = PointerUpThisFrame = PointerCanceled = false;
+        // A field press that a modal box ended is told to the game in the first frame it runs again.
+        cancelNow = cancelPending && !paused;
+        if (cancelNow) cancelPending = false;
+        // So are the keys held when the box opened: the field sees them go up, cancelled, and then
+        // no more of them until they are pressed again.
+        keysCanceledNow.Clear();
+        if (!paused && keysCancelPending.Count > 0) { keysCanceledNow.UnionWith(keysCancelPending); keysCancelPending.Clear(); }
+        if (paused && !pausedBefore)
+            foreach (var k in held) if (takenKeys.Add(k)) keysCancelPending.Add(k);
+        pausedBefore = paused;
+        takenUpNow.Clear();
+        bool released = cancelNow;
         typed.Clear();
-        foreach (var e in frameEvents)
+        for (int i = 0; i < frameEvents.Count; i++)
         {
+            var e = frameEvents[i];
+            if (e.Kind == Kind.Down && released && !PointerHeld)
+            {
+                lock (gate) queue.InsertRange(0, frameEvents.Skip(i));
+                break;
+            }
             switch (e.Kind)
             {
                 case Kind.Down: PointerPosition = e.Position; if (!PointerHeld) { PointerHeld = true; PointerDownThisFrame = true; } break;
                 case Kind.Move: PointerPosition = e.Position; break;
-                case Kind.Up: PointerPosition = e.Position; if (PointerHeld || PointerDownThisFrame) { PointerHeld = false; PointerUpThisFrame = true; } break;
-                case Kind.Cancel: if (PointerHeld) { PointerHeld = false; PointerUpThisFrame = true; PointerCanceled = true; } break;
+                case Kind.Up: PointerPosition = e.Position; if (PointerHeld || PointerDownThisFrame) { PointerHeld = false; PointerUpThisFrame = true; released = true; } break;
+                case Kind.Cancel: if (PointerHeld) { PointerHeld = false; PointerUpThisFrame = true; PointerCanceled = true; released = true; } break;
                 case Kind.KeyDown: if (held.Add(e.Key)) downNow.Add(e.Key); break;
-                case Kind.KeyUp: if (held.Remove(e.Key)) upNow.Add(e.Key); else if (downNow.Contains(e.Key)) upNow.Add(e.Key); break;
+                case Kind.KeyUp:
+                    if (held.Remove(e.Key)) upNow.Add(e.Key); else if (downNow.Contains(e.Key)) upNow.Add(e.Key);
+                    if (takenKeys.Remove(e.Key)) takenUpNow.Add(e.Key);
+                    break;
                 case Kind.Char: typed.Append(e.Char); break;
             }
         }
+        PressHeldBefore = wasHeld;
         TypedText = typed.Length == 0 ? "" : typed.ToString();
         PointerDelta = PointerPosition - before;
         // The single touch that the pointer stands for.
@@ -114,6 +146,25 @@ public sealed class InputState
                 : PointerDelta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
             touchBuf[0] = new Touch { fingerId = 0, position = PointerPosition, deltaPosition = wasHeld ? PointerDelta : Vector2.Zero, phase = phase };
         }
+    }
+
+    /// <summary>A press was held when this frame began (it may have ended in it).</summary>
+    internal bool PressHeldBefore { get; private set; }
+
+    bool cancelPending, cancelNow, pausedBefore;
+    // Keys held when a modal box opened (the field no longer sees them), those whose cancel the
+    // field is still to see, those it sees this frame, and taken keys let go this frame.
+    readonly HashSet<Key> takenKeys = new(), keysCancelPending = new(), keysCanceledNow = new(), takenUpNow = new();
+
+    /// <summary>
+    /// Ends the field's press in progress without a release: a modal box opened over it. The rest of
+    /// the press is the UI's, and the game sees it end as cancelled (<see cref="FieldPointerCanceled"/>)
+    /// in the first frame the round runs again.
+    /// </summary>
+    internal void CancelFieldPress()
+    {
+        if (!PointerTakenByUi) cancelPending = true;
+        PointerTakenByUi = true;
     }
 
     // ----- whose input it is -----
@@ -132,20 +183,29 @@ public sealed class InputState
     /// <summary>Pointer down this frame, as the game's own polling sees it: only presses on the playing field.</summary>
     public bool FieldPointerDown => PointerDownThisFrame && FieldHasPointer;
     /// <summary>Pointer up this frame, for a press that was the field's.</summary>
-    public bool FieldPointerUp => PointerUpThisFrame && FieldHasPointer;
+    public bool FieldPointerUp => PointerUpThisFrame && FieldHasPointer || FieldPointerCanceled;
+    /// <summary>
+    /// The field's press ended this frame without a release: the window lost the pointer, or a modal
+    /// box opened over the press. <see cref="FieldPointerUp"/> is true with it, so nothing stays
+    /// held; a game whose release acts (a throw) drops the draw instead.
+    /// </summary>
+    public bool FieldPointerCanceled => cancelNow && !GamePaused || PointerCanceled && PointerUpThisFrame && FieldHasPointer;
     /// <summary>Pointer held, for a press that was the field's.</summary>
     public bool FieldPointerHeld => PointerHeld && FieldHasPointer;
     /// <summary>The touches the game sees: none while the press is the UI's or the round is paused.</summary>
     public int FieldTouchCount => FieldHasPointer ? TouchCount : 0;
     /// <summary>A key down this frame as the game sees it: nothing while the round is paused.</summary>
-    public bool FieldKeyDown(Key k) => !GamePaused && KeyDown(k);
-    public bool FieldKeyHeld(Key k) => !GamePaused && KeyHeld(k);
-    public bool FieldKeyUp(Key k) => !GamePaused && KeyUp(k);
+    public bool FieldKeyDown(Key k) => !GamePaused && KeyDown(k) && !takenKeys.Contains(k);
+    public bool FieldKeyHeld(Key k) => !GamePaused && KeyHeld(k) && !takenKeys.Contains(k);
+    /// <summary>A key up as the game sees it; a key held when a modal box opened goes up (cancelled) in the first frame after it.</summary>
+    public bool FieldKeyUp(Key k) => !GamePaused && (KeyUp(k) && !takenUpNow.Contains(k) && !takenKeys.Contains(k) || keysCanceledNow.Contains(k));
+    /// <summary>The key was held when a modal box opened: its up this frame ends the hold, it does not act.</summary>
+    public bool FieldKeyCanceled(Key k) => !GamePaused && keysCanceledNow.Contains(k);
 
     public bool KeyDown(Key k) => downNow.Contains(k);
     public bool KeyHeld(Key k) => held.Contains(k);
     public bool KeyUp(Key k) => upNow.Contains(k);
     public Touch GetTouch(int i) => i == 0 && TouchCount > 0 ? touchBuf[0] : throw new ArgumentOutOfRangeException(nameof(i));
 
-    internal void Reset() { lock (gate) queue.Clear(); held.Clear(); downNow.Clear(); upNow.Clear(); PointerHeld = false; TouchCount = 0; PointerTakenByUi = false; TypedText = ""; }
+    internal void Reset() { lock (gate) queue.Clear(); cancelPending = cancelNow = pausedBefore = false; takenKeys.Clear(); keysCancelPending.Clear(); keysCanceledNow.Clear(); takenUpNow.Clear(); held.Clear(); downNow.Clear(); upNow.Clear(); PointerHeld = false; TouchCount = 0; PointerTakenByUi = false; TypedText = ""; }
 }

@@ -7,7 +7,7 @@ namespace Playbox.Platform;
 public sealed class InputScriptException : Exception
 {
     public int Line { get; }
-    public InputScriptException(int line, string message) : base($"line {line}: {message}") { Line = line; }
+    public InputScriptException(int line, string message) : base(line > 0 ? $"line {line}: {message}" : message) { Line = line; }
 }
 
 /// <summary>
@@ -31,10 +31,14 @@ public sealed class InputScript
 
     InputScript(List<Event> events) { this.events = events; }
 
+    /// <summary>A script of a million events is some 20 MB; a larger file is not a script.</summary>
+    public const long MaxBytes = 64L * 1024 * 1024;
+
     public static InputScript Load(string path)
     {
         string text;
-        try { text = File.ReadAllText(path); }
+        try { text = PlainFile.ReadAllText(path, MaxBytes); }
+        catch (UnreadableFileException e) { throw new InputScriptException(0, e.Message); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new InputScriptException(0, $"cannot read {path}: {e.Message}");

@@ -82,11 +82,17 @@ public sealed class ContentServer : IDisposable
             else if ((file = Resolve(context.Request.RawUrl)) == null || !File.Exists(file)) response.StatusCode = 404;
             else
             {
-                byte[] body = File.ReadAllBytes(file);
+                // The bundled words and pictures are small regular files; nothing else is served.
+                byte[] body = PlainFile.ReadAllBytes(file, HttpWebClient.DefaultMaxBodyBytes);
                 response.ContentType = ContentTypes.GetValueOrDefault(Path.GetExtension(file), "application/octet-stream");
                 response.ContentLength64 = body.Length;
                 response.OutputStream.Write(body);
             }
+        }
+        catch (UnreadableFileException e)
+        {
+            Log.Warning($"content server: {e.Message}; it is not served");
+            TrySetStatus(response, 404);
         }
         catch (Exception e) when (e is IOException or HttpListenerException or UnauthorizedAccessException)
         {
@@ -96,6 +102,11 @@ public sealed class ContentServer : IDisposable
         {
             try { response.Close(); } catch (Exception e) when (e is IOException or HttpListenerException or ObjectDisposedException) { }
         }
+    }
+
+    static void TrySetStatus(HttpListenerResponse response, int status)
+    {
+        try { response.StatusCode = status; } catch (InvalidOperationException) { }
     }
 
     /// <summary>The file a raw request path names, or null if it names none inside the folder.</summary>

@@ -9,6 +9,10 @@ public sealed class MemoryStore : IKeyValueStore, IResultsTable
 
     public IReadOnlyList<ResultRow> Results() { lock (gate) return results.ToArray(); }
 
+    public ResultFigures Figures(string game, ResultMeasure measure, int lastRounds) { lock (gate) return ResultFigures.Of(results, game, measure, lastRounds); }
+
+    public IReadOnlyList<DateTime> DaysPlayed(DateTime from) { lock (gate) return results.Select(r => r.Time.Date).Where(d => d >= from.Date).Distinct().Order().ToList(); }
+
     readonly object gate = new();
     readonly Dictionary<string, object> values = new();
 

@@ -174,14 +174,17 @@ public sealed class PictureLoader
     }
 
     // A cache file that cannot be decoded (or is over the size limit) is dropped, and the picture fetched again.
+    // Only a regular file is read, and no more of it than a download may bring: anything else in its
+    // place (a pipe, a link to a device, a folder) is said once and left, and the picture fetched again.
     Picture ReadCache(string file, string url)
     {
         try
         {
-            if (!File.Exists(file)) return null;
-            if (PngDecoder.TryDecode(File.ReadAllBytes(file), url, out var picture, out _, maxPixels)) return picture;
+            if (!File.Exists(file) && !Directory.Exists(file)) return null;
+            if (PngDecoder.TryDecode(PlainFile.ReadAllBytes(file, HttpWebClient.DefaultMaxBodyBytes), url, out var picture, out _, maxPixels)) return picture;
             File.Delete(file);
         }
+        catch (UnreadableFileException e) { Log.Warning($"picture cache: {e.Message}; the picture is fetched again"); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         return null;
     }

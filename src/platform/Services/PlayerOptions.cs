@@ -26,6 +26,30 @@ public sealed class PlayerOptions
     /// </summary>
     public IReadOnlyDictionary<string, string> SetOutside { get; init; } = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
 
+    readonly HashSet<string> changedThisRun = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>The keys the player changed during this run (their value for the run is the player's now).</summary>
+    public IReadOnlyCollection<string> ChangedThisRun => changedThisRun;
+
+    /// <summary>Whether the environment sets this key at every start, so a saved value does not reach the next one.</summary>
+    public bool SetByEnvironment(string key) => SetOutside.TryGetValue(key, out var from) && from.StartsWith("the environment", StringComparison.Ordinal);
+
+    /// <summary>
+    /// What a player's press does, from the options screen or a quick key of the window (M): changes
+    /// the options, applies and saves the <paramref name="keys"/> changed. Returns null when saved,
+    /// else why not (also logged).
+    /// </summary>
+    public string Change(Action<PlayerOptions> change, params string[] keys)
+    {
+        change(this);
+        string failed = Commit(keys);
+        if (failed != null) Log.Warning("options not saved: " + failed);
+        return failed;
+    }
+
+    /// <summary>Sound off or on, applied and saved.</summary>
+    public string ToggleMute() => Change(static o => o.Mute = !o.Mute, MuteKey);
+
     /// <summary>Makes the options take effect (the window, the sound).</summary>
     public Action<PlayerOptions> Apply { get; set; }
 
@@ -60,6 +84,7 @@ public sealed class PlayerOptions
     /// </summary>
     public string Commit(params string[] changed)
     {
+        foreach (var key in changed) changedThisRun.Add(key);
         try { Apply?.Invoke(this); }
         catch (Exception e) { Log.Error($"the options could not be applied: {e.Message}"); }
         if (Save == null) return null;

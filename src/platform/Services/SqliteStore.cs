@@ -76,6 +76,7 @@ public sealed partial class SqliteStore : IKeyValueStore, IResultsTable
     {
         Path = System.IO.Path.GetFullPath(path ?? throw new ArgumentNullException(nameof(path)));
         if (Directory.Exists(Path)) throw new StoreUnavailableException($"the store {Path} is a folder, not a file");
+        if (PlainFile.NotRegular(Path) is string kind) throw new StoreUnavailableException($"the store {Path} is {kind}, not a regular file");
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
@@ -265,10 +266,19 @@ public sealed partial class SqliteStore : IKeyValueStore, IResultsTable
         else if (!columns.SequenceEqual(Columns))
             throw new InvalidDataException("unexpected table layout");
 
-        // Take the write lock once now: a store that another program keeps locked is found at start,
-        // with a clear message, not at the first win with a lost score.
+        // Take the write lock once now, and make a change that is rolled back: a store that another
+        // program keeps locked, or that can only be read (the file or its folder is read-only, so
+        // SQLite opened it for reading or cannot make its journal), is found at start with a clear
+        // message, not at the first win with a lost score.
         Execute("BEGIN IMMEDIATE");
-        Execute("COMMIT");
+        try
+        {
+            Execute("CREATE TABLE write_probe (x)");
+        }
+        finally
+        {
+            Execute("ROLLBACK");
+        }
 
         unsaved.Clear();
         Reload();
@@ -349,7 +359,7 @@ public sealed partial class SqliteStore : IKeyValueStore, IResultsTable
     string Unavailable(Exception e) => e switch
     {
         SqliteError { Code: 5 /* BUSY */ or 6 /* LOCKED */ } => $"the store {Path} is locked by another program",
-        SqliteError { Code: 8 /* READONLY */ } or UnauthorizedAccessException => $"the store {Path} cannot be written ({OneLine(e.Message)})",
+        SqliteError { Code: 8 /* READONLY */ or 14 /* CANTOPEN */ } or UnauthorizedAccessException => $"the store {Path} cannot be written ({OneLine(e.Message)})",
         _ => $"the store {Path} cannot be opened ({OneLine(e.Message)})",
     };
 

@@ -6,8 +6,8 @@ namespace Playbox.Platform;
 /// The keyboard's way through the UI, once for every screen: in the topmost shown scope (the last
 /// shown modal box, else the <see cref="FocusScope"/> on the highest canvas, the last shown on a tie)
 /// the arrows move the focus to the nearest button in their direction, Tab to the next button in
-/// order (round again after the last), and Enter presses the focused button. The first key only
-/// shows the focus, on the scope's first button, so no press happens unseen. Where no scope shows
+/// order (round again after the last), Shift+Tab to the one before, and Enter presses the focused
+/// button. The first key only shows the focus, on the scope's first button, so no press happens unseen. Where no scope shows
 /// (a round in play, a game's own menu) Tab alone brings the focus up, over the buttons of every
 /// overlay canvas, so the arrows stay the game's until the player asks for the focus. A press of
 /// the pointer hides the focus again. Escape is left to the screens (it goes back or opens their box).
@@ -42,7 +42,12 @@ public sealed class FocusNavigator
         if (buttons.Count == 0) return;
         if (Focused == null) { Focused = buttons[0]; return; }
         if (enter) { Focused.Click(); return; }
-        if (tab) { Focused = buttons[(buttons.IndexOf(Focused) + 1) % buttons.Count]; return; }
+        if (tab)
+        {
+            int by = input.KeyHeld(Key.Shift) ? buttons.Count - 1 : 1;
+            Focused = buttons[(buttons.IndexOf(Focused) + by) % buttons.Count];
+            return;
+        }
         Focused = Nearest(Focused, dir.Value, camera) ?? Focused;
     }
 

@@ -14,7 +14,9 @@ public sealed class UiSystem
     internal void RegisterLayout(LayoutGroup g) => layouts.Add(g);
 
     readonly List<Modal> modals = new();
-    internal void ModalShown(Modal m) { if (!modals.Contains(m)) modals.Add(m); }
+    internal void ModalShown(Modal m) { if (!modals.Contains(m)) { modals.Add(m); ModalsShown++; } }
+    /// <summary>How many times a modal box has been shown: a press that began before the last one ends.</summary>
+    internal int ModalsShown { get; private set; }
     internal void ModalHidden(Modal m) => modals.Remove(m);
     /// <summary>Whether a modal box is shown: the round under it is paused.</summary>
     public bool ModalOpen => modals.Count > 0;

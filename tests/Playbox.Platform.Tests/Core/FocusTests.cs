@@ -62,13 +62,21 @@ public class FocusTests
     [InlineData("Right Down Left Up", "a")]
     [InlineData("Left Up", "a")]       // nothing that way: the focus stays
     [InlineData("Tab Tab Tab Tab Tab", "a")] // a b c d e, round again
+    [InlineData("Shift+Tab", "e")]           // back, round the other way
+    [InlineData("Tab Tab Shift+Tab", "b")]
     public void Arrows_go_the_nearest_way_and_tab_goes_round(string keys, string expected)
     {
         var m = Make();
         using var _ = m.H;
         m.H.Key(Key.Down); // the first key shows the focus on the first button, and moves nothing
         Assert.Equal("a", Focused(m));
-        foreach (var k in keys.Split(' ')) m.H.Key(Enum.Parse<Key>(k));
+        foreach (var k in keys.Split(' '))
+        {
+            if (k != "Shift+Tab") { m.H.Key(Enum.Parse<Key>(k)); continue; }
+            m.H.Engine.Input.QueueKeyDown(Key.Shift);
+            m.H.Key(Key.Tab);
+            m.H.Engine.Input.QueueKeyUp(Key.Shift);
+        }
         Assert.Equal(expected, Focused(m));
         Assert.Empty(m.Clicks);
         m.H.Key(Key.Enter);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.Game2048;
@@ -10,7 +11,7 @@ namespace Playbox.Games.Game2048;
 /// places the new tile after a move that changed the board, and ends the game on a 2048 or a full
 /// board without equal neighbours. The cells are the <see cref="Tile2048"/> views themselves.
 /// </summary>
-public class Board2048 : Behaviour
+public class Board2048 : Behaviour, IPuzzle
 {
     public const int Size = 4;
     public const int WinningNumber = 2048;
@@ -45,6 +46,52 @@ public class Board2048 : Behaviour
     bool keptGoing, mergedThisMove;
     Sounds2048 sounds;
 
+    /// <summary>
+    /// The deal: with the count of tiles placed so far it seeds the draw of each new tile, so the
+    /// same board and the same moves bring the same tiles (after an undo or a restart too).
+    /// </summary>
+    public int deal = -1;
+    public int tilesPlaced;
+
+    RandomSource NextTileDraws()
+    {
+        if (deal < 0) deal = Rand.Range(0, BoardCode.DealLimit);
+        return new RandomSource(unchecked(deal * 31 + tilesPlaced++));
+    }
+
+    public static readonly PuzzleFamily Boards = new('N', new[] { Board2048Scene.Name });
+    public PuzzleFamily Family => Boards;
+    public int Deal => deal;
+    public bool Ready => State == GameState.Playing;
+    public bool Ended => State == GameState.GameOver;
+    public event Action Moved;
+
+    /// <summary>A position: the 16 numbers row by row from the top-left, the score, and the tiles placed.</summary>
+    public sealed record Position2048(int[] Cells, int Score, int TilesPlaced);
+
+    public object Position
+    {
+        get
+        {
+            var cells = new int[Size * Size];
+            for (int i = 0; i < cells.Length; i++) cells[i] = AllTiles[i / Size, i % Size].Number;
+            return new Position2048(cells, ScoreTracker2048.Current?.Score ?? 0, tilesPlaced);
+        }
+    }
+
+    /// <summary>The board and the score as they were; the best stays where it is (it only ever grows).</summary>
+    public void Restore(object position)
+    {
+        var p = (Position2048)position;
+        for (int i = 0; i < p.Cells.Length; i++) AllTiles[i / Size, i % Size].Number = p.Cells[i];
+        foreach (var t in AllTiles) t.mergedThisTurn = false;
+        tilesPlaced = p.TilesPlaced;
+        UpdateEmptyTiles();
+        if (ScoreTracker2048.Current != null) ScoreTracker2048.Current.Score = p.Score;
+    }
+
+    public void Restarted() { }
+
     protected override void Start()
     {
         sounds = SceneObject.Engine.FindObjectOfType<Sounds2048>();
@@ -59,6 +106,7 @@ public class Board2048 : Behaviour
         for (int r = 0; r < Size; r++)
             rows.Add(new[] { AllTiles[r, 0], AllTiles[r, 1], AllTiles[r, 2], AllTiles[r, 3] });
         State = GameState.Playing;
+        deal = PuzzleDeal.Take(Scenes.ActiveName);
         PlaceNewTile();
         PlaceNewTile();
     }
@@ -67,8 +115,9 @@ public class Board2048 : Behaviour
     public void PlaceNewTile()
     {
         if (EmptyTiles.Count == 0) return;
-        int index = Rand.Range(0, EmptyTiles.Count);
-        int value = LineMoves2048.NewTileValue(Rand.Range(0, 10));
+        var tiles = NextTileDraws();
+        int index = tiles.Range(0, EmptyTiles.Count);
+        int value = LineMoves2048.NewTileValue(tiles.Range(0, 10));
         var tile = EmptyTiles[index];
         tile.Number = value;
         tile.PlayAppearAnimation();
@@ -151,6 +200,7 @@ public class Board2048 : Behaviour
         UpdateEmptyTiles();
         PlaceNewTile();
         if (!CanMove()) GameOver();
+        Moved?.Invoke();
     }
 
     /// <summary>The animated move: the four lines step side by side, one step each every stepDelay seconds.</summary>

@@ -122,6 +122,8 @@ public static class Board2048Scene
         tracker.ScoreText = ScoreBox(canvas, "ScoreBox", "SCORE", "ScoreText", 975);
         tracker.HighScoreText = ScoreBox(canvas, "BestBox", "BEST", "HighScoreText", 1125);
         UiKit.Button(canvas, "NewGameButton", "New game", gm.NewGame, Look2048.Button).SceneObject.At(0, 0.5f, 300, 74, 1050, 5);
+        // Its own "New game" is the new board; the rest of the comforts stand left of the board.
+        PuzzleComforts.Add(gm, canvas, 0, 0.5f, 130, -20, newBoardButton: false, codeColor: Look2048.Ink);
         UiKit.Label(canvas, "Hint", "Swipe or press the arrow keys. Equal numbers join into one: make a 2048 tile!", 24, Look2048.Ink.WithAlpha(0.75f))
             .SceneObject.At(0, 0.5f, 320, 130, 1050, -115);
     }

@@ -17,7 +17,8 @@ public static class Game2048Entry
         Keys = GameEntry.Ints(StoreKeys.HighScore2048),
         BoardRows = new[] { new BoardRow("t2048", "2048", StoreKeys.HighScore2048) },
         Help = "Slide every tile at once; two equal tiles that meet merge into their sum. Reach 2048, then keep going if you like.\n" +
-               "Arrow keys or a swipe: slide. Escape: leave.",
+               "Arrow keys or a swipe: slide. U or Ctrl+Z: undo, R or Ctrl+Y: redo. Escape: leave.",
+        Boards = Board2048.Boards,
         LogLines = new[] { Tile2048.StyleError },
         RoundEnds = new[]
         {

@@ -57,7 +57,8 @@ public class ArcadeBow : Behaviour
         if (drawing && (Input.GetMouseButton(0) || Input.GetKey(Key.Space))) draw = Mathx.Clamp01(draw + Time.DeltaTime / fullDrawSeconds);
         if (drawing && (Input.GetMouseButtonUp(0) || Input.GetKeyUp(Key.Space)))
         {
-            Shoot();
+            // A draw that a box opened over is dropped, not shot.
+            if (!Input.PointerCanceled && !Input.KeyCanceled(Key.Space)) Shoot();
             drawing = false;
             draw = 0f;
         }

@@ -15,6 +15,9 @@ public static class ArcadeKit
     public static readonly Vector3 BowPlace = new(13.2f, -1.5f, 0);
     public const int BackOrder = -50, PropOrder = -10, TargetOrder = 10, ArrowOrder = 20, EffectOrder = 30, BowOrder = 25;
 
+    /// <summary>The HUD pills' fill: a dark slate, opaque.</summary>
+    public static readonly Color PillColor = Color.Hex("#2b3340");
+
     static readonly Color Wood = Color.Hex("#8a5a2b"), WoodDark = Color.Hex("#5e3a17"), Steel = Color.Hex("#cfd8dc"), Feather = Color.Hex("#e8505b");
 
     public static void Camera(Color background)
@@ -126,7 +129,8 @@ public static class ArcadeKit
             pointSound = new SceneObject("PointSound").Add(new AudioSource { Clip = ArcadeSounds.Point(), Volume = 0.4f }),
             endSound = new SceneObject("EndSound").Add(new AudioSource { Clip = Synth.Lose(), Volume = 0.8f }),
         });
-        var pill = UiKit.Panel(hud, "ScorePill", new Color(0, 0, 0, 0.35f), 22).At(0.5f, 1, 300, 60, 0, -42);
+        // The HUD's pills are opaque: balloons, leaves and props pass behind them, never through them.
+        var pill = UiKit.Panel(hud, "ScorePill", PillColor, 22).At(0.5f, 1, 300, 60, 0, -42);
         pill.GetComponent<Image>().RaycastTarget = false;
         round.scoreText = UiKit.Label(pill, "ShowScore", "Score : 0", 36, UiKit.Cream);
         round.scoreText.SceneObject.At(0.5f, 0.5f, 300, 60);
@@ -157,11 +161,14 @@ public static class ArcadeKit
             // These games never run out of arrows; the HUD says so where the apple game counts them.
             UiKit.Label(hud, "ArrowText", "Arrows: no limit", 26, UiKit.Cream, TextAnchor.MiddleLeft).SceneObject.At(0, 1, 260, 40, 155, -110);
         }
-        var hintPill = UiKit.Panel(hud, "HintPill", new Color(0, 0, 0, 0.45f), 14).At(0.5f, 0, 1000, 34, -60, 20);
+        var hintPill = UiKit.Panel(hud, "HintPill", PillColor, 14).At(0.5f, 0, 1000, 34, -60, 20);
         hintPill.GetComponent<Image>().RaycastTarget = false;
         UiKit.Label(hintPill, "Hint", hint, 20, UiKit.Cream).SceneObject.At(0.5f, 0.5f, 1000, 34);
 
         (round.endPanel, round.currentText, round.bestText) = ShellPanels.AddScoreEndPanel(round.Reload);
+        // What ended the round, between the best and the buttons.
+        round.reasonText = UiKit.Label(round.endPanel.FindChild("Card"), "Reason", "", 26, UiKit.Ink.WithAlpha(0.75f));
+        round.reasonText.SceneObject.At(0.5f, 0.5f, 680, 36, 0, -62);
         ShellPanels.AddConfirmExit();
         return round;
     }

@@ -16,8 +16,8 @@ public class ArcadeRound : Behaviour
     /// <summary>Its children 0 to 4 are the arrow icons (apple game only).</summary>
     public SceneObject arrowIcons;
     public SceneObject endPanel;
-    /// <summary>The end panel's two lines: the round's score and the kept best.</summary>
-    public Text currentText, bestText;
+    /// <summary>The end panel's lines: the round's score, the kept best and what ended the round.</summary>
+    public Text currentText, bestText, reasonText;
     public Text arrowCountText, scoreText;
     public AudioSource pointSound, endSound;
 
@@ -35,8 +35,11 @@ public class ArcadeRound : Behaviour
         if (current != null) current.hitPending = true;
     }
 
-    /// <summary>The end-of-game routine of the scene's round (the black targets run it).</summary>
-    public static void EndCurrentRound() => current?.EndGame();
+    /// <summary>What the end panel says when the apple game's arrows ran out.</summary>
+    public const string OutOfArrows = "No arrows left";
+
+    /// <summary>The end-of-game routine of the scene's round (the black targets run it, saying what ended it).</summary>
+    public static void EndCurrentRound(string reason = null) => current?.EndGame(reason);
 
     protected override void Awake() => current = this;
 
@@ -61,7 +64,7 @@ public class ArcadeRound : Behaviour
             StoreKeys.Best(StoreKeys.ArcadeBest, points);
             pointSound?.Play();
         }
-        if (rules.RunsOut()) EndGame();
+        if (rules.RunsOut()) EndGame(OutOfArrows);
     }
 
     /// <summary>One arrow used up: its icon goes.</summary>
@@ -75,11 +78,12 @@ public class ArcadeRound : Behaviour
     /// Hides the bow, shows the panel and keeps the scene's best. The black targets ask for this in
     /// every frame past their count; only the first time does anything, so the keys are written once.
     /// </summary>
-    public void EndGame()
+    public void EndGame(string reason = null)
     {
         if (!rules.End()) return;
         bow?.Hide();
         endPanel?.Show();
+        if (reasonText != null) reasonText.Value = reason ?? "";
         if (currentText != null) currentText.Value = "Current Score: " + Number(points);
         string best = ArcadeEnd.Keep(Scenes.ActiveName);
         if (best != null && bestText != null) bestText.Value = best;

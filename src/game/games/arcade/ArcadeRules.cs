@@ -51,6 +51,15 @@ public static class ArcadeRules
         return (-r * rotateSpeed, up * speed);
     }
 
+    /// <summary>
+    /// The least brightness (HSV value) of a prop's random colour. The forbidden targets are near
+    /// black; at this value no prop, whatever its hue, can be taken for one.
+    /// </summary>
+    public const float PropLeastValue = 0.7f;
+
+    /// <summary>A random colour for a prop or a mark: any hue and saturation, never dark.</summary>
+    public static Color PropColor() => Rand.ColorHSV(0, 1, 0, 1, PropLeastValue, 1);
+
     /// <summary>A random integer from <paramref name="a"/> to <paramref name="b"/>, both included.</summary>
     public static int Between(int a, int b) => Rand.Range(a, b + 1);
 }

@@ -10,7 +10,7 @@ namespace Playbox.Games.Arcade;
 /// </summary>
 public static class ArcadeScenes
 {
-    const string Controls = "Mouse: aim, hold to draw (longer is faster), release to shoot.\nKeys: Up/Down aim, hold Space to draw. Escape: leave.";
+    const string Controls = "Mouse: aim, hold to draw (longer is faster), release to shoot.\nKeys: the arrows aim, hold Space to draw and let go to shoot. Escape: leave.";
 
     static RoundEnd End() => new("EndPanel", RoundResult.Loss) { ScoreOf = () => ArcadeRound.current?.points ?? 0 };
 

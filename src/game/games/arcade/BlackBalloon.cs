@@ -14,7 +14,7 @@ public class BlackBalloon : BalloonTarget
         if (Transform.Position.Y > 12) { Renew(); return; }
         if (!popped) return;
         riseSpeed += 1;
-        if (ArcadeRules.BlackBalloonEnds(riseSpeed)) ArcadeRound.EndCurrentRound();
+        if (ArcadeRules.BlackBalloonEnds(riseSpeed)) ArcadeRound.EndCurrentRound("You popped the black balloon");
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

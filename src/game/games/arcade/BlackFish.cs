@@ -39,7 +39,7 @@ public class BlackFish : Swimmer
         base.Update();
         if (!wasHit) return;
         framesSinceHit++;
-        if (ArcadeRules.BlackCountEnds(framesSinceHit, ArcadeRules.BlackFishFrames)) ArcadeRound.EndCurrentRound();
+        if (ArcadeRules.BlackCountEnds(framesSinceHit, ArcadeRules.BlackFishFrames)) ArcadeRound.EndCurrentRound("You hit the black fish");
     }
 
     protected override void ShowEye()

@@ -12,7 +12,7 @@ public class PointMark : Behaviour
     protected override void Start()
     {
         var sprite = GetComponent<Sprite>();
-        if (sprite != null) sprite.Color = Rand.ColorHSV();
+        if (sprite != null) sprite.Color = ArcadeRules.PropColor();
         driftX = Rand.Range(-0.01f, 0.01f);
         driftY = Rand.Range(-0.01f, 0.01f);
         growth = Rand.Range(0.001f, 0.01f);

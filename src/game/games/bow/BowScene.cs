@@ -37,7 +37,7 @@ public static class BowScene
         wall.Add(new BoxCollider2D { Size = new Vector2(1, 32) });
 
         var hud = UiKit.Canvas("Hud");
-        ShellPanels.AddBackButton(hud, "skillgames");
+        ShellPanels.AddBackButton(hud);
         var panel = UiKit.Panel(hud, "HitsPanel", UiKit.Cream.WithAlpha(0.94f), 20).At(0.5f, 1, 240, 70, 0, -48);
         panel.GetComponent<Image>().RaycastTarget = false;
         var hits = UiKit.Label(panel, "HitsText", "Hits: 0", 38, UiKit.Coral);
@@ -115,7 +115,7 @@ public static class BowScene
         var grip = new SceneObject("Grip");
         grip.Transform.Position = new Vector3(BowAt + new Vector2(-0.05f, 0), 0);
         grip.Add(Sprite.Circle(0.16f, Color.Hex("#f2e6c8"), CatapultArt.CatapultOrder + 3));
-        grip.Add(new DragHandle { centerPoint = bowObj });
+        grip.Add(new DragHandle { centerPoint = bowObj, keyDraw = bow });
         var stringObj = new SceneObject("String");
         stringObj.Add(new LineRenderer { Width = 0.035f, Color = Color.Hex("#f2e6c8"), SortingOrder = CatapultArt.CatapultOrder + 1 });
         stringObj.Add(new BowString { topTip = top, bottomTip = bottom, grip = grip });

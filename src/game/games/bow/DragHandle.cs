@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Numerics;
+using Playbox.Games.Catapult;
 using Playbox.Platform;
 
 namespace Playbox.Games.Bow;
 
 /// <summary>
 /// A handle that follows the pointer while it is held, wherever the press was (the grab point stays
-/// under the pointer), and springs back to its resting place on release.
+/// under the pointer), and springs back to its resting place on release. While <see cref="keyDraw"/>
+/// draws by keys, the handle follows that draw's pointer the same way.
 /// </summary>
 public class DragHandle : Behaviour
 {
@@ -15,6 +17,9 @@ public class DragHandle : Behaviour
     public float distance, unusedValue;
     public Vector2 unusedPressPoint, grabOffset;
     public bool dragging;
+    /// <summary>The launcher whose keyboard draw the handle follows (none: the pointer only).</summary>
+    public ShotLauncher keyDraw;
+    bool followingKeys;
 
     /// <summary>How far from the centre the handle counts, for the log.</summary>
     public const float MaxDistance = 1.8f;
@@ -23,6 +28,12 @@ public class DragHandle : Behaviour
 
     protected override void Update()
     {
+        if (keyDraw != null && (keyDraw.drawnByKeys || followingKeys))
+        {
+            followingKeys = keyDraw.drawnByKeys;
+            Transform.Position = restPosition + new Vector3(keyDraw.KeyPullOffset, 0);
+            if (followingKeys) return;
+        }
         var cam = Camera.Main;
         if (cam == null) return;
         var pointer = cam.ScreenToWorld(Input.MousePosition).XY();

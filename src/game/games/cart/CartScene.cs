@@ -35,6 +35,10 @@ public static class CartScene
         camera.BackgroundColor = Sky;
         camera.OrthographicSize = 5f;
 
+        // The held controls come first: their keys are read before the cart drives, in the same frame.
+        var hud = UiKit.Canvas("Hud");
+        Controls(hud);
+
         var manager = new SceneObject("GameManager").Add(new CartGame
         {
             slot1Tint = WeaponTints[1], slot2Tint = WeaponTints[2], slot3Tint = WeaponTints[3], slot4Tint = WeaponTints[4], slot5Tint = WeaponTints[5], unusedTint = Color.white,
@@ -62,7 +66,7 @@ public static class CartScene
         manager.refuseSound = Sound("RefuseSound", CartSounds.Refuse(), 0.5f);
         manager.endSound = Sound("EndSound", Synth.Lose(), 0.8f);
 
-        Hud(manager, cart);
+        Hud(hud, manager, cart);
         EndPanel(manager);
         ShellPanels.AddConfirmExit();
         _ = rig;
@@ -370,9 +374,21 @@ public static class CartScene
 
     // ----- the HUD -----
 
-    static void Hud(CartGame manager, CatapultCart cart)
+    /// <summary>
+    /// The three held controls: drive left, drive right, fire; each also held by its key. They reach
+    /// the cart through <see cref="CatapultCart.current"/>, set before any frame, and stand clear of
+    /// the bottom-left corner, where every game's "?" is.
+    /// </summary>
+    static void Controls(SceneObject hud)
     {
-        var hud = UiKit.Canvas("Hud");
+        static CatapultCart Cart() => CatapultCart.current;
+        Hold(hud, "LeftButton", "<", 0, 140, 104, 150, 75, UiKit.Teal, Key.Left, () => Cart()?.StartDrivingLeft(), () => Cart()?.StopDrivingLeft());
+        Hold(hud, "RightButton", ">", 0, 140, 104, 305, 75, UiKit.Teal, Key.Right, () => Cart()?.StartDrivingRight(), () => Cart()?.StopDrivingRight());
+        Hold(hud, "FireButton", "FIRE", 1, 190, 110, -125, 128, UiKit.Coral, Key.Space, () => Cart()?.LoadArm(), () => Cart()?.Fire());
+    }
+
+    static void Hud(SceneObject hud, CartGame manager, CatapultCart cart)
+    {
         ShellPanels.AddBackButton(hud);
 
         // Health: a heart and the bar under the back button.
@@ -398,12 +414,7 @@ public static class CartScene
 
         Shop(hud, manager);
 
-        // The three held controls: drive left, drive right, fire; each also held by its key.
-        Hold(hud, "LeftButton", "<", 0, 150, 104, 95, 75, UiKit.Teal, Key.Left, cart.StartDrivingLeft, cart.StopDrivingLeft);
-        Hold(hud, "RightButton", ">", 0, 150, 104, 260, 75, UiKit.Teal, Key.Right, cart.StartDrivingRight, cart.StopDrivingRight);
-        Hold(hud, "FireButton", "FIRE", 1, 190, 110, -125, 128, UiKit.Coral, Key.Space, cart.LoadArm, cart.Fire);
-
-        UiKit.Label(hud, "Hint", CartEntry.Hint, 20, Color.white).SceneObject.At(0.5f, 0, 600, 60, 50, 75).GetComponent<Text>().OutlineWidth = 2;
+        UiKit.Label(hud, "Hint", CartEntry.Hint, 20, Color.white).SceneObject.At(0.5f, 0, 560, 60, 90, 75).GetComponent<Text>().OutlineWidth = 2;
         hud.FindChild("Hint").GetComponent<Text>().OutlineColor = new Color(0, 0, 0, 0.5f);
     }
 

@@ -1,9 +1,8 @@
-using System.Numerics;
 using Playbox.Platform;
 
 namespace Playbox.Games.Catapult;
 
-/// <summary>The castle of the catapult duel: full health to start, its bar placed under it once; twenty hits break it.</summary>
+/// <summary>The castle of the catapult duel: full health to start, its bar above it on the screen; twenty hits break it.</summary>
 public class CatapultCastle : DuelFigure
 {
     public static CatapultCastle current;
@@ -14,16 +13,12 @@ public class CatapultCastle : DuelFigure
     protected override float StartHealth => DuelVariant.First.FigureHealth;
     protected override Image BarImage => healthbar == null || healthbar.ChildCount == 0 ? null : healthbar.GetChild(0).GetComponent<Image>();
 
+    // The bar stays where the screen puts it, above the castle: placed under it, it would sit
+    // beneath the corner's "?" button.
     protected override void Start()
     {
         current = this;
         base.Start();
-        var cam = Camera.Main;
-        if (healthbar != null && cam != null)
-        {
-            var screen = cam.WorldToScreen(Transform.Position);
-            healthbar.Transform.Position = new Vector3(screen.X, screen.Y - CatapultEnemy.BarDrop, healthbar.Transform.Position.Z);
-        }
     }
 
     protected override void OnDestroy()

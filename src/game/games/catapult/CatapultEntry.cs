@@ -15,16 +15,11 @@ public static class CatapultEntry
         Picture = "rock",
         Register = CatapultScenes.Register,
         EntryScene = CatapultScenes.Duel,
-        Cards = new[]
-        {
-            new MenuCard("GameCatapult", "Catapult", "Defend the castle", CatapultScenes.Duel, GameCategory.SkillGames),
-            // The launcher's bow copy, on a practice range of its own.
-            new MenuCard("GameBow", "Bow", "Practice the draw", Bow.BowScene.Name, GameCategory.SkillGames),
-        },
         Keys = GameEntry.Ints(StoreKeys.CatapultScore, StoreKeys.CatapultDuelScore),
         BoardRows = new[] { new BoardRow("catapult", "Catapult", StoreKeys.CatapultScore) },
         Help = "Knock down the enemy machine again and again before its shots bring your castle down; bubbles give power-ups.\n" +
-               "Press anywhere on the field and pull down: the further, the stronger. Let go: throw. Escape: leave.",
+               "Press anywhere on the field and pull down: the further, the stronger. Let go: throw.\n" +
+               "Keys: hold Space, Down pulls (Up eases off), let go of Space to throw. Escape: leave.",
         RoundEnds = new[] { DuelEndPanel.RoundEndOf<CatapultEndPanel>() },
     };
 }

@@ -9,9 +9,5 @@ public static class CatapultScenes
 
     public const string Hint = "Press anywhere, pull down to power up, let go to throw. Hit bubbles for power-ups!";
 
-    public static void Register(BuildList b)
-    {
-        b.Add(Duel, CatapultScene.Build);
-        b.Add(Bow.BowScene.Name, Bow.BowScene.Build);
-    }
+    public static void Register(BuildList b) => b.Add(Duel, CatapultScene.Build);
 }

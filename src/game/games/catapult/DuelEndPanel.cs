@@ -17,10 +17,8 @@ public abstract class DuelEndPanel : Behaviour
     public Text highScore, currentScore;
     /// <summary>The best score was stored once.</summary>
     public bool bestStored;
-    /// <summary>The panel's title: a new best is a win.</summary>
+    /// <summary>The panel's title: it says when the duel set a new best.</summary>
     public Text title;
-    /// <summary>This duel beat the stored best.</summary>
-    public bool newBest;
 
     public const float Delay = 5f;
     public const string WinTitle = "New high score!";
@@ -33,7 +31,7 @@ public abstract class DuelEndPanel : Behaviour
     protected override void OnEnable()
     {
         int s = Score(scoreText);
-        bool best = newBest = StoreKeys.Get(BestKey) < s;
+        bool best = StoreKeys.Get(BestKey) < s;
         if (best && !bestStored)
         {
             bestStored = true;
@@ -51,11 +49,11 @@ public abstract class DuelEndPanel : Behaviour
 
     /// <summary>
     /// How a duel's round ends, for its entry: always with the castle down, on the panel named
-    /// "EndPanel"; one that beat the stored best counts as won, with the score it held.
+    /// "EndPanel". A duel has no win, so every round is a loss, with the score it held (a new best
+    /// too: the score tells it, not the result).
     /// </summary>
     public static RoundEnd RoundEndOf<T>() where T : DuelEndPanel => new("EndPanel", RoundResult.Loss)
     {
-        ResultOf = () => SceneObject.FindObjectOfType<T>()?.newBest == true ? RoundResult.Win : RoundResult.Loss,
         ScoreOf = () => Score(SceneObject.FindObjectOfType<T>()?.scoreText),
     };
 

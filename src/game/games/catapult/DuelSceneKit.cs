@@ -19,6 +19,8 @@ public static class DuelSceneKit
     public const float ShieldDiameter = 2.8f;
     public static readonly Vector2 KeepSize = new(1.3f, 2f);
     public static readonly Vector2 KeepAt = new(-7.75f, GroundTop + 1f);
+    /// <summary>The castle's health bar, from the screen's bottom-left corner: above the castle.</summary>
+    public static readonly Vector2 PlayerBarAt = new(92, 300);
 
     public static void Clouds()
     {
@@ -84,9 +86,9 @@ public static class DuelSceneKit
     }
 
     /// <summary>
-    /// Score along the top, the two health bars (the enemy's placed by its owner), the hint and the
-    /// back button. Returns the score text; <paramref name="playerFill"/> is the player's bar fill,
-    /// whose parent is its track.
+    /// Score along the top, the two health bars (the enemy's placed by its owner, the castle's above
+    /// the castle, clear of the corner buttons), the hint and the back button. Returns the score
+    /// text; <paramref name="playerFill"/> is the player's bar fill, whose parent is its track.
     /// </summary>
     public static Text Hud(SceneObject hud, string hint, out Image enemyBar, out Image playerFill)
     {
@@ -105,7 +107,7 @@ public static class DuelSceneKit
 
         playerFill = UiKit.Bar(hud, "PlayerHealth", UiKit.Teal, 1f);
         var playerBar = playerFill.SceneObject.Parent;
-        playerBar.At(0, 0, 130, 20);
+        playerBar.At(0, 0, 130, 20, PlayerBarAt.X, PlayerBarAt.Y);
         playerBar.GetComponent<Image>().RaycastTarget = false;
 
         var text = UiKit.Label(hud, "Hint", hint, 24, UiKit.Ink.WithAlpha(0.75f));
@@ -326,11 +328,11 @@ public static class DuelSceneKit
     }
 
     /// <summary>
-    /// The end panel (named "EndPanel"), raised by the watchers on the ruin. With
-    /// <paramref name="watcherWritesTexts"/> off, the second watcher keeps its "score" best without
-    /// writing over the panel's lines, which then always show the duel's own best.
+    /// The end panel (named "EndPanel"), raised by the watchers on the ruin. The second watcher keeps
+    /// its "score" best (which both duels write) without writing over the panel's lines, so they
+    /// always show the duel's own best: the number on the score board.
     /// </summary>
-    public static void End<TEnd, TWatcher>(SceneObject ruin, Text scoreText, string lossTitle, bool watcherWritesTexts = true)
+    public static void End<TEnd, TWatcher>(SceneObject ruin, Text scoreText, string lossTitle)
         where TEnd : DuelEndPanel, new()
         where TWatcher : DuelWatcher, new()
     {
@@ -347,6 +349,6 @@ public static class DuelSceneKit
 
         ruin.Add(new TEnd { endPanel = panel, scoreText = scoreText, highScore = high, currentScore = current, title = title });
         var watcher = new SceneObject("Watcher");
-        watcher.Add(new TWatcher { ruin = ruin, endPanel = panel, scoreText = scoreText, currentScore = watcherWritesTexts ? current : null, highScore = watcherWritesTexts ? high : null });
+        watcher.Add(new TWatcher { ruin = ruin, endPanel = panel, scoreText = scoreText });
     }
 }

@@ -4,7 +4,7 @@ using Playbox.Platform;
 namespace Playbox.Games.Catapult;
 
 /// <summary>
-/// A small bar beside the launcher that fills with the power while the pointer is held, so the
+/// A small bar beside the launcher that fills with the power while the pointer (or Space) is held, so the
 /// player sees how hard the throw will be before letting go.
 /// </summary>
 public class PowerGauge : Behaviour

@@ -17,6 +17,12 @@ public abstract class PullLauncher : ShotLauncher
     public const float BigScale = 1.25f;
     public const float AfterBigScale = 0.75f;
 
+    /// <summary>A full pull: the pointer this far below the press gives the most power.</summary>
+    public const float FullPullDown = LaunchRules.MaxPower / LaunchRules.PowerPerUnit;
+
+    public override Vector2 PullDirection => -Vector2.UnitY;
+    public override float FullPull => FullPullDown;
+
     protected override float BigScaleOf => BigScale;
     protected override float AfterBigScaleOf => AfterBigScale;
 
@@ -40,9 +46,14 @@ public abstract class PullLauncher : ShotLauncher
 
     protected override void EndDraw()
     {
+        if (lastThrowMarker != null) lastThrowMarker.Transform.Rotation = Transform.Rotation;
+        CancelDraw();
+    }
+
+    protected override void CancelDraw()
+    {
         Loaded?.Hide();
         pointerHeld = false;
-        if (lastThrowMarker != null) lastThrowMarker.Transform.Rotation = Transform.Rotation;
         Transform.Rotation = restRotation;
     }
 }

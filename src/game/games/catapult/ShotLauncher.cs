@@ -9,6 +9,10 @@ namespace Playbox.Games.Catapult;
 /// the draw sets <see cref="drawPower"/>, a release shows the next entry of the pool (which launches itself)
 /// and starts every armed shot mode, whose extra throws follow 0.125 s apart. How a draw reads the
 /// pointer and what a release shows is the launcher's own; so are the scales of a big period.
+/// The keyboard draws the same way: Space held is the press, the arrows move a pointer of its own
+/// along the launcher's pull (Down or Right pull on, Up or Left ease off, a full pull in
+/// <see cref="KeyPullSeconds"/>), and letting go of Space is the release. That pointer goes through
+/// the same draw as the real one, so a pull by keys throws exactly as the same pull by the pointer.
 /// </summary>
 public abstract class ShotLauncher : Behaviour
 {
@@ -23,6 +27,14 @@ public abstract class ShotLauncher : Behaviour
     public bool pointerHeld;
     /// <summary>The pointer's world position at the press.</summary>
     public Vector3 pressPoint;
+    /// <summary>True while the draw in progress is the keyboard's (Space held), not the pointer's.</summary>
+    public bool drawnByKeys;
+    /// <summary>How far the keys have pulled in this draw, in world units along the pull (0 to <see cref="FullPull"/>).</summary>
+    public float keyPull;
+
+    /// <summary>Seconds an arrow key held takes to pull from nothing to a full pull.</summary>
+    public const float KeyPullSeconds = 1f;
+    public const Key DrawKey = Key.Space;
 
     /// <summary>The power a projectile shown now flies with.</summary>
     public virtual float ThrowPower => drawPower;
@@ -49,6 +61,13 @@ public abstract class ShotLauncher : Behaviour
     protected abstract float AfterBigScaleOf { get; }
     /// <summary>A projectile shown resting in the launcher that takes the big scale with the pool (none by default).</summary>
     public virtual SceneObject Loaded => null;
+    /// <summary>The way a pointer moves to pull, in the world (a unit vector).</summary>
+    public abstract Vector2 PullDirection { get; }
+    /// <summary>The pull, in world units, past which the power grows no more.</summary>
+    public abstract float FullPull { get; }
+
+    /// <summary>Where the keyboard's pointer stands now, measured from the press: zero unless the keys draw.</summary>
+    public Vector2 KeyPullOffset => drawnByKeys ? PullDirection * keyPull : Vector2.Zero;
 
     protected override void Start()
     {
@@ -59,15 +78,43 @@ public abstract class ShotLauncher : Behaviour
     protected override void Update()
     {
         // The field's input never sees a press that a button or panel took; a release throws only
-        // what a press here began.
-        if (Input.GetMouseButtonDown(0) && CanAim)
+        // what a press here began, and a draw is the pointer's or the keys', never both.
+        if (Input.GetMouseButtonDown(0) && CanAim && !pointerHeld) Press(PointerWorld(), false);
+        if (Input.GetKeyDown(DrawKey) && CanAim && !pointerHeld) Press(Transform.Position, true);
+        if (pointerHeld && (drawnByKeys ? Input.GetKeyUp(DrawKey) : Input.GetMouseButtonUp(0)))
         {
-            pointerHeld = true;
-            pressPoint = PointerWorld();
-            OnPress();
+            // A draw that a box opened over ends cancelled: nothing is thrown, the launcher rests.
+            if (drawnByKeys ? Input.KeyCanceled(DrawKey) : Input.PointerCanceled) { CancelDraw(); drawnByKeys = false; }
+            else Release();
         }
-        if (Input.GetMouseButtonUp(0) && pointerHeld) Release();
-        if (pointerHeld) Aim(PointerWorld());
+        // Space let go while a box covered the round: that release never came, so the draw is
+        // dropped (nothing thrown) rather than left hanging with no key held.
+        if (pointerHeld && drawnByKeys && !Input.GetKey(DrawKey)) { CancelDraw(); drawnByKeys = false; }
+        if (pointerHeld) Aim(drawnByKeys ? KeyPointer() : PointerWorld());
+    }
+
+    void Press(Vector3 at, bool byKeys)
+    {
+        pointerHeld = true;
+        drawnByKeys = byKeys;
+        keyPull = 0f;
+        pressPoint = at;
+        OnPress();
+    }
+
+    /// <summary>
+    /// The keyboard's pointer for this frame: the arrows move it along the pull at a steady rate.
+    /// While the focus ring shows, the arrows are the ring's and the pull stays where it is.
+    /// </summary>
+    Vector3 KeyPointer()
+    {
+        if (Engine.Ui.Focus.Focused == null)
+        {
+            int on = Input.GetKey(Key.Down) || Input.GetKey(Key.Right) ? 1 : 0;
+            int off = Input.GetKey(Key.Up) || Input.GetKey(Key.Left) ? 1 : 0;
+            keyPull = Math.Clamp(keyPull + (on - off) * FullPull / KeyPullSeconds * Time.DeltaTime, 0f, FullPull);
+        }
+        return pressPoint + new Vector3(PullDirection * keyPull, 0);
     }
 
     /// <summary>A frame of the draw, with the pointer's world position.</summary>
@@ -79,9 +126,13 @@ public abstract class ShotLauncher : Behaviour
     /// <summary>The release, before its throw: ends the draw (<see cref="pointerHeld"/> false) and settles the power.</summary>
     protected abstract void EndDraw();
 
+    /// <summary>Ends a draw without a throw: the launcher goes back to rest and its gauges empty; nothing is marked as thrown.</summary>
+    protected abstract void CancelDraw();
+
     void Release()
     {
         EndDraw();
+        drawnByKeys = false;
         Throw();
         OnRelease();
         int started = modes.Release();

@@ -20,7 +20,8 @@ public static class Catapult2Entry
         Keys = GameEntry.Ints(StoreKeys.Catapult2Score, StoreKeys.CatapultDuelScore),
         BoardRows = new[] { new BoardRow("sani", "Catapult 2", StoreKeys.Catapult2Score) },
         Help = "Knock down enemy after enemy, each quicker than the last, before their shots bring your castle down; bubbles give power-ups and helper rockets.\n" +
-               "Press anywhere on the field and pull to the right: the further, the stronger. Let go: shoot. Escape: leave.",
+               "Press anywhere on the field and pull to the right: the further, the stronger. Let go: shoot.\n" +
+               "Keys: hold Space, Right pumps (Left eases off), let go of Space to shoot. Escape: leave.",
         RoundEnds = new[] { DuelEndPanel.RoundEndOf<PumpEndPanel>() },
     };
 }

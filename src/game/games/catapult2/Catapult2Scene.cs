@@ -39,8 +39,6 @@ public static class Catapult2Scene
 
         var hud = UiKit.Canvas("Hud");
         var scoreText = DuelSceneKit.Hud(hud, Hint, out var enemyBar, out var playerFill);
-        // The castle's bar stays where the screen puts it: above the castle.
-        playerFill.SceneObject.Parent.At(0, 0, 130, 20, 92, 300);
 
         BuildPump(hud);
         var ruin = DuelSceneKit.Ruin<PumpSplash>();
@@ -58,8 +56,7 @@ public static class Catapult2Scene
         // Nothing sends the missiles but a bubble.
         bubble.firstMissile.Hide();
         bubble.secondMissile.Hide();
-        // The watcher's best ("score") is shared with the first duel; the panel shows this duel's own.
-        DuelSceneKit.End<PumpEndPanel, PumpEndWatcher>(ruin, scoreText, PumpEndPanel.LoseTitle, watcherWritesTexts: false);
+        DuelSceneKit.End<PumpEndPanel, PumpEndWatcher>(ruin, scoreText, PumpEndPanel.LoseTitle);
         ShellPanels.AddConfirmExit();
     }
 

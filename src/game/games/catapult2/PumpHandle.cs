@@ -25,6 +25,9 @@ public class PumpHandle : ShotLauncher
     // when a new pull has already begun (drawPower then holds a pull, negative, which would send them back).
     float thrown = PumpRules.Power(PumpRules.NoPull);
 
+    public override Vector2 PullDirection => Vector2.UnitX;
+    public override float FullPull => PumpRules.FullPull;
+
     protected override float BigScaleOf => PumpRules.Variant.BigScale;
     protected override float AfterBigScaleOf => PumpRules.Variant.AfterBigScale;
 
@@ -51,7 +54,14 @@ public class PumpHandle : ShotLauncher
         // that is a tap, not a throw backwards.
         if (drawPower >= 0f) drawPower = PumpRules.NoPull;
         if (lastPullGauge != null) lastPullGauge.FillAmount = PumpRules.Gauge(drawPower);
-        drawPower = thrown = PumpRules.Power(drawPower);
+        thrown = PumpRules.Power(drawPower);
+        CancelDraw();
+    }
+
+    protected override void CancelDraw()
+    {
+        // The pull in drawPower is no power: the last throw's stands again.
+        drawPower = thrown;
         if (pullGauge != null) pullGauge.FillAmount = 0f;
         pointerHeld = false;
         Transform.LocalPosition = new Vector3(PumpRules.HandleX, PumpRules.HandleTop, 0);

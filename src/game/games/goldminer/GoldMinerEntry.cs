@@ -17,7 +17,7 @@ public static class GoldMinerEntry
         Keys = GameEntry.Ints(StoreKeys.GoldMinerWins),
         BoardRows = new[] { new BoardRow("goldMine", "Gold miner", StoreKeys.GoldMinerWins, "Win: ") },
         Help = "Reach the money target before the clock runs out: the hook swings, drop it on gold, not stones.\n" +
-               "Click or tap the field: drop the hook. Escape: leave.",
+               "Click or tap the field, or press Space or Down: drop the hook. Escape: leave.",
         RoundEnds = new[]
         {
             new RoundEnd("WinPanel", RoundResult.Win) { ScoreOf = Score },

@@ -55,11 +55,14 @@ public class HookArm : Behaviour
 
     void ReadPress()
     {
-        if (!Input.GetMouseButtonDown(0) || !atHome) return;
+        if (!atHome || !(Input.GetMouseButtonDown(0) || DropKey())) return;
         goingOut = true;
         atHome = false;
         MineSoundPlayer.current?.SetRopeOut(true);
     }
+
+    /// <summary>Space or Down drops the hook too; Down only while the focus ring is not up (then the arrows are the ring's).</summary>
+    bool DropKey() => Input.GetKeyDown(Key.Space) || (Input.GetKeyDown(Key.Down) && Engine.Ui.Focus.Focused == null);
 
     void MoveRope()
     {

@@ -19,7 +19,7 @@ public static class HandPickerEntry
         BoardRows = new[] { new BoardRow("handpikr", "Hand picker", StoreKeys.HandPickerWins) },
         Help = "Steer the jointed arm so its hand touches every apple on the table; bombs and rocks cannot be taken.\n" +
                "Hold Out or In: slide the green joint; hold Turn left or Turn right: turn it. Tap a joint, or the < > buttons: pick another.\n" +
-               "Keys: Up and Down slide, Left and Right turn, Tab next joint, Backspace previous, 1 to 0 jump along the arm. Escape: leave.",
+               "Keys: Up and Down slide, Left and Right turn, Space next joint, Backspace previous, 1 to 0 jump along the arm. Escape: leave.",
         RoundEnds = new[] { new RoundEnd("WinPanel", RoundResult.Win) { ScoreOf = () => HandPickerGame.current?.Haul.Taken ?? 0 } },
     };
 }

@@ -92,9 +92,7 @@ public class HandPickerGame : Behaviour
             var item = spawner.GetChild(k);
             item.Show();
             var to = new Vector3(Rand.Range(-7.5f, 7.5f), Rand.Range(-2f, 3.3f), 0);
-            // Flying in, it passes over the others; once down it lies on the table where the hand can push it.
-            var body = item.GetComponent<Rigidbody2D>();
-            item.MoveTo(to, 0.15f).OnComplete(() => { if (body != null) body.IsKinematic = false; });
+            item.MoveTo(to, 0.15f);
             item.LocalRotateTo(new Vector3(0, 0, Rand.Range(0, 360)), 0.15f);
             item.ScaleTo(Rand.Range(0.65f, 1.25f), 0.15f);
             yield return new WaitForSeconds(0.05f);
@@ -124,11 +122,12 @@ public class HandPickerGame : Behaviour
 
     /// <summary>
     /// The arrow keys drive the arm while held (up out, down back, left and right turn), as the hold
-    /// buttons do; Tab or Backspace select the next or previous segment, the number keys jump along the arm.
+    /// buttons do; Space or Backspace select the next or previous segment, the number keys jump along
+    /// the arm. Tab is left to the focus ring, which it brings up in every round.
     /// </summary>
     void DriveFromKeys()
     {
-        if (Input.GetKeyDown(Key.Tab)) SelectNext();
+        if (Input.GetKeyDown(Key.Space)) SelectNext();
         if (Input.GetKeyDown(Key.Backspace)) SelectPrevious();
         for (int n = 0; n < 10; n++)
             if (Input.GetKeyDown(Key.Num0 + n)) Jump(n == 0 ? 9 : n - 1);

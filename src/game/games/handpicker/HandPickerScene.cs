@@ -7,7 +7,7 @@ namespace Playbox.Games.HandPicker;
 /// <summary>
 /// Builds the hand picker: the controller and the sounds first, a wooden table with a rim that keeps
 /// the items on it, the arm (a hub at the bottom, forty segments chained one inside the next, the hand
-/// at the end), the items in a basket at the top that the controller scatters, and the screen around
+/// at the end), the items (contact areas, no bodies) in a basket at the top that the controller scatters, and the screen around
 /// them (apples left, the selected joint with its arrows, the four hold buttons, a hint, Back, the win
 /// panel and the Escape panel).
 /// </summary>
@@ -166,9 +166,9 @@ public static class HandPickerScene
                 var pic = UiKit.Picture(kind.Picture);
                 if (pic != null) item.Add(new Sprite(pic, new Vector2(ItemSize, ItemSize)) { SortingOrder = 5 });
                 else item.Add(Sprite.Circle(ItemSize, kind.Color, 5));
-                item.Add(new CircleCollider2D { Radius = ItemSize * 0.45f });
-                // Flat on the table: no gravity, and friction with the cloth stops a pushed item soon.
-                item.Add(new Rigidbody2D { GravityScale = 0, Drag = 5f, AngularDrag = 5f, IsKinematic = true });
+                // A contact area and no body: an item stays where it lies until the hand takes it (the
+                // hand passes over an enemy, which never moves).
+                item.Add(new CircleCollider2D { Radius = ItemSize * 0.45f, IsTrigger = true });
                 item.Add(new TableItem { isEnemy = kind.Enemy });
                 item.Transform.LocalScale = new Vector3(0.2f);
                 item.Hide();
@@ -197,14 +197,15 @@ public static class HandPickerScene
         UiKit.Button(joint, "PreviousJoint", "<", round.SelectPrevious, UiKit.Teal, fontSize: 30).SceneObject.At(0, 0.5f, 50, 50, 32, 0);
         UiKit.Button(joint, "NextJoint", ">", round.SelectNext, UiKit.Teal, fontSize: 30).SceneObject.At(1, 0.5f, 50, 50, -32, 0);
 
-        Hold(hud, "OutButton", "Out", 0, 100, 165, round.StartSlideOut, round.StopMoving);
-        Hold(hud, "InButton", "In", 0, 100, 75, round.StartSlideBack, round.StopMoving);
+        // Clear of the bottom-left corner, where the "?" of every game stands, and under the items' band.
+        Hold(hud, "OutButton", "Out", 0, 150, 165, round.StartSlideOut, round.StopMoving);
+        Hold(hud, "InButton", "In", 0, 150, 75, round.StartSlideBack, round.StopMoving);
         Hold(hud, "TurnLeftButton", "Turn left", 1, -265, 100, round.StartTurnLeft, round.StopMoving);
         Hold(hud, "TurnRightButton", "Turn right", 1, -100, 130, round.StartTurnRight, round.StopMoving);
 
         // Beside the slide buttons, clear of the hub and of the turn buttons.
-        UiKit.Label(hud, "Hint", "Hold the buttons (or the arrow keys) to slide\nand turn the green joint. Tap a joint to pick it.", 18, UiKit.Cream.WithAlpha(0.85f))
-            .SceneObject.At(0, 0, 420, 56, 400, 40);
+        UiKit.Label(hud, "Hint", "Hold the buttons or the arrow keys\nto slide and turn the green joint.\nTap a joint to pick it.", 17, UiKit.Cream.WithAlpha(0.85f))
+            .SceneObject.At(0, 0, 330, 76, 395, 48);
     }
 
     /// <summary>A hold button: its press starts the slide or turn, its release (wherever the pointer is by then) stops it.</summary>

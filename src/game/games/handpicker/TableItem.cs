@@ -10,7 +10,7 @@ namespace Playbox.Games.HandPicker;
 /// </summary>
 public class TableItem : Behaviour
 {
-    /// <summary>An enemy item is never taken; the hand only pushes it about.</summary>
+    /// <summary>An enemy item is never taken; the hand passes over it and it stays where it lies.</summary>
     public bool isEnemy;
 
     /// <summary>Set once the hand has taken it, so a second touch in its flight changes nothing.</summary>
@@ -19,9 +19,9 @@ public class TableItem : Behaviour
     /// <summary>Where flying items are drawn: over the arm.</summary>
     public const int FlyingOrder = 20;
 
-    protected override void OnCollisionEnter2D(Collision2D collision)
+    protected override void OnTriggerEnter2D(Collider2D collider)
     {
-        var other = collision?.SceneObject;
+        var other = collider?.SceneObject;
         if (other == null || taken) return;
         var round = HandPickerGame.current;
         if (!HandHaul.Takes(isEnemy, other.Tag))
@@ -32,9 +32,6 @@ public class TableItem : Behaviour
         taken = true;
         var circle = GetComponent<CircleCollider2D>();
         if (circle != null) circle.Enabled = false;
-        // Nothing pushes it now: the flight below alone moves it.
-        var body = GetComponent<Rigidbody2D>();
-        if (body != null) { body.Velocity = Vector2.Zero; body.AngularVelocity = 0; body.IsKinematic = true; }
         foreach (var s in SceneObject.GetComponentsInChildren<Sprite>(true)) s.SortingOrder = FlyingOrder;
         round?.sounds?.Take();
 

@@ -10,7 +10,7 @@ namespace Playbox.Games.Pipes;
 /// connected joints, and when the count reaches the board's total it records the win and shows
 /// the win panel.
 /// </summary>
-public class PipeGame : Behaviour
+public class PipeGame : Behaviour, IPuzzle
 {
     /// <summary>The controller of the level being played; the decorations read it.</summary>
     public static PipeGame current;
@@ -54,6 +54,8 @@ public class PipeGame : Behaviour
         Log.Info("--==:" + j + ":==--");
         winPanel?.Hide();
 
+        deal = PuzzleDeal.Take(Scenes.ActiveName);
+        dealt = new RandomSource(deal);
         if (randomBoard)
         {
             if (puzzle.width == 0 || puzzle.height == 0) Log.Error("Please set the dimensions");
@@ -69,6 +71,68 @@ public class PipeGame : Behaviour
         puzzle.jointsConnected = Sweep();
         ShowProgress();
         BoardLights.RefreshAll(puzzle);
+        cursor = GridCursor.Attach(SceneObject, puzzle.width, puzzle.height, CursorCellAt,
+            (c, r) => PieceAtCursor(c, r)?.TurnByPlayer(), () => !won);
+    }
+
+    // ----- the comforts' view of the board -----
+
+    /// <summary>The deal: it seeds the making and the scramble of this board.</summary>
+    public int deal = -1;
+    RandomSource dealt;
+    RandomSource Dealt => dealt ??= new RandomSource(Rand.Range(0, BoardCode.DealLimit));
+
+    /// <summary>Every level of every ladder, in ladder order: a board code names the level by its place here.</summary>
+    public static readonly PuzzleFamily Boards = new('P', PipeLadder.All.SelectMany(l => l.Levels).ToArray());
+    public PuzzleFamily Family => Boards;
+    public int Deal => deal;
+    public bool Ready => puzzle.board != null && puzzle.pieces != null && !won;
+    public bool Ended => won;
+    public event Action Moved;
+
+    /// <summary>The player turned a piece (the piece has counted the joints and may have won).</summary>
+    public void Turned() => Moved?.Invoke();
+
+    /// <summary>A position: each cell's quarter turns, column by column (an empty cell 0).</summary>
+    public object Position
+    {
+        get
+        {
+            var turns = new int[puzzle.width * puzzle.height];
+            for (int x = 0; x < puzzle.width; x++)
+                for (int y = 0; y < puzzle.height; y++) turns[x * puzzle.height + y] = puzzle.pieces[x, y]?.QuarterTurns ?? 0;
+            return turns;
+        }
+    }
+
+    /// <summary>Turns every piece on to the quarter it had (the eased turn shows it) and counts the joints again.</summary>
+    public void Restore(object position)
+    {
+        var turns = (int[])position;
+        for (int x = 0; x < puzzle.width; x++)
+            for (int y = 0; y < puzzle.height; y++)
+            {
+                var piece = puzzle.pieces[x, y];
+                for (int k = 0; piece != null && k < 4 && piece.QuarterTurns != turns[x * puzzle.height + y]; k++) piece.Turn();
+            }
+        puzzle.jointsConnected = Sweep();
+        BoardLights.RefreshAll(puzzle);
+        if (puzzle.jointsConnected == puzzle.jointsNeeded && puzzle.jointsNeeded > 0) Win();
+    }
+
+    public void Restarted() { }
+
+    /// <summary>The keyboard's cursor over the pieces; its row 0 is the board's top row.</summary>
+    public GridCursor cursor;
+
+    PipePiece PieceAtCursor(int column, int row) =>
+        puzzle.pieces == null || !puzzle.board.Contains(column, puzzle.height - 1 - row) ? null : puzzle.pieces[column, puzzle.height - 1 - row];
+
+    CursorCell? CursorCellAt(int column, int row)
+    {
+        var piece = PieceAtCursor(column, row);
+        // A hand-laid piece may stand off its cell's corner: the cursor frames the cell it counts for.
+        return piece == null ? null : new CursorCell(new Vector2(column, puzzle.height - 1 - row), Vector2.One);
     }
 
     protected override void Update() => ShowProgress();
@@ -113,7 +177,7 @@ public class PipeGame : Behaviour
     /// </summary>
     public void GenerateBoard()
     {
-        var wanted = PipeBoard.Generate(puzzle.width, puzzle.height, Rand.Range);
+        var wanted = PipeBoard.Generate(puzzle.width, puzzle.height, Dealt.Range);
         int w = wanted.Width, h = wanted.Height;
         puzzle.pieces = new PipePiece[w, h];
         puzzle.board = new PipeBoard(w, h);
@@ -158,7 +222,7 @@ public class PipeGame : Behaviour
     public void Shuffle()
     {
         if (puzzle.board == null) return;
-        var turns = puzzle.board.ScrambleTurns(Rand.Range);
+        var turns = puzzle.board.ScrambleTurns(Dealt.Range);
         for (int x = 0; x < puzzle.width; x++)
             for (int y = 0; y < puzzle.height; y++)
                 for (int i = 0; i < turns[x, y]; i++) puzzle.pieces[x, y].Turn();

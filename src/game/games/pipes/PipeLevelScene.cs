@@ -62,6 +62,7 @@ public static class PipeLevelScene
         gm.ladderMenu = ladderMenu;
         gm.level = level;
         gm.winPanel = WinPanel(ladder, level, gm);
+        PuzzleComforts.Add(gm, hud, 1, 0.5f, -78, -10);
         ShellPanels.AddConfirmExit();
     }
 

@@ -62,6 +62,8 @@ public static class PipeMenuScene
             var b = UiKit.Button(row, "Go" + other.MenuScene, other.Title, () => menu.LoadScene(target), UiKit.NightLight, UiKit.Cream, 28);
             b.GetComponent<RectTransform>().SizeDelta = new Vector2(240, 68);
         }
+        var code = UiKit.Button(row, "EnterCode", "Enter code", CodeBox.Open, UiKit.NightLight, UiKit.Cream, 28);
+        code.GetComponent<RectTransform>().SizeDelta = new Vector2(220, 68);
         var quit = UiKit.Button(row, "Quit", "Quit", menu.Quit, UiKit.Coral, fontSize: 28);
         quit.GetComponent<RectTransform>().SizeDelta = new Vector2(160, 68);
 

@@ -58,7 +58,10 @@ public class PipePiece : Behaviour
     /// <summary>Quarter turns the piece stands at (0 to 3).</summary>
     public int QuarterTurns => ((int)MathF.Round(targetAngle / 90f) % 4 + 4) % 4;
 
-    protected override void OnPointerDown(PointerEvent e)
+    protected override void OnPointerDown(PointerEvent e) => TurnByPlayer();
+
+    /// <summary>The player's turn of this piece (a tap, or Space on the cursor): counts the joints and may win.</summary>
+    public void TurnByPlayer()
     {
         // A press can land before the board exists (the first frame of the scene): nothing to turn yet.
         var g = FindGame();
@@ -71,5 +74,6 @@ public class PipePiece : Behaviour
         g.turnSound?.Play();
         BoardLights.RefreshAround(puzzle, x, y);
         if (puzzle.jointsConnected == puzzle.jointsNeeded) g.Win();
+        g.Turned();
     }
 }

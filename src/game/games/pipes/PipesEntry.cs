@@ -1,3 +1,4 @@
+using Playbox.Platform;
 using Playbox.Games.Shell;
 
 namespace Playbox.Games.Pipes;
@@ -24,9 +25,13 @@ public static class PipesEntry
         },
         Keys = Keys(),
         Help = "Turn the pieces until every open end meets another. Each win opens the next board.\n" +
-               "Click or tap a piece: turn it a quarter. Escape: leave.",
+               "Click or tap a piece: turn it a quarter.\n" +
+               "Keys: the arrows move the cursor, Space or Enter turns the piece under it. U or Ctrl+Z: undo, R or Ctrl+Y: redo. Escape: leave.",
         LogLines = new[] { NoDimensions },
         RoundEnds = new[] { new RoundEnd("WinPanel", RoundResult.Win) },
+        // Each ladder the pipe menu names keeps its own statistics: boards solved.
+        Statistics = PipeLadder.All.Select(l => new StatsLine(l == PipeLadder.First ? "pipes" : l.MenuScene, l.Title, ResultMeasure.RoundsWon) { Scenes = l.Levels }).ToArray(),
+        Boards = PipeGame.Boards,
     };
 
     static Dictionary<string, Type> Keys()

@@ -3,9 +3,15 @@ using Playbox.Platform;
 
 namespace Playbox.Games.Pumpkins;
 
-/// <summary>The cannon: turns toward the pointer, shows its aiming guide while pressed, fires the next of the five balls on release.</summary>
+/// <summary>
+/// The cannon: turns toward the pointer, shows its aiming guide while pressed, fires the next of the
+/// five balls on release. The keys do the same: the arrows turn it, Space held shows the guide and
+/// its release fires.
+/// </summary>
 public class BallCannon : Behaviour
 {
+    readonly KeyAim keys = new();
+
     public Vector3 lookDirection;
     public float lookAngle;
     public byte fired;
@@ -19,10 +25,18 @@ public class BallCannon : Behaviour
     protected override void Update()
     {
         var level = KnockDownLevel.current;
-        if (Input.GetMouseButtonDown(0)) Guide?.Show();
+        keys.Read();
+        if (Input.GetMouseButtonDown(0) || keys.Pressed) Guide?.Show();
 
         var cam = Camera.Main;
-        if (cam != null)
+        if (cam != null && !keys.PointerLeads())
+        {
+            float turn = keys.Turn(Transform.Up.XY());
+            if (turn != 0) Transform.Rotate(0, 0, turn);
+            lookDirection = Transform.Up with { Z = 0 };
+            lookAngle = MathF.Atan2(lookDirection.Y, lookDirection.X) * 57.29578f;
+        }
+        else if (cam != null)
         {
             var world = cam.ScreenToWorld(Input.MousePosition);
             lookDirection = new Vector3(world.X, world.Y, 0) - Transform.Position with { Z = 0 };
@@ -30,9 +44,11 @@ public class BallCannon : Behaviour
             Transform.Rotation = Mathx.Euler(0, 0, lookAngle - 90f);
         }
 
-        if (Input.GetMouseButtonUp(0))
+        // A press (or Space) that a box opened over ends without a shot, its guide put away.
+        bool dropped = Input.PointerCanceled || Input.KeyCanceled(Key.Space);
+        if (Input.GetMouseButtonUp(0) || keys.Released || dropped)
         {
-            if (level != null && fired <= 4 && fired < level.balls.Count)
+            if (level != null && fired <= 4 && fired < level.balls.Count && !dropped)
             {
                 level.balls[fired].Show();
                 fired++;

@@ -235,7 +235,7 @@ public static class KnockDownScene
 
         // The line sits over the ground and the posts: a dark backing keeps it readable, and it ends
         // before the "Esc: menu" badge in the corner.
-        var hintBack = UiKit.Panel(hud, "HintBack", new Color(0, 0, 0, 0.35f), 16).At(0.5f, 0, 780, 34, -40, 26);
+        var hintBack = UiKit.Panel(hud, "HintBack", new Color(0, 0, 0, 0.35f), 16).At(0.5f, 0, 900, 34, -40, 26);
         hintBack.GetComponent<Image>().RaycastTarget = false;
         UiKit.Label(hintBack, "Hint", PumpkinScenes.KnockDownHelp, 22, UiKit.Cream.WithAlpha(0.85f)).SceneObject.GetComponent<RectTransform>().Stretch();
         return ammo;
@@ -254,6 +254,8 @@ public static class KnockDownScene
         var retry = ShellPanels.AddPanelButton(loss, "RetryLevel", "Retry", () => { loss.Hide(); level.Retry(); }, UiKit.Coral);
         retry.SceneObject.SiblingIndex = 0;
         retry.SceneObject.Add(new SquashingButton());
+        // A new layout straight from the loss, not only through the menu.
+        ShellPanels.AddPanelButton(loss, "NewLevel", "New level", level.NextLevel, UiKit.NightLight).SceneObject.SiblingIndex = 1;
         level.lossPanel = loss;
     }
 }

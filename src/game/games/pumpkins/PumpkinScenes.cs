@@ -14,8 +14,8 @@ public static class PumpkinScenes
     /// <summary>Bouncing balls against twelve pumpkins on random platforms.</summary>
     public const string KnockDown = "pumpkins";
 
-    public const string ShooterHelp = "Aim with the pointer and release to fire. Tap pumpkins to pop them, tap bubbles for health.";
-    public const string KnockDownHelp = "Aim with the pointer and release to fire. Two hits knock a pumpkin out.";
+    public const string ShooterHelp = "Aim with the pointer or arrows, release or Space fires. Tap bubbles for health.";
+    public const string KnockDownHelp = "Aim (pointer or arrows), release (or Space) to fire. Two hits knock a pumpkin out.";
 
     public static readonly GameEntry ShooterEntry = new()
     {
@@ -30,7 +30,8 @@ public static class PumpkinScenes
         Keys = GameEntry.Ints(StoreKeys.PumpkinShooterBest, StoreKeys.PumpkinShooterLast),
         BoardRows = new[] { new BoardRow("pamkin", "Pumpkin shooter", StoreKeys.PumpkinShooterBest) },
         Help = "Pumpkins come from below and both sides and spit fireballs at the turret; pop them before its health runs out.\n" +
-               "Release the pointer: fire toward it. Tap a pumpkin: pop it. Tap a bubble: health. Escape: leave.",
+               "Release the pointer: fire toward it. Tap a pumpkin: pop it. Tap a bubble: health.\n" +
+               "Keys: the arrows turn the turret, hold Space and let go to fire. Escape: leave.",
         // The round only ends when the turret falls; its score is the pumpkins popped.
         RoundEnds = new[] { new RoundEnd("EndPanel", RoundResult.Loss) { ScoreOf = () => TurretGun.score } },
     };
@@ -48,7 +49,8 @@ public static class PumpkinScenes
         Keys = GameEntry.Ints(StoreKeys.KnockDownLevelsCleared),
         BoardRows = new[] { new BoardRow("frog", "Knock-down levels", StoreKeys.KnockDownLevelsCleared) },
         Help = "Knock out all twelve pumpkins with five bouncing balls; each needs two hits.\n" +
-               "Release the pointer: fire the next ball toward it. Retry: the same level again. Escape: leave.",
+               "Release the pointer: fire the next ball toward it. Retry: the same level again.\n" +
+               "Keys: the arrows turn the cannon, hold Space (the guide shows) and let go to fire. Escape: leave.",
         RoundEnds = new[]
         {
             new RoundEnd("WinPanel", RoundResult.Win) { ScoreOf = KnockedOut },

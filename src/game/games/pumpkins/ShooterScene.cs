@@ -43,7 +43,7 @@ public static class ShooterScene
             o.Add(p);
             round.pumpkins.Add(o);
         }
-        foreach (var x in FromBelow) Add(new PumpkinFromBelow(), new Vector3(x, -4, 0));
+        foreach (var x in FromBelow) Add(new PumpkinFromBelow(), new Vector3(x, PumpkinFromBelow.RestY, 0));
         foreach (var y in FromLeft) Add(new PumpkinFromLeft(), new Vector3(-8, y, 0));
         foreach (var y in FromRight) Add(new PumpkinFromRight(), new Vector3(8, y, 0));
 
@@ -240,7 +240,7 @@ public static class ShooterScene
         var mark = new SceneObject("PointerMark");
         var ring = new SceneObject("Ring", mark);
         ring.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.6f, 0.6f), Color = new Color(1, 1, 1, 0), OutlineWidth = 0.05f, OutlineColor = PumpkinArt.Glow.WithAlpha(0.8f), SortingOrder = PumpkinArt.EffectOrder, Enabled = false });
-        mark.Add(new ShooterPointer());
+        mark.Add(new ShooterPointer { turret = turret.GetComponent<TurretGun>() });
 
         var firefly = new SceneObject("Firefly");
         firefly.Transform.Position = new Vector3(-2, 3, 0);
@@ -248,8 +248,7 @@ public static class ShooterScene
         var halo = new SceneObject("Halo", firefly);
         halo.Add(Sprite.Circle(0.45f, new Color(0.85f, 1f, 0.5f, 0.2f), PumpkinArt.EffectOrder - 1));
         firefly.Add(new Follower { target = mark, mindistance = 2f });
-        _ = turret;
-    }
+            }
 
     static void Searchlight()
     {
@@ -265,7 +264,8 @@ public static class ShooterScene
         var pivot = new SceneObject("ShootingStar");
         pivot.Transform.Rotation = Mathx.Euler(0, 0, -80);
         pivot.Add(new Sprite { Shape = SpriteShape.Polygon, Points = new[] { new Vector2(-0.04f, -1.2f), new Vector2(0.04f, -1.2f), new Vector2(0, 0.1f) }, Color = Color.white.WithAlpha(0.6f), SortingOrder = PumpkinArt.SkyOrder + 3 });
-        pivot.Add(new RightwardStreak());
+        // Its flight rises a little: it starts low enough to pass under the score lines at the top and over the hint.
+        pivot.Add(new RightwardStreak { lowest = -3.6f, highest = 2.2f });
     }
 
     static void Hud(TurretGun round)
@@ -287,7 +287,7 @@ public static class ShooterScene
         var show = scores.Add(new ScoreScreen());
         show.highScore = UiKit.Label(scores, "HighScore", "HIGH SCORE: 0", 22, UiKit.Gold, TextAnchor.MiddleRight);
         show.highScore.SceneObject.At(0.5f, 1, 330, 30, 0, -17);
-        show.latestScore = UiKit.Label(scores, "LatestScore", "CURRENT SCORE: 0", 22, UiKit.Muted, TextAnchor.MiddleRight);
+        show.latestScore = UiKit.Label(scores, "LatestScore", "LAST ROUND: 0", 22, UiKit.Muted, TextAnchor.MiddleRight);
         show.latestScore.SceneObject.At(0.5f, 0, 330, 30, 0, 17);
 
         // Left of centre so the line ends before the "Esc: menu" badge in the corner.

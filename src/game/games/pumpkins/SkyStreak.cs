@@ -11,6 +11,8 @@ public abstract class SkyStreak : Behaviour
 {
     public byte frames, waitFor;
     public bool waiting, flying;
+    /// <summary>The heights it may start at.</summary>
+    public float lowest = -5f, highest = 5f;
 
     protected abstract bool Gone(float x);
     protected virtual void WhileFlying() { }
@@ -27,7 +29,7 @@ public abstract class SkyStreak : Behaviour
         frames++;
         if (!waiting && !flying)
         {
-            Transform.Position = new Vector3(0, Rand.Range(-5f, 5f), 0);
+            Transform.Position = new Vector3(0, Rand.Range(lowest, highest), 0);
             waiting = true;
         }
         if (!flying && frames > waitFor)

@@ -8,7 +8,8 @@ namespace Playbox.Games.Pumpkins;
 /// <summary>
 /// The turret: turns toward the pointer and fires a short-lived shot on release; fireballs that
 /// reach it shake the camera and cost health; when health is gone the round ends 56 frames later
-/// with the end panel and the store keys.
+/// with the end panel and the store keys. The keys are a second way to play: the arrows turn it,
+/// Space held is the press and its release the shot, by the same rules as the pointer's.
 /// </summary>
 public class TurretGun : Behaviour
 {
@@ -32,6 +33,10 @@ public class TurretGun : Behaviour
     public byte framesSinceEnd, shakeFrames;
 
     bool ended;
+    readonly KeyAim keys = new();
+
+    /// <summary>Space is held: the turret is drawn by key (its aim mark shows on the aim).</summary>
+    public bool KeyDrawing => keys.Drawing;
 
     protected override void Start()
     {
@@ -47,7 +52,9 @@ public class TurretGun : Behaviour
 
     protected override void Update()
     {
-        bool released = Input.GetMouseButtonUp(0);
+        keys.Read();
+        // A press that a box opened over ends without a shot.
+        bool released = Input.GetMouseButtonUp(0) && !Input.PointerCanceled || keys.Released;
         if (released && SceneObject.ChildCount > 1) SceneObject.GetChild(1).Show();
 
         var cam = Camera.Main;
@@ -74,12 +81,19 @@ public class TurretGun : Behaviour
             if (ShooterRules.EndShown(framesSinceEnd) && !ended) End();
         }
 
-        if (cam != null)
+        if (cam != null && keys.PointerLeads())
         {
             var world = cam.ScreenToWorld(Input.MousePosition);
             lookDirection = new Vector3(world.X - Transform.Position.X, world.Y - Transform.Position.Y, 0);
             lookAngle = MathF.Atan2(lookDirection.Y, lookDirection.X) * 57.29578f;
             Transform.Rotation = Mathx.Euler(0, 0, lookAngle - 90f);
+        }
+        else
+        {
+            float turn = keys.Turn(Transform.Up.XY());
+            if (turn != 0) Transform.Rotate(0, 0, turn);
+            lookDirection = Transform.Up with { Z = 0 };
+            lookAngle = MathF.Atan2(lookDirection.Y, lookDirection.X) * 57.29578f;
         }
 
         if (released && canFire) Fire();

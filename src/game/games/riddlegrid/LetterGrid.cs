@@ -11,7 +11,7 @@ namespace Playbox.Games.RiddleGrid;
 /// in shuffled order, locks every tile that stands on a cell of its own text, and celebrates
 /// when all of them do.
 /// </summary>
-public class LetterGrid : Behaviour
+public class LetterGrid : Behaviour, IPuzzle
 {
     public const float DealDelay = 0.5f;
     public const float DealStep = 0.1f;
@@ -55,6 +55,7 @@ public class LetterGrid : Behaviour
 
     protected override void Start()
     {
+        deal = PuzzleDeal.Take(Scenes.ActiveName);
         var first = SceneObject.ChildCount > 0 ? SceneObject.GetChild(0).GetComponent<Sprite>() : null;
         if (first != null) restingColor = first.Color;
     }
@@ -117,12 +118,13 @@ public class LetterGrid : Behaviour
         }
 
         int used = cellTexts.Count;
+        var shuffle = new RandomSource(deal);
         // A shuffle that puts every tile on a cell of its own letter would be a win with no move, so
         // such a deal is shuffled again (a riddle of one letter, or of one letter repeated, has no other).
         for (int attempt = 0; attempt < MaxShuffles; attempt++)
         {
             for (int step = 0; step < used && cellMarkers != null && cellMarkers.ChildCount > 0; step++)
-                cellMarkers.GetChild(0).SiblingIndex = Rand.Range(0, used);
+                cellMarkers.GetChild(0).SiblingIndex = shuffle.Range(0, used);
             if (!DealtHome(used)) break;
         }
 
@@ -143,7 +145,133 @@ public class LetterGrid : Behaviour
             if (box != null) box.Enabled = true;
         }
         CheckTiles();
+        dealtOut = true;
+        cursor = GridCursor.Attach(SceneObject, AnswerLayout.Size, AnswerLayout.Size, CursorCellAt, ActAt, () => !won);
         yield return new WaitForSeconds(AfterDeal);
+    }
+
+    // ----- the comforts' view of the grid -----
+
+    /// <summary>The deal: it seeds the shuffle of the letters.</summary>
+    public int deal = -1;
+    bool dealtOut;
+
+    /// <summary>Every riddle in order: a board code names the riddle by its place here.</summary>
+    public static readonly PuzzleFamily Boards = new('R', Enumerable.Range(1, Riddles.All.Length).Select(RiddleScenes.SceneName).ToArray());
+    public PuzzleFamily Family => Boards;
+    int IPuzzle.Deal => deal;
+    public bool Ready
+    {
+        get
+        {
+            if (!dealtOut || won || heldTile != null) return false;
+            // A tile in a drag or a swap takes no drops for the while: the grid is not at rest.
+            for (int p = 0; p < SceneObject.ChildCount; p++)
+            {
+                var t = SceneObject.GetChild(p);
+                if (t.GetComponent<Sprite>()?.Color != Color.green && t.GetComponent<BoxCollider2D>() is { Enabled: false }) return false;
+            }
+            return true;
+        }
+    }
+    public bool Ended => won;
+    public event Action Moved;
+
+    /// <summary>A swap has finished: the grid is checked, and it was the player's move.</summary>
+    public void SwapSettled()
+    {
+        CheckTiles();
+        Moved?.Invoke();
+    }
+
+    /// <summary>A position: where each tile stands, in child order.</summary>
+    public object Position
+    {
+        get
+        {
+            var at = new Vector3[SceneObject.ChildCount];
+            for (int p = 0; p < at.Length; p++) at[p] = SceneObject.GetChild(p).Transform.Position;
+            return at;
+        }
+    }
+
+    /// <summary>Every tile back where it stood; the ones home then are locked, the others free again.</summary>
+    public void Restore(object position)
+    {
+        var at = (Vector3[])position;
+        var tiles = Enumerable.Range(0, SceneObject.ChildCount).Select(SceneObject.GetChild).ToList();
+        for (int p = 0; p < tiles.Count && p < at.Length; p++) tiles[p].Transform.Position = at[p];
+        var home = RiddleRules.HomeTiles(cellPositions, cellTexts,
+            tiles.Select(t => t.Transform.Position).ToList(), tiles.Select(t => LabelOf(t)?.Value).ToList());
+        homeCount = home.Count;
+        for (int p = 0; p < tiles.Count; p++)
+        {
+            bool locked = home.Contains(p);
+            var sprite = tiles[p].GetComponent<Sprite>();
+            if (sprite != null) sprite.Color = locked ? Color.green : restingColor;
+            var label = LabelOf(tiles[p]);
+            if (label != null) label.Color = Color.white;
+            var box = tiles[p].GetComponent<BoxCollider2D>();
+            if (box != null) box.Enabled = !locked;
+        }
+    }
+
+    public void Restarted() { }
+
+    /// <summary>The keyboard's cursor over the used cells, and the tile it has picked up (null: none).</summary>
+    public GridCursor cursor;
+    public RiddleTile heldTile;
+    bool won;
+
+    /// <summary>How much bigger a tile held by the cursor shows.</summary>
+    public const float HeldScale = 1.08f;
+
+    CursorCell? CursorCellAt(int column, int row)
+    {
+        var text = layout?.Cell(row, column) ?? "";
+        if (text.Length == 0) return null;
+        return new CursorCell(RiddleBoard.CellPosition(AnswerLayout.Size * row + column).XY(), new Vector2(RiddleBoard.CellSpacing * 1.04f));
+    }
+
+    /// <summary>Space or Enter on a cell: picks its tile up, or drops the held one there (a swap; on its own cell it goes back).</summary>
+    void ActAt(int column, int row)
+    {
+        var tile = TileOn(RiddleBoard.CellPosition(AnswerLayout.Size * row + column));
+        if (heldTile == null)
+        {
+            if (tile == null || !tile.Free) return;
+            heldTile = tile;
+            tile.PickUp();
+            tile.Transform.LocalScale = new Vector3(HeldScale, HeldScale, 1f);
+            return;
+        }
+        if (tile != null && tile != heldTile && !tile.Free) return;
+        var held = heldTile;
+        heldTile = null;
+        held.Transform.LocalScale = Vector3.One;
+        held.DropOn(tile == held ? null : tile);
+    }
+
+    protected override void Update()
+    {
+        // The pointer took over (the cursor hid): a tile the cursor held goes back to its cell.
+        if (heldTile != null && (cursor == null || !cursor.Showing))
+        {
+            var held = heldTile;
+            heldTile = null;
+            held.Transform.LocalScale = Vector3.One;
+            held.DropOn(null);
+        }
+    }
+
+    RiddleTile TileOn(Vector3 cell)
+    {
+        for (int p = 0; p < SceneObject.ChildCount; p++)
+        {
+            var t = SceneObject.GetChild(p);
+            if (Vector2.Distance(t.Transform.Position.XY(), cell.XY()) < RiddleBoard.CellSpacing / 3) return t.GetComponent<RiddleTile>();
+        }
+        return null;
     }
 
     /// <summary>Counts the tiles on a cell of their own text, locks the new ones, and wins when all are.</summary>
@@ -177,6 +305,7 @@ public class LetterGrid : Behaviour
 
     public IEnumerator Win()
     {
+        won = true;
         // The solve is kept at once, before the celebration: leaving now still counts it.
         if (riddleNumber > 0 && RiddleLadder.Advances(riddleNumber, StoreKeys.Get(StoreKeys.RiddlesSolved)))
             StoreKeys.Unlock(StoreKeys.RiddlesSolved, riddleNumber - 1);

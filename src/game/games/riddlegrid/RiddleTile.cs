@@ -6,7 +6,7 @@ namespace Playbox.Games.RiddleGrid;
 
 /// <summary>
 /// A letter tile of the riddle grid. Drag it onto another tile and the two trade places; drop it
-/// anywhere else and it goes back. Each finished swap asks the controller to check the grid.
+/// anywhere else and it goes back. The grid's cursor picks it up and drops it the same way. Each finished swap asks the controller to check the grid.
 /// </summary>
 public class RiddleTile : Behaviour
 {
@@ -37,12 +37,7 @@ public class RiddleTile : Behaviour
 
     Canvas TextLayer => LetterGrid.LayerOf(SceneObject)?.GetComponent<Canvas>();
 
-    protected override void OnPointerDown(PointerEvent e)
-    {
-        pickedUpAt = Transform.Position;
-        if (box != null) box.Enabled = false;
-        SetOrders(DragSpriteOrder, DragTextOrder);
-    }
+    protected override void OnPointerDown(PointerEvent e) => PickUp();
 
     protected override void OnPointerDrag(PointerEvent e)
     {
@@ -52,7 +47,23 @@ public class RiddleTile : Behaviour
     protected override void OnPointerUp(PointerEvent e)
     {
         var hit = SceneObject.Engine.Physics.OverlapPoint(e.WorldPosition.XY());
-        var other = hit != null && hit.SceneObject != SceneObject ? hit.GetComponent<RiddleTile>() : null;
+        DropOn(hit != null && hit.SceneObject != SceneObject ? hit.GetComponent<RiddleTile>() : null);
+    }
+
+    /// <summary>Takes the tile up (by the pointer or by the cursor): it takes no drops and shows above the rest.</summary>
+    public void PickUp()
+    {
+        pickedUpAt = Transform.Position;
+        if (box != null) box.Enabled = false;
+        SetOrders(DragSpriteOrder, DragTextOrder);
+    }
+
+    /// <summary>Whether the tile can be picked up now: dealt, not locked home, not in a swap.</summary>
+    public bool Free => box != null && box.Enabled;
+
+    /// <summary>Puts a picked-up tile down: onto another tile the two trade places; onto nothing it goes back.</summary>
+    public void DropOn(RiddleTile other)
+    {
         if (other != null)
         {
             if (other.box != null) other.box.Enabled = false;
@@ -80,7 +91,7 @@ public class RiddleTile : Behaviour
         yield return new WaitForSeconds(SettleSeconds);
         if (box != null) box.Enabled = true;
         if (other != null && other.box != null) other.box.Enabled = true;
-        LetterGrid.current?.CheckTiles();
+        LetterGrid.current?.SwapSettled();
     }
 
     /// <summary>After a return: the tile takes drops again.</summary>

@@ -1,12 +1,13 @@
 using System.Numerics;
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.Sliding;
 
 /// <summary>
 /// Reads taps on the board: a tile next to the empty slot trades places with it. The tile then
-/// glides into the old empty slot by itself. The arrow keys slide the tile beside the gap in the
-/// arrow's direction (Left moves the tile right of the gap into it).
+/// glides into the old empty slot by itself. By keys, the board's cursor picks a tile (the arrows)
+/// and Space or Enter slides it, by the same rule as a tap.
 /// </summary>
 public class SlideInput : Behaviour
 {
@@ -16,12 +17,33 @@ public class SlideInput : Behaviour
     /// <summary>Marks the empty slot (editor).</summary>
     public SceneObject emptySpace;
     public Camera camera;
+    /// <summary>The board's grid (editor): tiles a side, the distance between slots and the centre.</summary>
+    public int columns;
+    public float spacing;
+    public Vector3 centre;
+    public GridCursor cursor;
     SlidingPuzzle puzzle;
 
     protected override void Start()
     {
         camera = Camera.Main;
         puzzle = SceneObject.GetComponentInChildren<SlidingPuzzle>(true);
+        cursor = GridCursor.Attach(SceneObject, columns, columns, (c, r) => new CursorCell(SlotCentre(c, r).XY(), new Vector2(spacing * 0.92f)),
+            (c, r) => { if (Slide(TileAt(SlotCentre(c, r)))) puzzle?.SlidByKey(); },
+            () => puzzle != null && puzzle.Landed && !puzzle.Solved);
+    }
+
+    /// <summary>Where slot (column, row) stands, row 0 at the top.</summary>
+    public Vector3 SlotCentre(int column, int row) =>
+        centre + new Vector3((column - (columns - 1) / 2f) * spacing, ((columns - 1) / 2f - row) * spacing, 0f);
+
+    /// <summary>The tile that is on, or gliding to, a slot.</summary>
+    SlidingTile TileAt(Vector3 slot)
+    {
+        if (puzzle == null) return null;
+        foreach (var tile in puzzle.Tiles())
+            if (Vector2.Distance(tile.targetPosition.XY(), slot.XY()) < spacing / 4) return tile;
+        return null;
     }
 
     protected override void Update()
@@ -32,36 +54,7 @@ public class SlideInput : Behaviour
             var world = camera.ScreenToWorld(Input.MousePosition);
             var hit = SceneObject.Engine.Physics.OverlapPoint(world.XY());
             if (hit != null) Slide(hit.GetComponent<SlidingTile>());
-            return;
         }
-        var arrow = Arrow();
-        if (arrow != Vector2.Zero && Slide(TileBeside(-arrow))) puzzle?.SlidByKey();
-    }
-
-    static Vector2 Arrow() =>
-        Input.GetKeyDown(Key.Left) ? -Vector2.UnitX
-        : Input.GetKeyDown(Key.Right) ? Vector2.UnitX
-        : Input.GetKeyDown(Key.Up) ? Vector2.UnitY
-        : Input.GetKeyDown(Key.Down) ? -Vector2.UnitY
-        : Vector2.Zero;
-
-    /// <summary>The tile that stands next to the gap on the given side, if any takes taps there.</summary>
-    SlidingTile TileBeside(Vector2 side)
-    {
-        if (puzzle == null) return null;
-        var gap = emptySpace.Transform.Position.XY();
-        SlidingTile best = null;
-        float bestDistance = SlideReach;
-        foreach (var tile in puzzle.Tiles())
-        {
-            var d = tile.targetPosition.XY() - gap;
-            float along = Vector2.Dot(d, side);
-            // In that direction, in line with the gap (not diagonal), and the nearest.
-            if (along <= 0 || MathF.Abs(d.X * side.Y - d.Y * side.X) > 0.25f || d.Length() >= bestDistance) continue;
-            best = tile;
-            bestDistance = d.Length();
-        }
-        return best;
     }
 
     /// <summary>Trades a tile next to the empty slot with it; false when the tile cannot slide.</summary>

@@ -9,7 +9,7 @@ namespace Playbox.Games.Sliding;
 /// being where it stands), counts the slides and the time, and after every release (or arrow-key
 /// slide) tells whether all tiles are home; the first win keeps the board's best results.
 /// </summary>
-public class SlidingPuzzle : Behaviour
+public class SlidingPuzzle : Behaviour, IPuzzle
 {
     /// <summary>The colour of a tile on its home slot, the same as the tiles' homeColor (editor).</summary>
     public Color homeColor;
@@ -42,7 +42,8 @@ public class SlidingPuzzle : Behaviour
         var slots = new SceneObject[slotHolder.ChildCount];
         for (int i = 0; i < slots.Length; i++) slots[i] = slotHolder.GetChild(i);
 
-        var order = SlidingDeal.Deal(slots.Length, tiles, Rand.Range);
+        deal = PuzzleDeal.Take(Scenes.ActiveName);
+        var order = SlidingDeal.Deal(slots.Length, tiles, new RandomSource(deal).Range);
         // The plain shuffle deals an unsolvable board about half the time; a puzzle the player can
         // never finish is no puzzle, so such a deal trades the slots of its first two tiles.
         RepairedDeal = SlidingDeal.MakeSolvable(order, tiles);
@@ -90,7 +91,48 @@ public class SlidingPuzzle : Behaviour
     }
 
     /// <summary>Counts one slide.</summary>
-    public void Moved() { if (!Solved) Moves++; }
+    public void Moved()
+    {
+        if (Solved) return;
+        Moves++;
+        SlideMade?.Invoke();
+    }
+
+    // ----- the comforts' view of the board -----
+
+    /// <summary>The deal: it seeds the shuffle of this board.</summary>
+    public int deal = -1;
+    /// <summary>The marker of the empty slot (editor).</summary>
+    public SceneObject emptySpace;
+
+    public static readonly PuzzleFamily Boards = new('S', new[] { SlidingScenes.Normal, SlidingScenes.Easy });
+    public PuzzleFamily Family => Boards;
+    public int Deal => deal;
+    public bool Ready => Landed && !Solved;
+    public bool Ended => Solved;
+    event Action SlideMade;
+    event Action IPuzzle.Moved { add => SlideMade += value; remove => SlideMade -= value; }
+
+    /// <summary>A position: where each tile is going (in child order), then the empty slot.</summary>
+    public object Position => Tiles().Select(t => t.targetPosition).Append(emptySpace.Transform.Position).ToArray();
+
+    /// <summary>
+    /// The tiles glide back to where they were. The slides counter keeps every slide made (an
+    /// undone slide was still made), so a fewest-moves best cannot be bought by taking slides back.
+    /// </summary>
+    public void Restore(object position)
+    {
+        var p = (Vector3[])position;
+        int i = 0;
+        foreach (var t in Tiles()) t.targetPosition = p[i++];
+        emptySpace.Transform.Position = p[i];
+    }
+
+    public void Restarted()
+    {
+        Moves = 0;
+        Seconds = 0;
+    }
 
     /// <summary>A slide made by an arrow key: no release follows it, so the win test runs this frame.</summary>
     public void SlidByKey() => slidByKey = true;

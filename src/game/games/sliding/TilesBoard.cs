@@ -83,11 +83,13 @@ public static class TilesBoard
         empty.Transform.LocalPosition = SlotAt(tiles);
         var play = board.Add(easy ? new SmallSlideInput() : new SlideInput());
         play.emptySpace = empty;
+        (play.columns, play.spacing, play.centre) = (columns, spacing, centre);
 
         var tileHolder = new SceneObject("Tiles", board);
         var manager = tileHolder.Add(easy ? new SmallSlidingPuzzle() : new SlidingPuzzle());
         manager.homeColor = Home;
         manager.slotHolder = slots;
+        manager.emptySpace = empty;
         for (int i = 0; i < tiles; i++)
         {
             var t = TileLook(tileHolder, "Tile" + Number(i), tileSize, Away, AwayInk, Number(i));
@@ -106,9 +108,10 @@ public static class TilesBoard
         // The screen around the board.
         var canvas = UiKit.Canvas("Hud");
         UiKit.Label(canvas, "Title", easy ? "Tiles 8" : "Tiles 15", 56, UiKit.Cream).SceneObject.At(0.5f, 1, 700, 70, 0, -48);
-        UiKit.Label(canvas, "Hint", "Remember the order, then slide the tiles home: tap a tile or use the arrow keys", 24, UiKit.Muted).SceneObject.At(0.5f, 1, 1000, 34, 0, -96);
+        UiKit.Label(canvas, "Hint", "Remember the order, then slide the tiles home: tap a tile, or the arrows and Space", 24, UiKit.Muted).SceneObject.At(0.5f, 1, 1000, 34, 0, -96);
         ShellPanels.AddBackButton(canvas);
         Stats(canvas, manager);
+        PuzzleComforts.Add(manager, canvas, 1, 0.5f, -190, -30);
 
         var win = ShellPanels.AddWinPanel("Solved!", nextButton: false);
         manager.winPanel = win;

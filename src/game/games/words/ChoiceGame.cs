@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.Words;
@@ -38,7 +39,26 @@ public class ChoiceGame : Behaviour
         if (catalogue == null) { ShowEmpty("The word lists are not loaded yet.\nPress Word games to fetch them."); return; }
         if (catalogue.oddOneOutAnswerNames.Count == 0) { ShowEmpty("This picture list is empty.\nTry another word game."); return; }
         Playable = true;
+        cursor = GridCursor.Attach(SceneObject, ChoiceRules.Boxes + 1, ChoiceRules.Rows, CursorCellAt, ActAt, TakesKeys);
         StartRoutine(DealQuestions());
+    }
+
+    /// <summary>The keyboard's cursor: four places in each row, and the Check button to the right of the middle row.</summary>
+    public GridCursor cursor;
+
+    CursorCell? CursorCellAt(int column, int row)
+    {
+        if (column < ChoiceRules.Boxes) return new CursorCell(new Vector2(ChoiceRules.Columns[column], ChoiceScene.RowY[row]), new Vector2(ChoiceScene.CardSize));
+        return row == 1 ? WordLook.CellOf(checkButton?.SceneObject) : null;
+    }
+
+    // Keys act once the boxes have settled and until the board is judged.
+    bool TakesKeys() => Playable && checkButton != null && checkButton.Interactable && AllBoxes().All(b => ColliderOf(b).Enabled);
+
+    void ActAt(int column, int row)
+    {
+        if (column == ChoiceRules.Boxes) { Check(); return; }
+        if (row < rows.Count && column < rows[row].ChildCount) Box(rows[row].GetChild(column))?.Select();
     }
 
     void ShowEmpty(string why)
@@ -73,7 +93,9 @@ public class ChoiceGame : Behaviour
         var g = WordCatalogue.Current;
         if (g == null) yield break;
         foreach (var box in AllBoxes()) ColliderOf(box).Enabled = false;
-        var dealt = ChoiceRules.Deal(g.oddOneOutAnswerNames.Count, Rand.Range);
+        var deck = WordDeck.For(WordModes.OddOneOut, g.oddOneOutAnswerNames, g.oddOneOutFirstNames, g.oddOneOutSecondNames, g.oddOneOutThirdNames, g.oddOneOutQuestions);
+        var dealt = ChoiceRules.Deal(deck.Size, Rand.Range, deck);
+        deck.Keep();
         for (int r = 0; r < ChoiceRules.Rows; r++)
         {
             dealtEntries[r] = dealt[r];
@@ -146,14 +168,21 @@ public class ChoiceGame : Behaviour
         if (rightRows == ChoiceRules.Rows)
         {
             rightSound?.GetComponent<AudioSource>()?.Play();
-            winPanel?.Show();
+            StartRoutine(ShowPanelLater(winPanel));
         }
         else
         {
             wrongSound?.GetComponent<AudioSource>()?.Play();
             WordLook.SetMessage(losePanel, rightRows == 1 ? "1 of 3 rows is right." : $"{rightRows} of 3 rows are right.");
-            losePanel?.Show();
+            StartRoutine(ShowPanelLater(losePanel));
         }
+    }
+
+    // The panel covers the rows: the player first sees which rows lit green and which red.
+    IEnumerator ShowPanelLater(SceneObject panel)
+    {
+        yield return new WaitForSeconds(WordLook.MarkedRowsSeconds);
+        panel?.Show();
     }
 
     /// <summary>Three new questions: the boxes go back to their starting places first, so the answer box gets the picture to find.</summary>

@@ -33,7 +33,10 @@ public class ChoicePictureBox : Behaviour
 
     public bool IsSelected => card != null && card.Color == Selected;
 
-    protected override void OnPointerDown(PointerEvent e)
+    protected override void OnPointerDown(PointerEvent e) => Select();
+
+    /// <summary>Selects this box in its row (the pointer's press, or the keyboard cursor's Space).</summary>
+    public void Select()
     {
         var row = SceneObject.Parent;
         for (int p = 0; p < row.ChildCount; p++)

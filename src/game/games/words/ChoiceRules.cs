@@ -15,7 +15,7 @@ public static class ChoiceRules
     /// The entries of a round, one a row: distinct while the sheet has enough (the same question twice
     /// on one screen reads like a fault), repeated only when it is short. Empty when the sheet is.
     /// </summary>
-    public static List<int> Deal(int entries, Func<int, int, int> range) => WordDeal.Draw(entries, Rows, (_, _) => false, range);
+    public static List<int> Deal(int entries, Func<int, int, int> range, WordDeck deck = null) => WordDeal.Draw(entries, Rows, (_, _) => false, range, deck);
 
     /// <summary>The pictures of an entry in dealing order: the one to find first, then the three others.</summary>
     public static string[] Pictures(IReadOnlyList<string> find, IReadOnlyList<string> first, IReadOnlyList<string> second, IReadOnlyList<string> third, int entry) =>

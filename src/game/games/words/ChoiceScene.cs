@@ -45,7 +45,7 @@ public static class ChoiceScene
         WordLook.Title(canvas, "Choose the picture", 46);
         WordLook.LeaveButton(canvas);
         WordLook.TopRightButton(canvas, "Games", "Games", WordScenes.Menu);
-        game.checkButton = WordLook.HelpAndCheck(canvas, "Read each question and tap the picture that answers it.\n\nThen press Check.", 200, game.Check);
+        game.checkButton = WordLook.HelpAndCheck(canvas, "Read each question and tap (or Space on) the picture that answers it.\n\nThen press Check.", 200, game.Check);
 
         (game.emptyPanel, game.emptyText) = WordLook.EmptyBoard(canvas, "Nothing to choose");
 

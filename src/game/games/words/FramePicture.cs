@@ -55,8 +55,24 @@ public sealed class FramePicture : Behaviour
         target ??= new Target(this, image);
         current = WordCatalogue.LoadPicture(name, target);
         if (current == null) { Fail(); return; }
-        if (!SceneObject.ActiveInHierarchy) return;
+        // A frame still hidden (the first word's, shown once the word is drawn) watches from when it shows.
+        watchWhenShown = !SceneObject.ActiveInHierarchy;
+        if (!watchWhenShown) StartRoutine(Watch(current));
+    }
+
+    bool watchWhenShown;
+
+    protected override void OnEnable()
+    {
+        if (!watchWhenShown || current == null) return;
+        watchWhenShown = false;
         StartRoutine(Watch(current));
+    }
+
+    // Hiding the frame stops its watch; a load still out (or not yet judged) is watched again when it shows.
+    protected override void OnDisable()
+    {
+        if (current != null && FallBack == null && !(current.IsDone && current is not PictureRequest { Succeeded: false })) watchWhenShown = true;
     }
 
     IEnumerator Watch(IAsyncOperation load)

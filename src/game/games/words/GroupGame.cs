@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.Words;
@@ -56,7 +57,50 @@ public class GroupGame : Behaviour
             return;
         }
         Playable = true;
+        cursor = GridCursor.Attach(SceneObject, 4, GroupRules.Groups, CursorCellAt, ActAt, TakesKeys);
         DealGroups();
+    }
+
+    /// <summary>The keyboard's cursor: the nine cells, and the Check button to the right of the middle row.</summary>
+    public GridCursor cursor;
+    /// <summary>The box the cursor has picked up (null: none).</summary>
+    public GroupPictureBox heldBox;
+
+    CursorCell? CursorCellAt(int column, int row)
+    {
+        if (column < 3) return new CursorCell(Cell(3 * row + column).XY(), new Vector2(GroupScene.CardSize));
+        return row == 1 ? WordLook.CellOf(checkButton?.SceneObject) : null;
+    }
+
+    // Keys act only while every box rests in its cell (not while dealing, swapping or judged).
+    bool TakesKeys() => Playable && Boxes().All(b => ColliderOf(b).Enabled);
+
+    /// <summary>Space or Enter: picks a box up, drops the held one on another (a swap) or back; on Check, checks.</summary>
+    void ActAt(int column, int row)
+    {
+        if (column == 3)
+        {
+            DropHeld();
+            if (checkButton == null || checkButton.Interactable) check();
+            return;
+        }
+        var box = boxHolder.GetChild(3 * row + column).GetComponent<GroupPictureBox>();
+        if (heldBox == null) { heldBox = box; box.PickUp(); return; }
+        var held = heldBox;
+        heldBox = null;
+        held.DropOn(box == held ? null : box.SceneObject);
+    }
+
+    void DropHeld()
+    {
+        heldBox?.DropOn(null);
+        heldBox = null;
+    }
+
+    protected override void Update()
+    {
+        // The pointer took over (the cursor hid): a box the cursor held goes back down.
+        if (heldBox != null && (cursor == null || !cursor.Showing)) DropHeld();
     }
 
     void ShowEmpty(string why)
@@ -100,7 +144,9 @@ public class GroupGame : Behaviour
         SetHighlights(Idle);
         dealtEntries.Clear();
         for (int n = 0; n < joinedGroups.Length; n++) joinedGroups[n] = "";
-        var dealt = GroupRules.Deal(g.groupFirstNames, g.groupSecondNames, g.groupThirdNames, Rand.Range);
+        var deck = WordDeck.For(WordModes.GroupsOfThree, g.groupFirstNames, g.groupSecondNames, g.groupThirdNames);
+        var dealt = GroupRules.Deal(g.groupFirstNames, g.groupSecondNames, g.groupThirdNames, Rand.Range, deck);
+        deck.Keep();
         for (int group = 0; group < GroupRules.Groups; group++)
         {
             scratch = dealt[group];
@@ -149,6 +195,7 @@ public class GroupGame : Behaviour
     public void check()
     {
         if (!Playable) return;
+        DropHeld();
         SetCheckable(false);
         SetColliders(false);
         SetHighlights(Wrong);
@@ -172,7 +219,7 @@ public class GroupGame : Behaviour
 
     IEnumerator ShowPanelLater(SceneObject panel)
     {
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(WordLook.MarkedRowsSeconds);
         panel?.Show();
     }
 
@@ -195,6 +242,7 @@ public class GroupGame : Behaviour
     // A panel button may be pressed while a box is still gliding: stop what is under way first.
     void Settle()
     {
+        heldBox = null;
         StopAllRoutines();
         foreach (var box in Boxes())
         {

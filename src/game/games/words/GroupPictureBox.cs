@@ -40,25 +40,55 @@ public class GroupPictureBox : Behaviour
         dragging = false;
         var hit = Physics2D.OverlapPoint(e.WorldPosition.XY());
         var other = hit?.SceneObject;
+        if (other != null && other != SceneObject && other.Parent == SceneObject.Parent) SwapWith(other);
+        else Transform.MoveTo(pressedPosition, 0.2f).OnComplete(() => GroupGame.ColliderOf(SceneObject).Enabled = true);
+        Restore();
+    }
+
+    /// <summary>
+    /// This box (lifted from <see cref="pressedPlace"/>) and another swap places and cells: each glides
+    /// to the other's cell and answers again when it arrives.
+    /// </summary>
+    void SwapWith(SceneObject other)
+    {
+        var hit = GroupGame.ColliderOf(other);
+        hit.Enabled = false;
+        int back = pressedPlace;
+        Transform.MoveTo(other.Transform.Position, 0.2f).OnComplete(() =>
+        {
+            SceneObject.SiblingIndex = other.SiblingIndex;
+            GroupGame.ColliderOf(SceneObject).Enabled = true;
+        });
+        other.Transform.MoveTo(pressedPosition, 0.3f).OnComplete(() =>
+        {
+            other.SiblingIndex = back;
+            hit.Enabled = true;
+        });
+    }
+
+    /// <summary>How much bigger, and how far lifted, a box held by the keyboard's cursor shows.</summary>
+    public const float HeldScale = 1.12f, HeldLift = 0.15f;
+
+    /// <summary>The cursor picks the box up: it stands out above the others until it is dropped.</summary>
+    public void PickUp()
+    {
+        pressedPlace = SceneObject.SiblingIndex;
+        pressedPosition = Transform.Position;
+        SetOrders(DraggedCardOrder, DraggedLayerOrder);
+        Transform.LocalScale = new Vector3(HeldScale, HeldScale, 1);
+        Transform.Position = pressedPosition + new Vector3(0, HeldLift, 0);
+    }
+
+    /// <summary>The cursor drops the box it holds on another (a swap) or, with none, back where it stood.</summary>
+    public void DropOn(SceneObject other)
+    {
+        Transform.LocalScale = Vector3.One;
         if (other != null && other != SceneObject && other.Parent == SceneObject.Parent)
         {
-            hit.Enabled = false;
-            int back = pressedPlace;
-            Transform.MoveTo(other.Transform.Position, 0.2f).OnComplete(() =>
-            {
-                SceneObject.SiblingIndex = other.SiblingIndex;
-                GroupGame.ColliderOf(SceneObject).Enabled = true;
-            });
-            other.Transform.MoveTo(pressedPosition, 0.3f).OnComplete(() =>
-            {
-                other.SiblingIndex = back;
-                hit.Enabled = true;
-            });
+            GroupGame.ColliderOf(SceneObject).Enabled = false;
+            SwapWith(other);
         }
-        else
-        {
-            Transform.MoveTo(pressedPosition, 0.2f).OnComplete(() => GroupGame.ColliderOf(SceneObject).Enabled = true);
-        }
+        else Transform.Position = pressedPosition;
         Restore();
     }
 
@@ -66,6 +96,7 @@ public class GroupPictureBox : Behaviour
     public void Drop()
     {
         dragging = false;
+        Transform.LocalScale = Vector3.One;
         Restore();
     }
 

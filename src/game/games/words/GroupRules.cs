@@ -36,10 +36,10 @@ public static class GroupRules
     /// none drawn so far; a sheet too short (or too entangled) repeats entries already drawn, whose
     /// boxes then look alike and count for either row. Empty when the sheet is.
     /// </summary>
-    public static List<int> Deal(IReadOnlyList<string> first, IReadOnlyList<string> second, IReadOnlyList<string> third, Func<int, int, int> range)
+    public static List<int> Deal(IReadOnlyList<string> first, IReadOnlyList<string> second, IReadOnlyList<string> third, Func<int, int, int> range, WordDeck deck = null)
     {
         var members = new[] { first, second, third };
-        return WordDeal.Draw(Math.Min(first.Count, Math.Min(second.Count, third.Count)), Groups, (a, b) => Clash(members, a, b), range);
+        return WordDeal.Draw(Math.Min(first.Count, Math.Min(second.Count, third.Count)), Groups, (a, b) => Clash(members, a, b), range, deck);
     }
 
     /// <summary>One shuffle: for each place in turn, the item found there moves to a random place.</summary>

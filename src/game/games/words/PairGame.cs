@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.Words;
@@ -100,10 +101,65 @@ public class PairGame : Behaviour
                 }
                 break;
         }
+        cursor = GridCursor.Attach(SceneObject, 2, Rows, CursorCellAt, ActAt, TakesKeys);
         // An item shows either its word or its picture: the picture of a word item is never loaded.
         foreach (var o in allItems)
             if (Item(o).Word.SceneObject.ActiveSelf) Item(o).Picture.SceneObject.Hide();
         StartRoutine(DealWords());
+    }
+
+    /// <summary>The keyboard's cursor: column 0 the left items, column 1 the right ones, by row.</summary>
+    public GridCursor cursor;
+    /// <summary>The item whose line the cursor is drawing (null: none).</summary>
+    public PairItem keyLineFrom;
+
+    SceneObject ItemAt(int column, int row)
+    {
+        var side = column == 0 ? leftColumn : rightColumn;
+        return row < side.ChildCount ? side.GetChild(row) : null;
+    }
+
+    CursorCell? CursorCellAt(int column, int row)
+    {
+        var item = ItemAt(column, row);
+        return item == null ? null : new CursorCell(item.Transform.Position.XY(), new Vector2(PairScene.CardWidth, PairScene.CardHeight));
+    }
+
+    /// <summary>Where a line the cursor draws ends: the cursor's card, while the cursor shows.</summary>
+    public Vector3? CursorPoint => cursor != null && cursor.Showing && CursorCellAt(cursor.Column, cursor.Row) is { } cell ? new Vector3(cell.Centre, 0) : null;
+
+    // Keys join only while the board is being joined (not while it is dealt, judged or gliding back).
+    bool TakesKeys() => Playable && allItems.All(o => Item(o).Collider?.Enabled == true);
+
+    /// <summary>Space or Enter on a card: the first starts a line there, the next on the other column joins it (on the same column it starts over; on the same card it is given up).</summary>
+    void ActAt(int column, int row)
+    {
+        var item = ItemAt(column, row) is { } o ? Item(o) : null;
+        if (item == null) return;
+        var from = keyLineFrom;
+        keyLineFrom = null;
+        if (from == item) { from.CancelKeyLine(); return; }
+        if (from == null || from.GetType() == item.GetType())
+        {
+            from?.CancelKeyLine();
+            keyLineFrom = item;
+            item.BeginKeyLine();
+            return;
+        }
+        from.JoinByKey(item);
+        check();
+    }
+
+    /// <summary>Gives up a line the cursor was drawing (the pointer took over).</summary>
+    public void DropKeyLine()
+    {
+        keyLineFrom?.CancelKeyLine();
+        keyLineFrom = null;
+    }
+
+    protected override void Update()
+    {
+        if (keyLineFrom != null && (cursor == null || !cursor.Showing)) DropKeyLine();
     }
 
     void CopyLists(WordCatalogue c)
@@ -147,7 +203,9 @@ public class PairGame : Behaviour
         int rows = Math.Min(Rows, Math.Min(rightColumn.ChildCount, leftColumn.ChildCount));
         // Distinct entries that the player can tell apart (the sheets' lists are parallel, but a
         // hand-made document may not be: the deal draws within both).
-        var dealt = PairRules.Deal(leftWords, rightWords, rows, Rand.Range);
+        var deck = WordDeck.For(Mode, leftWords, rightWords);
+        var dealt = PairRules.Deal(leftWords, rightWords, rows, Rand.Range, deck);
+        deck.Keep();
         for (int k = 0; k < dealt.Count; k++)
         {
             int n = dealt[k];
@@ -353,6 +411,7 @@ public class PairGame : Behaviour
 
     void ResetItems()
     {
+        keyLineFrom = null;
         StopRoutine(reveal);
         reveal = null;
         foreach (var o in allItems)

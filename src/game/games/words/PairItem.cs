@@ -43,9 +43,46 @@ public abstract class PairItem : Behaviour
     {
         var board = PairGame.current;
         if (board == null || board.IsDestroyed) return;
+        // The pointer takes over from a line the keyboard's cursor was drawing.
+        board.DropKeyLine();
+        Begin(board);
+        drawingLine = true;
+    }
+
+    /// <summary>True while the keyboard's cursor draws this item's line (it ends at the cursor).</summary>
+    public bool keyLine;
+
+    /// <summary>The cursor's Space on this item: its line starts here and follows the cursor to the next chosen card.</summary>
+    public void BeginKeyLine()
+    {
+        var board = PairGame.current;
+        if (board == null || board.IsDestroyed) return;
+        Begin(board);
+        keyLine = true;
+        Line.Enabled = true;
+        Dot.Show();
+        SetLine(Dot.Transform.Position, Dot.Transform.Position);
+    }
+
+    /// <summary>The cursor's Space on a card of the other column: the line joins it.</summary>
+    public void JoinByKey(PairItem partner)
+    {
+        keyLine = false;
+        Join(partner);
+    }
+
+    /// <summary>The line the cursor was drawing is given up: the item is idle again, as after a release on nothing.</summary>
+    public void CancelKeyLine()
+    {
+        keyLine = false;
+        if (joinedTo == null) Free();
+    }
+
+    /// <summary>A press on the item (pointer or cursor): it lets go of its partner and turns red.</summary>
+    void Begin(PairGame board)
+    {
         if (board.Mode == WordModes.TwoMakeOne) board.ShowCompoundWord(entry);
         Punch(SceneObject, PressPunch, PressPunchTime);
-        drawingLine = true;
         if (joinedTo != null)
         {
             var partner = Of(joinedTo);
@@ -59,6 +96,12 @@ public abstract class PairItem : Behaviour
 
     protected override void Update()
     {
+        if (keyLine)
+        {
+            var end = PairGame.current?.CursorPoint;
+            SetLine(Dot.Transform.Position, end ?? Dot.Transform.Position);
+            return;
+        }
         if (!drawingLine) return;
         var cam = Camera.Main;
         if (cam == null) return;
@@ -125,6 +168,7 @@ public abstract class PairItem : Behaviour
     {
         joinedTo = null;
         drawingLine = false;
+        keyLine = false;
         HideLine();
         Card.Color = Color.white;
         Dot.Hide();

@@ -26,8 +26,8 @@ public static class PairRules
     /// drawn so far. A list too short (or too alike) to fill the board repeats entries already drawn,
     /// which look like their twins and expect the same partners, so the board stays fair.
     /// </summary>
-    public static List<int> Deal(IReadOnlyList<string> left, IReadOnlyList<string> right, int rows, Func<int, int, int> range) =>
-        WordDeal.Draw(Math.Min(left.Count, right.Count), rows, (a, b) => Clash(left, right, a, b), range);
+    public static List<int> Deal(IReadOnlyList<string> left, IReadOnlyList<string> right, int rows, Func<int, int, int> range, WordDeck deck = null) =>
+        WordDeal.Draw(Math.Min(left.Count, right.Count), rows, (a, b) => Clash(left, right, a, b), range, deck);
 
     /// <summary>
     /// The judge: a right item given entry <paramref name="entry"/> is rightly joined to a left item

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.Words;
@@ -24,7 +25,7 @@ public class SpellGame : Behaviour
     public byte letterCount;
     public SceneObject onePictureHolder, twoPictureHolder, morePictureHolder;
     public Image singlePicture, firstPicture, secondPicture, thirdPicture, fourthPicture;
-    public List<char> wordLetters = new();
+    public List<string> wordLetters = new();
     public List<SceneObject> allKeys = new();
     public bool inputLocked;
     public string lastPictureUrl;
@@ -84,6 +85,9 @@ public class SpellGame : Behaviour
         if (rt != null) rt.AnchoredPosition = at;
     }
 
+    /// <summary>The game whose deck the words come from (any other key plays the four pictures, as the words do).</summary>
+    string DeckGame => Mode is WordModes.OnePicture or WordModes.TwoPictures ? Mode : WordModes.FourPictures;
+
     List<string> Words(WordCatalogue g) => Mode switch
     {
         "img1game" => g.onePictureWords,
@@ -102,13 +106,17 @@ public class SpellGame : Behaviour
     bool Draw(WordCatalogue catalogue)
     {
         var words = Words(catalogue);
-        int pick = SpellBoard.PickEntry(words, allKeys.Count, Playable ? word : null, Rand.Range);
+        var deck = WordDeck.For(DeckGame, words);
+        int pick = SpellBoard.PickEntry(words, allKeys.Count, Playable ? word : null, Rand.Range, deck);
         if (pick < 0)
         {
-            if (words.Count > 0) Log.Warning($"spelling: no word of {Mode} fits {allKeys.Count} keys");
-            ShowEmpty(words.Count == 0 ? "This word list is empty.\nTry another word game." : "These words are too long for the keyboard.\nTry another word game.");
+            // A list of blank words has nothing to spell: it is as good as empty, whatever its length.
+            bool blank = !words.Any(SpellBoard.HasLetters);
+            if (!blank) Log.Warning($"spelling: no word of {Mode} fits {allKeys.Count} keys");
+            ShowEmpty(blank ? "This word list is empty.\nTry another word game." : "These words are too long for the keyboard.\nTry another word game.");
             return false;
         }
+        deck.Keep();
         entry = pick;
         word = words[entry].ToUpperInvariant();
         foreach (var (list, widget) in Pictures(catalogue))
@@ -150,6 +158,17 @@ public class SpellGame : Behaviour
         var letter = KeyOf(k).Letter;
         if (letter != null && letter.Value != Board.Letter[k]) letter.Value = Board.Letter[k];
         if (o.ActiveSelf != Board.Shown[k]) o.SetActive(Board.Shown[k]);
+        // The answer row lays its keys out in order; on the keyboard each key stands on its own place.
+        if (parent == keyboard) PlaceOnKeyboard(o, Board.PlaceOnKeyboard(k), Board.InPlay);
+    }
+
+    static void PlaceOnKeyboard(SceneObject key, int place, int inPlay)
+    {
+        var rt = key.GetComponent<RectTransform>();
+        if (rt == null || place < 0) return;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = new Vector2(SpellScene.KeySize, SpellScene.KeySize);
+        rt.AnchoredPosition = new Vector2((place - (inPlay - 1) / 2f) * (SpellScene.KeySize + SpellScene.KeyGap), 0);
     }
 
     void ShowSlots()
@@ -188,10 +207,13 @@ public class SpellGame : Behaviour
             {
                 int k = Board.ShuffleStep(Rand.Range);
                 Mirror();
-                if (k >= 0) KeyOf(k).image.Color = Rand.ColorHSV();
+                if (k >= 0) KeyOf(k).image.Color = LegibleTile.For(Rand.ColorHSV(), LetterColor(k));
                 yield return new WaitForSeconds(0.01f);
             }
         }
+        // The keys now stay where they stand; a keyboard that already reads as the word is dealt again first.
+        Board.FinishDeal(Rand.Range);
+        Mirror();
         foreach (int k in Board.Keyboard.ToArray())
         {
             KeyOf(k).image.Color = keyColor;
@@ -199,6 +221,8 @@ public class SpellGame : Behaviour
         }
         inputLocked = false;
     }
+
+    Color LetterColor(int k) => KeyOf(k).Letter?.Color ?? UiKit.Ink;
 
     /// <summary>A key's button: into the row from the keyboard, back to the keyboard from the row.</summary>
     public void Press(int k)
@@ -278,10 +302,10 @@ public class SpellGame : Behaviour
         if (inputLocked || Board == null) return;
         // The keyboard plays the keys: a letter presses the first key that shows it, Backspace
         // takes the last key of the row back.
-        foreach (char ch in Input.inputString)
+        foreach (string letter in SpellBoard.Letters(Input.inputString))
         {
             if (inputLocked) break;
-            int k = Board.FirstKeyFor(ch);
+            int k = Board.FirstKeyFor(letter);
             if (k >= 0) Press(k);
         }
         if (!inputLocked && Input.GetKeyDown(Key.Backspace) && Board.LastInRow >= 0) Press(Board.LastInRow);

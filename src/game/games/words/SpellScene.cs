@@ -55,7 +55,8 @@ public static class SpellScene
         }
         // The row fills from the left of the word's slots, so each key lands on its slot.
         game.answerRow = Row(canvas, "AnswerRow", 290, TextAnchor.MiddleLeft);
-        game.keyboard = Row(canvas, "keyboard", 130);
+        // The keyboard places its keys itself (each keeps its place while the word is spelled).
+        game.keyboard = UiKit.Node(canvas, "keyboard").At(0.5f, 0, Width(Keys), KeySize, 0, 130);
         for (int k = 0; k < Keys; k++) game.allKeys.Add(KeyButton(game.keyboard, "Key" + k));
 
         (game.emptyPanel, game.emptyText) = WordLook.EmptyBoard(canvas, "Nothing to spell");

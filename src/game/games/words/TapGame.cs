@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.Words;
@@ -40,12 +41,44 @@ public class TapGame : Behaviour
         if (current == this) current = null;
     }
 
-    protected override void Start() => instructionText.Value = Instruction;
+    protected override void Start()
+    {
+        instructionText.Value = Instruction;
+        boardRows = (Buttons.Count + TapScene.Columns - 1) / TapScene.Columns;
+        cursor = GridCursor.Attach(SceneObject, TapScene.Columns, boardRows + 1, CursorCellAt, ActAt, TakesKeys);
+    }
+
+    /// <summary>The keyboard's cursor: the board's buttons by place, and the Play button in a row of its own below.</summary>
+    public GridCursor cursor;
+    int boardRows;
+
+    SceneObject ButtonAt(int column, int row)
+    {
+        int place = row * TapScene.Columns + column;
+        if (row < boardRows) return place < buttonHolder.ChildCount ? buttonHolder.GetChild(place) : null;
+        return column == TapScene.Columns / 2 ? playButton?.SceneObject : null;
+    }
+
+    CursorCell? CursorCellAt(int column, int row) => WordLook.CellOf(ButtonAt(column, row));
+
+    // Not while a round's panel shows: its buttons are the focus ring's.
+    bool TakesKeys() => !(winPanel != null && winPanel.ActiveSelf) && !(losePanel != null && losePanel.ActiveSelf);
+
+    void ActAt(int column, int row)
+    {
+        var button = ButtonAt(column, row);
+        if (button == null) return;
+        if (playButton != null && button == playButton.SceneObject) { if (playButton.Interactable) Play(); }
+        else Tapped(button);
+    }
 
     public string Instruction => "Find and tap : " + wordToFind;
 
     static Image ImageOf(SceneObject button) => button.GetComponent<Image>();
     static Text TextOf(SceneObject button) => button.GetChild(1).GetComponent<Text>();
+
+    /// <summary>Colours a button, kept dark or light enough for its word to read on it.</summary>
+    static void Paint(SceneObject button, Color color) => ImageOf(button).Color = LegibleTile.For(color, TextOf(button).Color);
 
     /// <summary>The play button: deals (again).</summary>
     public void Play()
@@ -68,7 +101,7 @@ public class TapGame : Behaviour
         foreach (var button in Board.Order.Select(b => Buttons[b]).ToList())
         {
             yield return new WaitForSeconds(0.0001f);
-            ImageOf(button).Color = Rand.ColorHSV();
+            Paint(button, Rand.ColorHSV());
             TextOf(button).Value = decoyWord;
         }
         int target = Board.ChooseTarget(Rand.Range);
@@ -77,7 +110,7 @@ public class TapGame : Behaviour
         {
             yield return new WaitForSeconds(0.0001f);
             var button = Buttons[Board.Order[place]];
-            ImageOf(button).Color = Rand.ColorHSV();
+            Paint(button, Rand.ColorHSV());
             Board.Move(place, Rand.Range);
             for (int p = 0; p < Board.Count; p++) Buttons[Board.Order[p]].SiblingIndex = p;
         }
@@ -96,7 +129,7 @@ public class TapGame : Behaviour
             if (timerBar != null) timerBar.FillAmount = Board.Time;
             if (full)
             {
-                if (Board.Target >= 0) ImageOf(Buttons[Board.Target]).Color = ChoiceGame.Right;
+                if (Board.Target >= 0) Paint(Buttons[Board.Target], ChoiceGame.Right);
                 End(false, "Time is up!");
                 yield break;
             }
@@ -112,7 +145,7 @@ public class TapGame : Behaviour
         var state = Board.Tap(number);
         StopRoutine(ticking);
         // Show where the word was: the tapped button and the word's own light up.
-        if (Board.Target >= 0) ImageOf(Buttons[Board.Target]).Color = ChoiceGame.Right;
+        if (Board.Target >= 0) Paint(Buttons[Board.Target], ChoiceGame.Right);
         if (state == TapBoard.Phase.Won)
         {
             button.PunchScale(new Vector3(0.2f, 0.2f, 0), 0.3f, 1, 1f);
@@ -120,7 +153,7 @@ public class TapGame : Behaviour
         }
         else
         {
-            ImageOf(button).Color = ChoiceGame.Wrong;
+            Paint(button, ChoiceGame.Wrong);
             End(false, $"That one says {decoyWord}.");
         }
     }

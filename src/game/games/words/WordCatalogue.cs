@@ -169,41 +169,62 @@ public class WordCatalogue : Behaviour
     }
 
     /// <summary>
-    /// Appends the document's entries to the lists, sheet by sheet in the fixed order. Every entry adds
-    /// one string to each list of its sheet (an absent member adds an empty string), so the lists of
-    /// one sheet stay parallel. Picture names and the odd-one-out questions are lowered; words shown
-    /// as written keep their case.
+    /// Appends the document's entries to the lists, sheet by sheet in the fixed order. Every entry
+    /// adds one string to each list of its sheet, so the lists of one sheet stay parallel. Picture
+    /// names and the odd-one-out questions are lowered; words shown as written keep their case.
+    /// An entry that could not be played is left out, whichever server sent the sheet: one with a
+    /// blank member its sheet uses (nine blank boxes would win at once, a blank question has no
+    /// answer, a word without a picture cannot be guessed), and a word to spell that the keyboard
+    /// cannot hold. A sheet left empty by that shows the empty-list message of its games.
     /// </summary>
     public void fill(WordSheets doc)
     {
         if (doc == null) return;
-        SheetEntry v;
-        for (fillIndex = 0; fillIndex < Count(doc.awordsheet); fillIndex++) { v = Entry(doc.awordsheet, fillIndex); antonymLeftWords.Add(AsWritten(v.word1)); antonymRightWords.Add(AsWritten(v.word2)); }
-        for (fillIndex = 0; fillIndex < Count(doc.swordsheet); fillIndex++) { v = Entry(doc.swordsheet, fillIndex); synonymLeftWords.Add(AsWritten(v.word1)); synonymRightWords.Add(AsWritten(v.word2)); }
-        for (fillIndex = 0; fillIndex < Count(doc.rwordsheet); fillIndex++) { v = Entry(doc.rwordsheet, fillIndex); rhymeLeftWords.Add(AsWritten(v.word1)); rhymeRightWords.Add(AsWritten(v.word2)); }
-        for (fillIndex = 0; fillIndex < Count(doc.ewordsheet); fillIndex++) { v = Entry(doc.ewordsheet, fillIndex); emojiWords.Add(Lower(v.word1)); }
-        for (fillIndex = 0; fillIndex < Count(doc.epuzzlesheet); fillIndex++) { v = Entry(doc.epuzzlesheet, fillIndex); emojiPairLeftNames.Add(Lower(v.word1)); emojiPairRightNames.Add(Lower(v.word2)); }
-        for (fillIndex = 0; fillIndex < Count(doc.img1wordsheet); fillIndex++) { v = Entry(doc.img1wordsheet, fillIndex); onePictureWords.Add(Lower(v.word1)); onePictureNames.Add(Lower(v.word2)); }
-        for (fillIndex = 0; fillIndex < Count(doc.img2wordsheet); fillIndex++)
+        foreach (var v in Usable(doc.awordsheet, "awordsheet", v => new[] { v.word1, v.word2 })) { antonymLeftWords.Add(AsWritten(v.word1)); antonymRightWords.Add(AsWritten(v.word2)); }
+        foreach (var v in Usable(doc.swordsheet, "swordsheet", v => new[] { v.word1, v.word2 })) { synonymLeftWords.Add(AsWritten(v.word1)); synonymRightWords.Add(AsWritten(v.word2)); }
+        foreach (var v in Usable(doc.rwordsheet, "rwordsheet", v => new[] { v.word1, v.word2 })) { rhymeLeftWords.Add(AsWritten(v.word1)); rhymeRightWords.Add(AsWritten(v.word2)); }
+        foreach (var v in Usable(doc.ewordsheet, "ewordsheet", v => new[] { v.word1 })) emojiWords.Add(Lower(v.word1));
+        foreach (var v in Usable(doc.epuzzlesheet, "epuzzlesheet", v => new[] { v.word1, v.word2 })) { emojiPairLeftNames.Add(Lower(v.word1)); emojiPairRightNames.Add(Lower(v.word2)); }
+        foreach (var v in Usable(doc.img1wordsheet, "img1wordsheet", v => new[] { v.word1, v.word2 }, v => v.word1))
         {
-            v = Entry(doc.img2wordsheet, fillIndex);
+            onePictureWords.Add(Lower(v.word1)); onePictureNames.Add(Lower(v.word2));
+        }
+        foreach (var v in Usable(doc.img2wordsheet, "img2wordsheet", v => new[] { v.word, v.word1, v.word2 }, v => v.word))
+        {
             compoundWords.Add(AsWritten(v.word)); compoundFirstNames.Add(Lower(v.word1)); compoundSecondNames.Add(Lower(v.word2));
         }
-        for (fillIndex = 0; fillIndex < Count(doc.img3wordsheet); fillIndex++)
+        foreach (var v in Usable(doc.img3wordsheet, "img3wordsheet", v => new[] { v.word1, v.word2, v.word3 }))
         {
-            v = Entry(doc.img3wordsheet, fillIndex);
             groupFirstNames.Add(Lower(v.word1)); groupSecondNames.Add(Lower(v.word2)); groupThirdNames.Add(Lower(v.word3));
         }
-        for (fillIndex = 0; fillIndex < Count(doc.img4wordsheet); fillIndex++)
+        foreach (var v in Usable(doc.img4wordsheet, "img4wordsheet", v => new[] { v.word, v.word1, v.word2, v.word3, v.word4 }, v => v.word))
         {
-            v = Entry(doc.img4wordsheet, fillIndex);
             fourPictureWords.Add(AsWritten(v.word)); fourPictureFirstNames.Add(Lower(v.word1)); fourPictureSecondNames.Add(Lower(v.word2)); fourPictureThirdNames.Add(Lower(v.word3)); fourPictureFourthNames.Add(Lower(v.word4));
         }
-        for (fillIndex = 0; fillIndex < Count(doc.img4diffsheet); fillIndex++)
+        foreach (var v in Usable(doc.img4diffsheet, "img4diffsheet", v => new[] { v.word, v.word1, v.word2, v.word3, v.word4 }))
         {
-            v = Entry(doc.img4diffsheet, fillIndex);
             oddOneOutAnswerNames.Add(Lower(v.word)); oddOneOutFirstNames.Add(Lower(v.word1)); oddOneOutSecondNames.Add(Lower(v.word2)); oddOneOutThirdNames.Add(Lower(v.word3)); oddOneOutQuestions.Add(Lower(v.word4));
         }
+    }
+
+    /// <summary>The keys of the spelling keyboard: a word to spell must fit them.</summary>
+    public const int KeyboardKeys = SpellScene.Keys;
+
+    /// <summary>
+    /// The entries of a sheet that can be played, in order: every member in <paramref name="members"/>
+    /// holds something other than spaces, and the word to spell (when the sheet has one) fits the
+    /// keyboard. Logs how many were left out.
+    /// </summary>
+    IEnumerable<SheetEntry> Usable(SheetEntry[] sheet, string name, Func<SheetEntry, string[]> members, Func<SheetEntry, string> spelled = null)
+    {
+        int skipped = 0;
+        for (fillIndex = 0; fillIndex < Count(sheet); fillIndex++)
+        {
+            var v = Entry(sheet, fillIndex);
+            if (members(v).Any(string.IsNullOrWhiteSpace) || (spelled != null && !SpellBoard.Fits(spelled(v), KeyboardKeys))) { skipped++; continue; }
+            yield return v;
+        }
+        if (skipped > 0) Log.Info($"word sheets: {skipped} of {Count(sheet)} entries of {name} left out (a blank member or a word too long to spell)");
     }
 
     static int Count(SheetEntry[] sheet) => sheet?.Length ?? 0;

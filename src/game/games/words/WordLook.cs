@@ -54,14 +54,38 @@ public static class WordLook
     /// <summary>A button at the top right that opens a word scene through the catalogue (or the entry scene without one).</summary>
     public static Button TopRightButton(SceneObject canvas, string name, string caption, string scene)
     {
-        var b = UiKit.Button(canvas, name, caption, () =>
-        {
-            var catalogue = WordCatalogue.Current;
-            if (catalogue != null) catalogue.loadScene(scene);
-            else Scenes.Load(WordScenes.Entry);
-        }, UiKit.Gold, UiKit.Ink, 28);
+        var b = UiKit.Button(canvas, name, caption, () => OpenWordScene(scene), UiKit.Gold, UiKit.Ink, 28);
         b.SceneObject.At(1, 1, 170, 58, -105, -45);
         return b;
+    }
+
+    /// <summary>
+    /// Seconds a judged board shows its marked rows before the result panel covers them, so the
+    /// player sees which rows were right (the pair board waits as long after a check).
+    /// </summary>
+    public const float MarkedRowsSeconds = 2f;
+
+    /// <summary>
+    /// Where a screen widget (a button of the overlay canvas) stands in the world, as a cell of a
+    /// board's keyboard cursor, so a cursor over world boxes can also stand on the board's Check or
+    /// Play button. Null while the widget is hidden.
+    /// </summary>
+    public static CursorCell? CellOf(SceneObject widget)
+    {
+        var rt = widget?.GetComponent<RectTransform>();
+        var cam = Camera.Main;
+        if (rt == null || cam == null || !widget.ActiveInHierarchy) return null;
+        var a = cam.ScreenToWorld(rt.Transform.TransformPoint(new Vector3(rt.RectMin, 0)).XY());
+        var z = cam.ScreenToWorld(rt.Transform.TransformPoint(new Vector3(rt.RectMax, 0)).XY());
+        return new CursorCell((a + z) / 2, Vector2.Abs(z - a));
+    }
+
+    /// <summary>Opens a word scene through the catalogue, which stays; without one, the entry scene fetches the lists first.</summary>
+    public static void OpenWordScene(string scene)
+    {
+        var catalogue = WordCatalogue.Current;
+        if (catalogue != null) catalogue.loadScene(scene);
+        else Scenes.Load(WordScenes.Entry);
     }
 
     /// <summary>A centred cream card with a heading and a wrapped message, on a dim backdrop that keeps taps off the scene.</summary>
@@ -94,11 +118,21 @@ public static class WordLook
         if (message != null) message.Value = text;
     }
 
-    /// <summary>An end panel (hidden) with its title and message, and no Next button: the word games add their own.</summary>
+    /// <summary>
+    /// An end panel (hidden) with its title and message, and no Next button: the word games add their
+    /// own. Its "Menu" is the word-game menu: a round's end leaves the player among the word games,
+    /// with the lists already loaded, not on the main menu.
+    /// </summary>
     public static SceneObject EndPanel(string name, string title, string message)
     {
         var panel = ShellPanels.AddWinPanel(title, nextButton: false, name: name);
         SetMessage(panel, message);
+        var menu = ShellPanels.Buttons(panel)?.FindChild("Menu")?.GetComponent<Button>();
+        if (menu != null)
+        {
+            menu.OnClick.RemoveAllListeners();
+            menu.OnClick.AddListener(() => OpenWordScene(WordScenes.Menu));
+        }
         return panel;
     }
 
@@ -112,12 +146,7 @@ public static class WordLook
         var (empty, card, why) = MessagePanel(canvas, "EmptyBoard", heading, "");
         empty.GetComponent<Image>().Color = new Color(0, 0, 0, 0);
         empty.GetComponent<RectTransform>().Stretch(0, 0, 0, 100);
-        CardButton(card, "ToWordGames", "Word games", () =>
-        {
-            var c = WordCatalogue.Current;
-            if (c != null) c.loadScene(WordScenes.Menu);
-            else Scenes.Load(WordScenes.Entry);
-        }, UiKit.Teal);
+        CardButton(card, "ToWordGames", "Word games", () => OpenWordScene(WordScenes.Menu), UiKit.Teal);
         empty.Hide();
         return (empty, why);
     }

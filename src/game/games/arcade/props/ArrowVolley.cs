@@ -19,7 +19,7 @@ public class ArrowVolley : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetMouseButtonUp(0) && !Input.PointerOverUI)
+        if (Input.GetMouseButtonUp(0) && !Input.PointerOverUI && !Input.PointerCanceled)
         {
             flying = true;
             GetComponent<AudioSource>()?.Play();

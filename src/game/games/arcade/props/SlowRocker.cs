@@ -11,7 +11,7 @@ public class SlowRocker : Behaviour
     protected override void OnEnable()
     {
         var sprite = GetComponent<Sprite>();
-        if (sprite != null) sprite.Color = Rand.ColorHSV(0, 1, 0, 1, 0.3f, 1);
+        if (sprite != null) sprite.Color = ArcadeRules.PropColor();
     }
 
     protected override void Start()
