@@ -216,12 +216,12 @@ public class ContentCheckTests
         for (int e = 0; e < words.Count; e++)
         {
             var letters = SpellBoard.Letters(words[e]);
-            if (!SpellBoard.Fits(words[e], SpellScene.Keys) || letters.Any(c => c is < 'A' or > 'Z')) faults.Add($"\"{words[e]}\" does not fit {SpellScene.Keys} letter keys");
+            if (!SpellBoard.Fits(words[e], SpellScene.Keys) || letters.Any(c => c.Length != 1 || c[0] is < 'A' or > 'Z')) faults.Add($"\"{words[e]}\" does not fit {SpellScene.Keys} letter keys");
             foreach (var list in pictures)
                 if (!File.Exists(PicturePath(list[e]))) faults.Add($"\"{words[e]}\" has no picture \"{list[e]}\"");
             if (pictures.Length > 1 && pictures.Select(l => l[e]).Distinct().Count() != pictures.Length) faults.Add($"\"{words[e]}\" shows one picture twice");
         }
-        foreach (var g in words.GroupBy(w => new string(SpellBoard.Letters(w).ToArray())).Where(g => g.Count() > 1)) faults.Add($"\"{g.Key}\" is spelled in {g.Count()} entries");
+        foreach (var g in words.GroupBy(w => string.Concat(SpellBoard.Letters(w))).Where(g => g.Count() > 1)) faults.Add($"\"{g.Key}\" is spelled in {g.Count()} entries");
         Assert.True(faults.Count == 0, $"{mode}: " + string.Join("; ", faults.Take(20)));
     }
 
@@ -254,9 +254,11 @@ public class ContentCheckTests
     {
         var (left, right, _) = PairLists(mode);
         var range = Seeded(33);
+        // Dealt as a player meets them: from a deck, every entry once before any comes back.
+        var deck = new WordDeck(mode, Math.Min(left.Count, right.Count), 0);
         for (int board = 0; board < Boards; board++)
         {
-            var dealt = PairRules.Deal(left, right, PairGame.Rows, range);
+            var dealt = PairRules.Deal(left, right, PairGame.Rows, range, deck);
             Assert.Equal(PairGame.Rows, dealt.Count);
             var l = dealt.Select(e => left[e]).ToArray();
             var r = dealt.Select(e => right[e]).ToArray();
@@ -289,9 +291,10 @@ public class ContentCheckTests
     {
         var range = Seeded(34);
         var triples = Triples().ToList();
+        var deck = new WordDeck(WordModes.GroupsOfThree, C.groupFirstNames.Count, 0);
         for (int board = 0; board < Boards; board++)
         {
-            var dealt = GroupRules.Deal(C.groupFirstNames, C.groupSecondNames, C.groupThirdNames, range);
+            var dealt = GroupRules.Deal(C.groupFirstNames, C.groupSecondNames, C.groupThirdNames, range, deck);
             Assert.Equal(GroupRules.Groups, dealt.Count);
             var names = dealt.SelectMany(Group).ToArray();
             var joined = dealt.Select(e => GroupRules.Joined(C.groupFirstNames[e], C.groupSecondNames[e], C.groupThirdNames[e])).ToList();
@@ -336,9 +339,10 @@ public class ContentCheckTests
     public void Ten_thousand_choice_rounds_each_have_exactly_one_right_picture_a_row()
     {
         var range = Seeded(35);
+        var deck = new WordDeck(WordModes.OddOneOut, C.oddOneOutAnswerNames.Count, 0);
         for (int round = 0; round < Boards; round++)
         {
-            var dealt = ChoiceRules.Deal(C.oddOneOutAnswerNames.Count, range);
+            var dealt = ChoiceRules.Deal(C.oddOneOutAnswerNames.Count, range, deck);
             Assert.Equal(ChoiceRules.Rows, dealt.Distinct().Count());
             foreach (var e in dealt)
             {
@@ -355,10 +359,11 @@ public class ContentCheckTests
     {
         var (words, pictures) = SpellLists(mode);
         var range = Seeded(36);
+        var deck = new WordDeck(mode, words.Count, 0);
         string current = null;
         for (int round = 0; round < Boards; round++)
         {
-            int e = SpellBoard.PickEntry(words, SpellScene.Keys, current, range);
+            int e = SpellBoard.PickEntry(words, SpellScene.Keys, current, range, deck);
             Assert.True(e >= 0, mode);
             current = words[e];
             var board = new SpellBoard(SpellScene.Keys);
