@@ -128,7 +128,11 @@ public class KeyTests
         // Tab brings the ring up: now the arrows move it, and the pull stays.
         h.Key(Key.Tab);
         Assert.NotNull(h.Engine.Ui.Focus.Focused);
-        h.Key(Key.Down).Key(Key.Down);
+        h.Key(Key.Down);
+        h.Engine.Input.QueueKeyDown(Key.Down);
+        h.Step(10);
+        h.Engine.Input.QueueKeyUp(Key.Down);
+        h.Step();
         Assert.Equal(0.375f, arm.keyPull, 3);
         Assert.True(arm.pointerHeld);
         h.Engine.Input.QueueKeyUp(Key.Space);

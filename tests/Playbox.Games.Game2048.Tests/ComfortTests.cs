@@ -114,9 +114,11 @@ public class ComfortTests
         b.H.Step();
         var atWin = Now(b);
         b.H.Key(Key.Right).Step();
+        int bestAfterMove = b.H.Store.GetInt("HighScore"); // the move may have merged and raised it
+        Assert.True(bestAfterMove >= best);
         b.H.Key(Key.U).Key(Key.U).Key(Key.U);
         AssertAt(b, atWin);
-        Assert.Equal(best, b.H.Store.GetInt("HighScore"));
+        Assert.Equal(bestAfterMove, b.H.Store.GetInt("HighScore"));
     }
 
     [Fact]

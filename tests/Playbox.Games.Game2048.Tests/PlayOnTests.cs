@@ -62,6 +62,31 @@ public class PlayOnTests
     }
 
     [Fact]
+    public void While_the_focus_ring_shows_the_arrows_are_its_own_and_enter_on_the_end_panel_starts_a_new_game()
+    {
+        using var b = new Board();
+        b.Set(0, 0, 0, 0, 0, 8, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+        b.H.Key(Key.Tab);
+        Assert.NotNull(b.H.Engine.Ui.Focus.Focused);
+        b.H.Key(Key.Left).Key(Key.Down).Key(Key.Right);
+        Assert.Empty(b.MoveLines);
+        Assert.Equal(8, b.Game.AllTiles[1, 1].Number);
+        // A key the ring does not use puts it away: the arrows are the board's again.
+        b.H.Key(Key.Space).Key(Key.Left);
+        Assert.Null(b.H.Engine.Ui.Focus.Focused);
+        Assert.Equal(new[] { "Left move." }, b.MoveLines);
+
+        // The last move leaves no move: Enter on the end panel presses its first button at once.
+        b.Set(2, 4, 2, 4, 4, 2, 4, 2, 64, 4, 2, 4, 8, 16, 32, 0);
+        b.H.Key(Key.Right);
+        Assert.True(b.Game.GameOverPanel.ActiveSelf);
+        var scene = b.H.Engine.Scene;
+        b.H.Key(Key.Enter).Step(2);
+        Assert.NotSame(scene, b.H.Engine.Scene);
+        Assert.Equal("2048", b.H.Engine.Scene.Name);
+    }
+
+    [Fact]
     public void Under_the_confirm_box_neither_keys_nor_swipes_move_the_board()
     {
         using var b = new Board(delay: null);

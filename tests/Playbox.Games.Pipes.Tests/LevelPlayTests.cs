@@ -227,8 +227,12 @@ public class LevelPlayTests
         h.Key(Key.Tab);
         Assert.NotNull(h.Engine.Ui.Focus.Focused);
         var sides = gm.puzzle.pieces[0, gm.puzzle.height - 1].sides.ToArray();
-        h.Key(Key.Right).Key(Key.Space);
+        h.Key(Key.Right);
         Assert.Equal((0, 0), (gm.cursor.Column, gm.cursor.Row));
         Assert.Equal(sides, gm.puzzle.pieces[0, gm.puzzle.height - 1].sides);
+        // Space is no key of the ring's: it puts the ring away and turns the piece under the cursor.
+        h.Key(Key.Space);
+        Assert.Null(h.Engine.Ui.Focus.Focused);
+        Assert.NotEqual(sides, gm.puzzle.pieces[0, gm.puzzle.height - 1].sides);
     }
 }

@@ -135,11 +135,12 @@ public class KeyPlayTests
         Assert.Equal(5, h.Get<BallCannon>().fired);
         Assert.True(h.StepUntil(() => level.winPanel.ActiveSelf || level.lossPanel.ActiveSelf, 60 * 60));
         Assert.False(level.winPanel.ActiveSelf); // these five shots leave pumpkins standing: the loss panel is the one to test
-        // The loss panel's buttons in order: Retry, New level, Menu. Enter shows the ring, Right moves it, Enter presses.
+        // The loss panel's buttons in order: Retry, New level, Menu. The first arrow shows the ring on
+        // Retry (Enter would press it at once), the next moves it, Enter presses.
         var names = ShellPanels.Buttons(level.lossPanel).Children.Select(c => c.Name).ToArray();
         Assert.Equal(new[] { "RetryLevel", "NewLevel", "Menu" }, names);
         var scene = h.Engine.Scene;
-        h.Key(Key.Enter);
+        h.Key(Key.Right);
         h.Key(Key.Right);
         h.Key(Key.Enter);
         h.Step(3);

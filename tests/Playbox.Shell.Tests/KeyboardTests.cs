@@ -58,4 +58,46 @@ public class KeyboardTests
         h.Key(Key.Escape).Step(2);
         Assert.Equal("menu", h.Scene.Name);
     }
+
+    /// <summary>The first button that takes presses under a panel, in the order the keyboard walks it.</summary>
+    static Button FirstButton(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy) return null;
+        var b = o.GetComponent<Button>();
+        if (b != null && b.Interactable && b.Enabled) return b;
+        foreach (var ch in o.Children) if (FirstButton(ch) is { } found) return found;
+        return null;
+    }
+
+    [Fact]
+    public void Enter_on_every_round_end_panel_of_every_game_presses_its_first_button_at_once()
+    {
+        var games = GameCollection.Default;
+        var build = GameBuild.Create();
+        using var h = Harness(build);
+        foreach (var game in games.Games.Where(g => g.RoundEnds.Count > 0))
+        {
+            var left = game.RoundEnds.Select(r => r.Panel).Distinct().ToList();
+            foreach (var scene in build.Scenes.Select(s => s.Name).Where(n => games.EntryOf(n) == game))
+            {
+                foreach (var name in left.ToList())
+                {
+                    h.Load(scene).Step(2);
+                    var panel = h.FindAny(name);
+                    if (panel == null) continue;
+                    left.Remove(name);
+                    panel.Show();
+                    h.Step(30);
+                    var first = FirstButton(panel);
+                    Assert.True(first != null, $"{scene}/{name} shows no button");
+                    int pressed = 0;
+                    first.OnClick.AddListener(() => pressed++);
+                    h.Key(Key.Enter);
+                    Assert.True(pressed == 1, $"{scene}/{name}: Enter did not press {first.SceneObject.Name}");
+                }
+                if (left.Count == 0) break;
+            }
+            Assert.True(left.Count == 0, $"{game.Id}: no scene holds {string.Join(", ", left)}");
+        }
+    }
 }

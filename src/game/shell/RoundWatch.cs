@@ -23,8 +23,10 @@ public class RoundWatch : Behaviour
     protected override void Start()
     {
         panels = game.RoundEnds.Select(r => Engine.FindAnyByName(r.Panel)).ToArray();
-        // An end panel's buttons (replay, next, menu) are the keyboard's once it shows.
-        foreach (var p in panels) if (p != null && p.GetComponent<FocusScope>() == null) p.Add(new FocusScope());
+        // An end panel's buttons (replay, next, menu) are the keyboard's once it shows, and Enter
+        // presses the first of them at once.
+        foreach (var p in panels)
+            if (p != null) (p.GetComponent<FocusScope>() ?? p.Add(new FocusScope())).EnterPressesFirst = true;
         shown = panels.Select(p => p != null && p.ActiveInHierarchy).ToArray();
     }
 

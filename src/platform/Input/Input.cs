@@ -5,8 +5,8 @@ namespace Playbox.Platform;
 /// <summary>
 /// The current frame's input, for game code. Button 0 is the primary pointer. This is the playing
 /// field's view: a press that a UI widget took (a button, a panel that blocks the pointer, a modal
-/// box) is not seen here from its down to its up, and while a modal box covers the round nothing is
-/// seen at all. Code that works the UI itself (a modal box closing on its key) reads the engine's
+/// box) is not seen here from its down to its up, nor are the keys the focus ring moves on while it
+/// shows (the arrows, Tab, Enter), and while a modal box covers the round nothing is seen at all. Code that works the UI itself (a modal box closing on its key) reads the engine's
 /// <see cref="InputState"/>, which holds everything.
 /// </summary>
 public static class Input

@@ -108,6 +108,7 @@ public sealed class InputState
             foreach (var k in held) if (takenKeys.Add(k)) keysCancelPending.Add(k);
         pausedBefore = paused;
         takenUpNow.Clear();
+        takenNow.Clear();
         bool released = cancelNow;
         typed.Clear();
         for (int i = 0; i < frameEvents.Count; i++)
@@ -155,6 +156,21 @@ public sealed class InputState
     // Keys held when a modal box opened (the field no longer sees them), those whose cancel the
     // field is still to see, those it sees this frame, and taken keys let go this frame.
     readonly HashSet<Key> takenKeys = new(), keysCancelPending = new(), keysCanceledNow = new(), takenUpNow = new();
+    // Keys the UI took this frame that are no longer held (pressed and let go within the frame).
+    readonly HashSet<Key> takenNow = new();
+
+    /// <summary>
+    /// The UI takes a key (the focus ring moves on it): the game does not see it until it is pressed
+    /// again. One the game saw go down in an earlier frame goes up for it now, cancelled.
+    /// </summary>
+    internal void TakeKey(Key k)
+    {
+        if (held.Contains(k)) { if (takenKeys.Add(k) && !downNow.Contains(k)) keysCanceledNow.Add(k); }
+        else if (downNow.Contains(k)) takenNow.Add(k);
+    }
+
+    /// <summary>The keys that went down this frame.</summary>
+    internal IReadOnlySet<Key> KeysDownNow => downNow;
 
     /// <summary>
     /// Ends the field's press in progress without a release: a modal box opened over it. The rest of
@@ -195,10 +211,10 @@ public sealed class InputState
     /// <summary>The touches the game sees: none while the press is the UI's or the round is paused.</summary>
     public int FieldTouchCount => FieldHasPointer ? TouchCount : 0;
     /// <summary>A key down this frame as the game sees it: nothing while the round is paused.</summary>
-    public bool FieldKeyDown(Key k) => !GamePaused && KeyDown(k) && !takenKeys.Contains(k);
+    public bool FieldKeyDown(Key k) => !GamePaused && KeyDown(k) && !takenKeys.Contains(k) && !takenNow.Contains(k);
     public bool FieldKeyHeld(Key k) => !GamePaused && KeyHeld(k) && !takenKeys.Contains(k);
     /// <summary>A key up as the game sees it; a key held when a modal box opened goes up (cancelled) in the first frame after it.</summary>
-    public bool FieldKeyUp(Key k) => !GamePaused && (KeyUp(k) && !takenUpNow.Contains(k) && !takenKeys.Contains(k) || keysCanceledNow.Contains(k));
+    public bool FieldKeyUp(Key k) => !GamePaused && (KeyUp(k) && !takenUpNow.Contains(k) && !takenKeys.Contains(k) && !takenNow.Contains(k) || keysCanceledNow.Contains(k));
     /// <summary>The key was held when a modal box opened: its up this frame ends the hold, it does not act.</summary>
     public bool FieldKeyCanceled(Key k) => !GamePaused && keysCanceledNow.Contains(k);
 
@@ -207,5 +223,5 @@ public sealed class InputState
     public bool KeyUp(Key k) => upNow.Contains(k);
     public Touch GetTouch(int i) => i == 0 && TouchCount > 0 ? touchBuf[0] : throw new ArgumentOutOfRangeException(nameof(i));
 
-    internal void Reset() { lock (gate) queue.Clear(); cancelPending = cancelNow = pausedBefore = false; takenKeys.Clear(); keysCancelPending.Clear(); keysCanceledNow.Clear(); takenUpNow.Clear(); held.Clear(); downNow.Clear(); upNow.Clear(); PointerHeld = false; TouchCount = 0; PointerTakenByUi = false; TypedText = ""; }
+    internal void Reset() { lock (gate) queue.Clear(); cancelPending = cancelNow = pausedBefore = false; takenKeys.Clear(); keysCancelPending.Clear(); keysCanceledNow.Clear(); takenUpNow.Clear(); takenNow.Clear(); held.Clear(); downNow.Clear(); upNow.Clear(); PointerHeld = false; TouchCount = 0; PointerTakenByUi = false; TypedText = ""; }
 }

@@ -114,8 +114,8 @@ public sealed class RandomInput
         else if (pick < 0.5) Hold(Key.Space, 2 + rng.Next(60));
         else if (pick < 0.6)
         {
-            // Enter presses the button under the focus ring: an exit is kept off like a tap on it.
-            var focused = engine.Ui.Focus.Focused;
+            // Enter presses the button under the focus ring (or an end panel's first): an exit is kept off like a tap on it.
+            var focused = engine.Ui.Focus.EnterTarget;
             if (focused != null)
             {
                 string path = focused.SceneObject.Path;

@@ -10,6 +10,12 @@ public sealed class FocusScope : Component
 {
     internal long shownAt;
 
+    /// <summary>
+    /// Enter presses the scope's first button at once while no focus shows (a round's end panel:
+    /// Enter plays again or goes on). Otherwise the first key only shows the focus.
+    /// </summary>
+    public bool EnterPressesFirst { get; set; }
+
     protected internal override void OnEnable() { SceneObject.Engine.Ui.ScopeShown(this); }
     protected internal override void OnDisable() { SceneObject.Engine.Ui.ScopeHidden(this); }
 }

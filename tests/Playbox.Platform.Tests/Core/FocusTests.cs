@@ -6,7 +6,8 @@ namespace Playbox.Platform.Tests.Core;
 
 /// <summary>
 /// The keyboard focus: the arrows go to the nearest button their way, Tab round in order, Enter
-/// presses; the first key only shows the focus; a modal box keeps it; outside a scope only Tab starts it.
+/// presses; the first key only shows the focus (an end panel's Enter presses at once); a modal box
+/// keeps it; outside a scope only Tab starts it; while it shows, its keys are not the game's.
 /// </summary>
 public class FocusTests
 {
@@ -17,6 +18,7 @@ public class FocusTests
         public readonly List<string> Clicks = new();
         public SceneObject Box, Canvas;
         public FocusScope Scope;
+        public KeyLog Log;
     }
 
     static Button Add(Menu m, SceneObject parent, string name, float x, float y)
@@ -28,6 +30,27 @@ public class FocusTests
         b.OnClick.AddListener(() => m.Clicks.Add(name));
         m.Buttons[name] = b;
         return b;
+    }
+
+    /// <summary>A behaviour of the round that writes down every key event its own polling sees.</summary>
+    sealed class KeyLog : Behaviour
+    {
+        static readonly Key[] Watched = { Key.Left, Key.Right, Key.Up, Key.Down, Key.Enter, Key.Tab, Key.Space };
+        public readonly List<string> Seen = new();
+        public readonly HashSet<Key> Held = new();
+
+        protected override void Update()
+        {
+            Held.Clear();
+            foreach (var k in Watched)
+            {
+                if (Input.GetKeyDown(k)) Seen.Add("down " + k);
+                if (Input.GetKeyUp(k)) Seen.Add((Input.KeyCanceled(k) ? "cancel " : "up ") + k);
+                if (Input.GetKey(k)) Held.Add(k);
+            }
+        }
+
+        public string[] Take() { var a = Seen.ToArray(); Seen.Clear(); return a; }
     }
 
     /// <summary>A 2 x 2 grid (a b / c d), a far button e to the right of b, and a hidden modal box with y and z.</summary>
@@ -48,6 +71,7 @@ public class FocusTests
             m.Box.Add(new Modal());
             Add(m, m.Box, "y", -100, 0); Add(m, m.Box, "z", 100, 0);
             m.Box.Hide();
+            m.Log = new SceneObject("round").Add(new KeyLog());
         }));
         m.H.Load("t").Step();
         return m;
@@ -139,5 +163,71 @@ public class FocusTests
         var ring = list[list.Count - 1];
         Assert.Equal(FocusNavigator.RingColor, ring.OutlineColor);
         Assert.Equal(0f, ring.Color.a);
+    }
+
+    [Fact]
+    public void In_a_round_the_ring_keeps_its_keys_from_the_game_until_a_press_or_a_game_key_puts_it_away()
+    {
+        var m = Make(scope: false);
+        using var _ = m.H;
+        var input = m.H.Engine.Input;
+        input.QueueKeyDown(Key.Down);
+        m.H.Step();
+        Assert.Equal(new[] { "down Down" }, m.Log.Take());
+
+        // Tab brings the ring up: the game sees neither Tab nor the arrows now, and the arrow it
+        // held goes up for it, cancelled.
+        m.H.Key(Key.Tab);
+        Assert.Equal("a", Focused(m));
+        Assert.Equal(new[] { "cancel Down" }, m.Log.Take());
+        m.H.Key(Key.Right);
+        input.QueueKeyUp(Key.Down);
+        input.QueueKeyDown(Key.Left);
+        m.H.Step();
+        Assert.Equal("a", Focused(m));
+        Assert.Empty(m.Log.Held);
+        input.QueueKeyUp(Key.Left);
+        m.H.Step();
+        Assert.Empty(m.Log.Take());
+
+        // Enter presses and puts the ring away: the arrows are the game's again.
+        m.H.Key(Key.Enter);
+        Assert.Equal(new[] { "a" }, m.Clicks);
+        Assert.Null(Focused(m));
+        Assert.Empty(m.Log.Take());
+        m.H.Key(Key.Right);
+        Assert.Null(Focused(m));
+        Assert.Equal(new[] { "down Right", "up Right" }, m.Log.Take());
+
+        // A key the ring does not use puts it away and is the game's as usual.
+        m.H.Key(Key.Tab).Key(Key.Right);
+        Assert.Equal("b", Focused(m));
+        m.H.Key(Key.Space);
+        Assert.Null(Focused(m));
+        Assert.Equal(new[] { "down Space", "up Space" }, m.Log.Take());
+        m.H.Key(Key.Down);
+        Assert.Equal(new[] { "down Down", "up Down" }, m.Log.Take());
+        Assert.Equal(new[] { "a" }, m.Clicks);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Enter_on_a_scope_that_asks_for_it_presses_its_first_button_at_once(bool pressesFirst)
+    {
+        var m = Make();
+        using var _ = m.H;
+        m.Scope.EnterPressesFirst = pressesFirst;
+        Assert.Equal(pressesFirst ? "a" : null, m.H.Engine.Ui.Focus.EnterTarget?.SceneObject.Name);
+        m.H.Key(Key.Enter);
+        Assert.Equal(pressesFirst ? new[] { "a" } : Array.Empty<string>(), m.Clicks);
+        Assert.Equal(pressesFirst ? null : "a", Focused(m));
+        Assert.Empty(m.Log.Take()); // the press is the panel's either way
+
+        // Once the ring shows, Enter presses the focused button as everywhere.
+        if (pressesFirst) m.H.Key(Key.Down);
+        m.H.Key(Key.Right).Key(Key.Enter);
+        Assert.Equal(pressesFirst ? new[] { "a", "b" } : new[] { "b" }, m.Clicks);
+        Assert.Equal("b", Focused(m)); // in a scope the ring stays after a press
     }
 }

@@ -104,16 +104,14 @@ public abstract class ShotLauncher : Behaviour
 
     /// <summary>
     /// The keyboard's pointer for this frame: the arrows move it along the pull at a steady rate.
-    /// While the focus ring shows, the arrows are the ring's and the pull stays where it is.
+    /// While the focus ring shows, the arrows are the ring's (the game does not see them) and the
+    /// pull stays where it is.
     /// </summary>
     Vector3 KeyPointer()
     {
-        if (Engine.Ui.Focus.Focused == null)
-        {
-            int on = Input.GetKey(Key.Down) || Input.GetKey(Key.Right) ? 1 : 0;
-            int off = Input.GetKey(Key.Up) || Input.GetKey(Key.Left) ? 1 : 0;
-            keyPull = Math.Clamp(keyPull + (on - off) * FullPull / KeyPullSeconds * Time.DeltaTime, 0f, FullPull);
-        }
+        int on = Input.GetKey(Key.Down) || Input.GetKey(Key.Right) ? 1 : 0;
+        int off = Input.GetKey(Key.Up) || Input.GetKey(Key.Left) ? 1 : 0;
+        keyPull = Math.Clamp(keyPull + (on - off) * FullPull / KeyPullSeconds * Time.DeltaTime, 0f, FullPull);
         return pressPoint + new Vector3(PullDirection * keyPull, 0);
     }
 

@@ -61,8 +61,8 @@ public class HookArm : Behaviour
         MineSoundPlayer.current?.SetRopeOut(true);
     }
 
-    /// <summary>Space or Down drops the hook too; Down only while the focus ring is not up (then the arrows are the ring's).</summary>
-    bool DropKey() => Input.GetKeyDown(Key.Space) || (Input.GetKeyDown(Key.Down) && Engine.Ui.Focus.Focused == null);
+    /// <summary>Space or Down drops the hook too (while the focus ring shows, Down is the ring's and not seen here).</summary>
+    bool DropKey() => Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Down);
 
     void MoveRope()
     {
