@@ -240,16 +240,18 @@ public sealed class Engine : IDisposable
     {
         allObjects.Add(o);
         o.Scene = Scene;
+        DrawablesChanged();
     }
 
-    internal void AddRoot(SceneObject o) => RootList(o).Add(o);
-    internal void RemoveRoot(SceneObject o) => RootList(o).Remove(o);
+    internal void AddRoot(SceneObject o) { RootList(o).Add(o); DrawablesChanged(); }
+    internal void RemoveRoot(SceneObject o) { RootList(o).Remove(o); DrawablesChanged(); }
     internal List<SceneObject> RootList(SceneObject o) => o.persistent ? persistentRoots : (o.Scene?.roots ?? persistentRoots);
     internal int RootIndexOf(SceneObject o) => RootList(o).IndexOf(o);
 
     internal void RegisterComponent(Component c)
     {
         c.order = ++componentSeq;
+        DrawablesChanged();
         c.hooks = Component.HooksOf(c.GetType());
         all.Add(c);
         if ((c.hooks & Component.Hooks.Update) != 0) updaters.Add(c);
@@ -280,6 +282,7 @@ public sealed class Engine : IDisposable
 
     internal void ComponentEnabledChanged(Component c)
     {
+        DrawablesChanged();
         if (!c.awoken || !c.SceneObject.activeInHierarchy || deferDepth > 0) return;
         if (c.Enabled) Activate(c); else Deactivate(c);
     }
@@ -287,6 +290,7 @@ public sealed class Engine : IDisposable
     /// <summary>An object's active-in-hierarchy state flips: update its subtree and run the hooks.</summary>
     internal void ChangeActive(SceneObject root, bool now)
     {
+        DrawablesChanged();
         var changed = new List<SceneObject>();
         void Walk(SceneObject o, bool parentActive)
         {
@@ -379,6 +383,7 @@ public sealed class Engine : IDisposable
         if (c.awoken) Call(c, Hook.OnDestroy);
         c.destroyed = true;
         c.SceneObject.components.Remove(c);
+        DrawablesChanged();
     }
 
     void ProcessDestroys(float dt)
@@ -400,6 +405,7 @@ public sealed class Engine : IDisposable
     public void DestroyImmediate(SceneObject o)
     {
         if (o.destroyed) return;
+        DrawablesChanged();
         if (o.activeInHierarchy && o.ActiveSelf)
         {
             o.SetActive(false);
@@ -431,6 +437,7 @@ public sealed class Engine : IDisposable
         RemoveRoot(root);
         foreach (var x in root.Descendants(true)) { x.persistent = true; x.Scene = null; }
         persistentRoots.Add(root);
+        DrawablesChanged();
     }
 
     void Compact()
@@ -479,6 +486,7 @@ public sealed class Engine : IDisposable
         Physics.Clear();
         Compact();
         Scene = new Scene(def.Name, Build.IndexOf(def.Name));
+        DrawablesChanged();
         Deferred(() =>
         {
             var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
@@ -627,13 +635,36 @@ public sealed class Engine : IDisposable
 
     // ----- drawing -----
 
-    readonly List<(IDrawable d, int order, float z, int seq)> drawables = new();
-    readonly List<(IDrawable d, int order, float z, int seq)> reordered = new();
+    /// <summary>One drawable of the frame: its sort keys, and its place in hierarchy order (seq).</summary>
+    struct DrawEntry
+    {
+        public IDrawable Drawable;
+        public Component Component;
+        public Canvas Canvas;
+        public int Order;
+        public float Z;
+        public int Seq;
+    }
+
+    // The drawables in hierarchy order, kept from frame to frame: the scene is walked again only
+    // after something changed which components a walk finds or their order (an object made, moved in
+    // the hierarchy, shown or hidden, destroyed; a component added, enabled, disabled or removed;
+    // another scene). Otherwise a frame only reads each drawable's order and depth afresh.
+    readonly List<DrawEntry> collected = new();
+    readonly List<DrawEntry> sorted = new();
+    readonly List<DrawEntry> reordered = new();
+    // Every canvas the walk met, with its mode then: a canvas's mode decides what the walk takes.
+    readonly List<(Canvas canvas, CanvasMode mode)> collectedCanvases = new();
+    int drawablesVersion = 1, collectedVersion;
     // Last frame's drawables in hierarchy order, and the order they were drawn in (their seqs).
     IDrawable[] lastCollected = Array.Empty<IDrawable>();
     int[] lastDrawOrder = Array.Empty<int>();
     int lastCount;
-    int drawSeq;
+    // Which collection last frame drew: the same one means the same drawables in the same places.
+    int collection, lastCollection = -1;
+
+    /// <summary>Something changed which drawables the scene holds or their hierarchy order.</summary>
+    internal void DrawablesChanged() => drawablesVersion++;
 
     /// <summary>Fills <see cref="DrawList"/>: world drawables by order, then far to near, then hierarchy; then the overlay UI.</summary>
     public DrawList BuildDrawList()
@@ -642,20 +673,49 @@ public sealed class Engine : IDisposable
         list.Clear();
         var cam = Scene?.MainCamera;
         list.Background = cam?.BackgroundColor ?? Color.black;
-        drawables.Clear(); drawSeq = 0;
-        // The same roots, in the same order, as Roots, without an enumerator to allocate each frame.
-        var sceneRoots = Scene?.roots;
-        if (sceneRoots != null) for (int i = 0; i < sceneRoots.Count; i++) Collect(sceneRoots[i]);
-        for (int i = 0; i < persistentRoots.Count; i++) Collect(persistentRoots[i]);
+        if (collectedVersion != drawablesVersion || CanvasModeChanged()) CollectAll();
+        else RefreshKeys();
         var ordered = DrawOrdered();
         var w2s = cam?.WorldToScreenMatrix ?? Matrix3x2.Identity;
-        foreach (var (d, _, _, _) in ordered)
+        var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(ordered);
+        for (int i = 0; i < items.Length; i++)
         {
+            var d = items[i].Drawable;
             try { d.Emit(list, w2s); }
             catch (Exception e) { Log.Error($"drawing {d.GetType().Name} failed: {e.Message}"); }
         }
         Ui.EmitOverlays(list);
         return list;
+    }
+
+    void CollectAll()
+    {
+        collected.Clear(); collectedCanvases.Clear();
+        // The same roots, in the same order, as Roots, without an enumerator to allocate each frame.
+        var sceneRoots = Scene?.roots;
+        if (sceneRoots != null) for (int i = 0; i < sceneRoots.Count; i++) Collect(sceneRoots[i]);
+        for (int i = 0; i < persistentRoots.Count; i++) Collect(persistentRoots[i]);
+        collectedVersion = drawablesVersion;
+        collection++;
+    }
+
+    bool CanvasModeChanged()
+    {
+        for (int i = 0; i < collectedCanvases.Count; i++)
+            if (collectedCanvases[i].canvas.Mode != collectedCanvases[i].mode) return true;
+        return false;
+    }
+
+    /// <summary>Each kept drawable's order and depth, read as a walk would read them now.</summary>
+    void RefreshKeys()
+    {
+        var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(collected);
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref var e = ref items[i];
+            e.Order = e.Canvas != null ? e.Canvas.SortingOrder : e.Drawable.SortingOrder;
+            e.Z = e.Component.SceneObject.Transform.Position.Z;
+        }
     }
 
     /// <summary>
@@ -664,19 +724,25 @@ public sealed class Engine : IDisposable
     /// when the same drawables as last frame still stand in last frame's order, which is what a
     /// board of several layers whose pieces did not change layer or depth looks like.
     /// </summary>
-    List<(IDrawable d, int order, float z, int seq)> DrawOrdered()
+    List<DrawEntry> DrawOrdered()
     {
-        var result = drawables;
-        if (!InDrawOrder(drawables))
+        var result = collected;
+        if (!InDrawOrder(collected))
         {
             result = null;
-            if (lastCount == drawables.Count && SameDrawablesAsLastFrame())
+            if (lastCount == collected.Count && (lastCollection == collection || SameDrawablesAsLastFrame()))
             {
                 reordered.Clear();
-                for (int k = 0; k < lastCount; k++) reordered.Add(drawables[lastDrawOrder[k]]);
+                for (int k = 0; k < lastCount; k++) reordered.Add(collected[lastDrawOrder[k]]);
                 if (InDrawOrder(reordered)) result = reordered;
             }
-            if (result == null) { drawables.Sort(DrawOrder); result = drawables; }
+            if (result == null)
+            {
+                sorted.Clear();
+                sorted.AddRange(collected);
+                sorted.Sort(DrawOrder);
+                result = sorted;
+            }
         }
         Remember(result);
         return result;
@@ -684,29 +750,33 @@ public sealed class Engine : IDisposable
 
     bool SameDrawablesAsLastFrame()
     {
-        for (int i = 0; i < drawables.Count; i++)
-            if (!ReferenceEquals(drawables[i].d, lastCollected[i])) return false;
+        for (int i = 0; i < collected.Count; i++)
+            if (!ReferenceEquals(collected[i].Drawable, lastCollected[i])) return false;
         return true;
     }
 
-    void Remember(List<(IDrawable d, int order, float z, int seq)> ordered)
+    void Remember(List<DrawEntry> ordered)
     {
         int n = ordered.Count;
         if (lastCollected.Length < n) { lastCollected = new IDrawable[Math.Max(n, lastCollected.Length * 2)]; lastDrawOrder = new int[lastCollected.Length]; }
         // In hierarchy order (seq is the index there), and the seqs in drawing order.
-        for (int k = 0; k < n; k++) { var e = ordered[k]; lastCollected[e.seq] = e.d; lastDrawOrder[k] = e.seq; }
+        for (int k = 0; k < n; k++) { var e = ordered[k]; lastCollected[e.Seq] = e.Drawable; lastDrawOrder[k] = e.Seq; }
         // Drop last frame's references past the end, so nothing is kept alive by them.
         if (lastCount > n) Array.Clear(lastCollected, n, lastCount - n);
         lastCount = n;
+        lastCollection = collection;
     }
 
-    static readonly Comparison<(IDrawable d, int order, float z, int seq)> DrawOrder =
-        static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.z != b.z ? b.z.CompareTo(a.z) : a.seq.CompareTo(b.seq);
+    static int Compare(in DrawEntry a, in DrawEntry b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Z != b.Z ? b.Z.CompareTo(a.Z) : a.Seq.CompareTo(b.Seq);
 
-    static bool InDrawOrder(List<(IDrawable d, int order, float z, int seq)> items)
+    static readonly Comparison<DrawEntry> DrawOrder = static (a, b) => Compare(a, b);
+
+    static bool InDrawOrder(List<DrawEntry> list)
     {
-        for (int i = 1; i < items.Count; i++)
-            if (DrawOrder(items[i - 1], items[i]) > 0) return false;
+        var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        for (int i = 1; i < items.Length; i++)
+            if (Compare(items[i - 1], items[i]) > 0) return false;
         return true;
     }
 
@@ -719,8 +789,17 @@ public sealed class Engine : IDisposable
             var c = comps[i];
             if (c is IDrawable d && c.Enabled && !c.destroyed)
             {
-                if (c is Canvas cv) { if (cv.Mode == CanvasMode.ScreenOverlay) return; drawables.Add((d, cv.SortingOrder, o.Transform.Position.Z, drawSeq++)); return; }
-                drawables.Add((d, d.SortingOrder, o.Transform.Position.Z, drawSeq++));
+                var e = new DrawEntry { Drawable = d, Component = c, Z = o.Transform.Position.Z, Seq = collected.Count };
+                if (c is Canvas cv)
+                {
+                    collectedCanvases.Add((cv, cv.Mode));
+                    if (cv.Mode == CanvasMode.ScreenOverlay) return;
+                    e.Canvas = cv; e.Order = cv.SortingOrder;
+                    collected.Add(e);
+                    return;
+                }
+                e.Order = d.SortingOrder;
+                collected.Add(e);
             }
         }
         var ch = o.children;

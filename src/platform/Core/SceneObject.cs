@@ -86,6 +86,7 @@ public sealed class SceneObject
             if (i < 0) return;
             list.RemoveAt(i);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
+            Engine.DrawablesChanged();
         }
     }
 
@@ -100,6 +101,7 @@ public sealed class SceneObject
             if (p == this) throw new InvalidOperationException("an object cannot be its own ancestor");
         Vector3 pos = Transform.Position; Quaternion rot = Transform.Rotation; Vector3 scale = Transform.LossyScale;
         if (Parent != null) Parent.children.Remove(this); else Engine.RemoveRoot(this);
+        Engine.DrawablesChanged();
         if (parent != null) AttachTo(parent, parent.children.Count); else { Parent = null; Engine.AddRoot(this); }
         Transform.WorldChanged();
         if (keepWorldPose)
@@ -118,11 +120,13 @@ public sealed class SceneObject
     {
         Parent = parent;
         parent.children.Insert(index, this);
+        Engine.DrawablesChanged();
         if (Scene != parent.Scene && !persistent) Scene = parent.Scene;
     }
 
     internal void DetachForDestroy()
     {
+        Engine.DrawablesChanged();
         if (Parent != null) Parent.children.Remove(this); else Engine.RemoveRoot(this);
         Parent = null;
         Transform.WorldChanged();
