@@ -47,14 +47,28 @@ public sealed class DrawList
     public int Count { get; private set; }
     public Color Background { get; set; } = Color.black;
     public ReadOnlySpan<DrawCommand> Items => items.AsSpan(0, Count);
-    public ref DrawCommand this[int i] => ref items[i];
+    public ref DrawCommand this[int i]
+    {
+        get
+        {
+            // Only the frame's own commands: the slots past Count stay cleared for Append.
+            if ((uint)i >= (uint)Count) throw new ArgumentOutOfRangeException(nameof(i));
+            return ref items[i];
+        }
+    }
 
     public void Clear() { Array.Clear(items, 0, Count); Count = 0; }
 
-    public void Add(in DrawCommand c)
+    public void Add(in DrawCommand c) => Append() = c;
+
+    /// <summary>
+    /// A new command at the end, all fields at their defaults, to fill in place (a sprite's command
+    /// is written once instead of built and then copied). Slots past Count are always cleared.
+    /// </summary>
+    public ref DrawCommand Append()
     {
         if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
-        items[Count++] = c;
+        return ref items[Count++];
     }
 
     /// <summary>Texts drawn this frame, in order (handy in tests).</summary>

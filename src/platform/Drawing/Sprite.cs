@@ -39,15 +39,18 @@ public class Sprite : Component, IDrawable, IPictureTarget
 
     public virtual void Emit(DrawList list, in Matrix3x2 worldToScreen)
     {
+        if (Picture == null && Material?.MainTexture == null && Shape == SpriteShape.Polygon && (Points == null || Points.Length < 3)) return;
         var m = DrawMath.LocalToScreen(Transform, worldToScreen);
-        var tint = Material != null ? Color * Material.Color : Color;
-        var pic = Material?.MainTexture ?? Picture;
-        var cmd = new DrawCommand { LocalToScreen = m, Min = LocalMin, Max = LocalMax, Color = tint, OutlineWidth = OutlineWidth, OutlineColor = OutlineColor };
+        var mat = Material;
+        var tint = mat != null ? Color * mat.Color : Color;
+        var pic = mat?.MainTexture ?? Picture;
+        ref var cmd = ref list.Append();
+        cmd.LocalToScreen = m; cmd.Min = LocalMin; cmd.Max = LocalMax; cmd.Color = tint; cmd.OutlineWidth = OutlineWidth; cmd.OutlineColor = OutlineColor;
         if (pic != null)
         {
             cmd.Shape = DrawShape.Picture;
             cmd.Picture = pic;
-            Vector2 off = Material?.MainTextureOffset ?? Vector2.Zero, sc = Material?.MainTextureScale ?? Vector2.One;
+            Vector2 off = mat?.MainTextureOffset ?? Vector2.Zero, sc = mat?.MainTextureScale ?? Vector2.One;
             float u0 = off.X, u1 = off.X + sc.X, v0 = -off.Y, v1 = -off.Y + sc.Y;
             if (FlipX) (u0, u1) = (u1, u0);
             if (FlipY) (v0, v1) = (v1, v0);
@@ -59,12 +62,9 @@ public class Sprite : Component, IDrawable, IPictureTarget
             {
                 case SpriteShape.Circle: cmd.Shape = DrawShape.Ellipse; break;
                 case SpriteShape.RoundedRectangle: cmd.Shape = DrawShape.RoundedRect; cmd.Radius = CornerRadius; break;
-                case SpriteShape.Polygon:
-                    if (Points == null || Points.Length < 3) return;
-                    cmd.Shape = DrawShape.Polygon; cmd.Points = Points; cmd.PointCount = Points.Length; break;
+                case SpriteShape.Polygon: cmd.Shape = DrawShape.Polygon; cmd.Points = Points; cmd.PointCount = Points.Length; break;
                 default: cmd.Shape = DrawShape.Rect; break;
             }
         }
-        list.Add(cmd);
     }
 }
