@@ -112,6 +112,10 @@ public static class Mathx
     /// <summary>Rotation from Euler degrees: z first, then x, then y (z is the screen axis).</summary>
     public static Quaternion Euler(float x, float y, float z)
     {
+        // A turn about z alone (every 2D rotation): the x and y factors of exactly +0 degrees are the
+        // identity to the bit, so their sines and cosines are not worked out again. -0 takes the long way.
+        if (BitConverter.SingleToInt32Bits(x) == 0 && BitConverter.SingleToInt32Bits(y) == 0)
+            return Quaternion.Identity * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Deg2Rad);
         var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Deg2Rad);
         var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Deg2Rad);
         var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Deg2Rad);

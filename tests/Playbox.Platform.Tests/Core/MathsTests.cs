@@ -6,6 +6,26 @@ namespace Playbox.Platform.Tests.Core;
 
 public class MathsTests
 {
+    [Fact]
+    public void A_turn_about_z_alone_is_the_same_quaternion_to_the_bit_as_the_three_factor_product()
+    {
+        var r = new Random(5);
+        var angles = new List<float> { 0f, -0f, 90f, 180f, -180f, 270f, 359.999f, 1e-20f, -1e-20f, 720.5f, float.NaN, float.PositiveInfinity };
+        for (int i = 0; i < 2000; i++) angles.Add((float)(r.NextDouble() * 2000 - 1000));
+        foreach (float z in angles)
+            foreach (var (x, y) in new[] { (0f, 0f), (-0f, 0f), (0f, -0f) })
+            {
+                var full = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Mathx.Deg2Rad)
+                         * Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Mathx.Deg2Rad)
+                         * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Mathx.Deg2Rad);
+                var q = Mathx.Euler(x, y, z);
+                Assert.True(Bits(full) == Bits(q), $"({x}, {y}, {z}): {q} against {full}");
+            }
+
+        static (int, int, int, int) Bits(Quaternion q) =>
+            (BitConverter.SingleToInt32Bits(q.X), BitConverter.SingleToInt32Bits(q.Y), BitConverter.SingleToInt32Bits(q.Z), BitConverter.SingleToInt32Bits(q.W));
+    }
+
     [Theory]
     [InlineData(0, 0, 90)]
     [InlineData(0, 0, 270)]
