@@ -61,6 +61,14 @@ public class DrawListTests
             ("hidden", () => s[3].SceneObject.Hide(), new[] { 3, 2, 1 }),
             ("shown under another", () => { s[3].SceneObject.SetParent(s[2].SceneObject); s[3].SceneObject.Show(); }, new[] { 3, 4, 2, 1 }),
             ("all one layer", () => { foreach (var x in s) x.SortingOrder = 0; }, new[] { 1, 3, 4, 2 }),
+            // The drawables are kept between frames: each change of what a walk would find shows at once.
+            ("disabled", () => s[0].Enabled = false, new[] { 3, 4, 2 }),
+            ("a hidden parent hides its child", () => s[2].SceneObject.Hide(), new[] { 2 }),
+            ("shown and enabled again", () => { s[2].SceneObject.Show(); s[0].Enabled = true; }, new[] { 1, 3, 4, 2 }),
+            ("a new sprite", () => Put("e", 0, 0, id: 5), new[] { 1, 3, 4, 2, 5 }),
+            ("made the first sibling", () => s[1].SceneObject.SetAsFirstSibling(), new[] { 2, 1, 3, 4, 5 }),
+            ("a sprite removed", () => h.Engine.Destroy(s[0]), new[] { 2, 3, 4, 5 }),
+            ("a second sprite on an object", () => s[1].SceneObject.Add(Sprite.Rect(Vector2.One, new Color(0.06f, 0, 0, 1))), new[] { 2, 6, 3, 4, 5 }),
         };
         foreach (var (what, change, expected) in steps)
         {
