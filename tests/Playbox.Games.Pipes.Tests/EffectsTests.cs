@@ -1,3 +1,4 @@
+using Playbox.Games.Shell;
 using System.Numerics;
 using Playbox.Games.Pipes;
 using Playbox.Platform;
@@ -36,13 +37,13 @@ public class EffectsTests
             var channel = look.hub;
             var lit = look.wet * channel.Material.Color;
             var unlit = look.dry * channel.Material.Color;
-            float ratio = PipeContrast.Ratio(lit, unlit);
+            float ratio = ColorContrast.Ratio(lit, unlit);
             if (ratio < worst) (worst, worstSeed) = (ratio, seed);
         }
         Assert.True(worst >= PipeContrast.MinRatio, $"contrast {worst:0.00}:1 on seed {worstSeed}");
         // The other two ladders have fixed colours.
         foreach (var style in new[] { PipeStyle.Steel(), PipeStyle.Copper() })
-            Assert.True(PipeContrast.Ratio(style.Wet, style.Dry) >= PipeContrast.MinRatio);
+            Assert.True(ColorContrast.Ratio(style.Wet, style.Dry) >= PipeContrast.MinRatio);
     }
 
     [Theory]
@@ -53,9 +54,9 @@ public class EffectsTests
     {
         var paint = Color.HSVToRGB(hue, saturation, value);
         var lifted = PipeContrast.Lift(paint, Color.white, new Color(0.22f, 0.22f, 0.22f, 1));
-        Assert.True(PipeContrast.Ratio(lifted, new Color(0.22f, 0.22f, 0.22f, 1) * lifted) >= PipeContrast.MinRatio);
-        if (PipeContrast.Ratio(paint, new Color(0.22f, 0.22f, 0.22f, 1) * paint) >= PipeContrast.MinRatio) Assert.Equal(paint, lifted);
-        else Assert.True(PipeContrast.Luminance(lifted) > PipeContrast.Luminance(paint));
+        Assert.True(ColorContrast.Ratio(lifted, new Color(0.22f, 0.22f, 0.22f, 1) * lifted) >= PipeContrast.MinRatio);
+        if (ColorContrast.Ratio(paint, new Color(0.22f, 0.22f, 0.22f, 1) * paint) >= PipeContrast.MinRatio) Assert.Equal(paint, lifted);
+        else Assert.True(ColorContrast.Luminance(lifted) > ColorContrast.Luminance(paint));
     }
 
     [Fact]

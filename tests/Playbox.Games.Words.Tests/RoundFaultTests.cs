@@ -45,7 +45,7 @@ public class RoundFaultTests
             foreach (var key in game.keyboard.Children.Where(k => k.ActiveSelf))
             {
                 var letter = key.GetComponent<LetterKey>();
-                worst = MathF.Min(worst, LegibleTile.Ratio(letter.image.Color, letter.Letter.Color));
+                worst = MathF.Min(worst, ColorContrast.Ratio(letter.image.Color, letter.Letter.Color));
             }
         }
         Assert.True(worst >= LegibleTile.MinRatio, $"a letter stood at {worst:0.00}:1 on its key");
@@ -61,7 +61,7 @@ public class RoundFaultTests
         void Measure()
         {
             foreach (var b in game.Buttons)
-                worst = MathF.Min(worst, LegibleTile.Ratio(b.GetComponent<Image>().Color, b.GetChild(1).GetComponent<Text>().Color));
+                worst = MathF.Min(worst, ColorContrast.Ratio(b.GetComponent<Image>().Color, b.GetChild(1).GetComponent<Text>().Color));
         }
         h.Tap("PlayButton");
         for (int f = 0; f < 60; f++) { h.Step(); Measure(); }
@@ -80,8 +80,8 @@ public class RoundFaultTests
         foreach (var letters in new[] { UiKit.Ink, UiKit.Cream, Color.white, Color.black })
         {
             var fixedTile = LegibleTile.For(tile, letters);
-            Assert.True(LegibleTile.Ratio(fixedTile, letters) >= LegibleTile.MinRatio);
-            if (LegibleTile.Ratio(tile, letters) >= LegibleTile.MinRatio) Assert.Equal(tile, fixedTile);
+            Assert.True(ColorContrast.Ratio(fixedTile, letters) >= LegibleTile.MinRatio);
+            if (ColorContrast.Ratio(tile, letters) >= LegibleTile.MinRatio) Assert.Equal(tile, fixedTile);
         }
     }
 

@@ -1,3 +1,4 @@
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.Pipes;
@@ -12,22 +13,10 @@ public static class PipeContrast
 {
     public const float MinRatio = 3f;
 
-    /// <summary>The relative luminance of a colour (sRGB channels, alpha ignored).</summary>
-    public static float Luminance(Color c) => 0.2126f * Linear(c.r) + 0.7152f * Linear(c.g) + 0.0722f * Linear(c.b);
-
-    static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
-
-    /// <summary>The contrast ratio of two colours, from 1 (the same) to 21 (black on white).</summary>
-    public static float Ratio(Color a, Color b)
-    {
-        float la = Luminance(a), lb = Luminance(b);
-        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
-    }
-
     /// <summary>The paint itself when its lit and unlit shades already differ enough, else the nearest brighter paint that does.</summary>
     public static Color Lift(Color paint, Color litShade, Color unlitShade)
     {
-        bool Enough(Color p) => Ratio(litShade * p, unlitShade * p) >= MinRatio;
+        bool Enough(Color p) => ColorContrast.Ratio(litShade * p, unlitShade * p) >= MinRatio;
         if (Enough(paint)) return paint;
         float top = MathF.Max(paint.r, MathF.Max(paint.g, paint.b));
         var p = top > 0 ? new Color(paint.r / top, paint.g / top, paint.b / top, paint.a) : Color.white.WithAlpha(paint.a);

@@ -1,3 +1,4 @@
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.Words;
@@ -12,25 +13,16 @@ public static class LegibleTile
 {
     public const float MinRatio = 3f;
 
-    /// <summary>The contrast ratio of two colours, from 1 (the same) to 21 (black on white); alpha ignored.</summary>
-    public static float Ratio(Color a, Color b)
-    {
-        static float Channel(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
-        static float Lum(Color c) => 0.2126f * Channel(c.r) + 0.7152f * Channel(c.g) + 0.0722f * Channel(c.b);
-        float x = Lum(a), y = Lum(b);
-        return (MathF.Max(x, y) + 0.05f) / (MathF.Min(x, y) + 0.05f);
-    }
-
     /// <summary>The tile colour itself when the letters read on it, else the nearest one towards white or black that they do.</summary>
     public static Color For(Color tile, Color letters)
     {
-        if (Ratio(tile, letters) >= MinRatio) return tile;
+        if (ColorContrast.Ratio(tile, letters) >= MinRatio) return tile;
         // Dark letters want a light tile, light letters a dark one: whichever end gives more contrast.
-        var end = (Ratio(Color.white, letters) >= Ratio(Color.black, letters) ? Color.white : Color.black).WithAlpha(tile.a);
+        var end = (ColorContrast.Ratio(Color.white, letters) >= ColorContrast.Ratio(Color.black, letters) ? Color.white : Color.black).WithAlpha(tile.a);
         for (int step = 1; step <= 20; step++)
         {
             var c = Color.Lerp(tile, end, step / 20f);
-            if (Ratio(c, letters) >= MinRatio) return c;
+            if (ColorContrast.Ratio(c, letters) >= MinRatio) return c;
         }
         return end;
     }

@@ -89,7 +89,7 @@ public static class WordMenuScene
     {
         var holder = new SceneObject("Floaters");
         holder.Transform.LocalPosition = new Vector3(0, 0, 1);
-        (string name, float x, float y)[] spots = { ("star", 5.1f, 4.4f), ("moon", 8.2f, 4.3f), ("rocket", -8.3f, -4.3f), ("rainbow", -6.9f, -4.35f) };
+        (string name, float x, float y)[] spots = { ("star", 5.1f, 4.4f), ("moon", 8.2f, 4.3f), ("rocket", -5.5f, -4.3f), ("rainbow", -6.9f, -4.35f) };
         foreach (var (name, x, y) in spots)
         {
             var picture = UiKit.Picture(name);
