@@ -87,9 +87,6 @@ public abstract class ShotLauncher : Behaviour
             if (drawnByKeys ? Input.KeyCanceled(DrawKey) : Input.PointerCanceled) { CancelDraw(); drawnByKeys = false; }
             else Release();
         }
-        // Space let go while a box covered the round: that release never came, so the draw is
-        // dropped (nothing thrown) rather than left hanging with no key held.
-        if (pointerHeld && drawnByKeys && !Input.GetKey(DrawKey)) { CancelDraw(); drawnByKeys = false; }
         if (pointerHeld) Aim(drawnByKeys ? KeyPointer() : PointerWorld());
     }
 
