@@ -21,12 +21,12 @@ public static class PumpkinScenes
     {
         Id = Shooter,
         Title = "Turret",
-        Tagline = "Shoot the pumpkins",
+        Tagline = "Pop the pumpkins",
         Category = GameCategory.SkillGames,
         Picture = "pumpkin",
         Register = b => b.Add(Shooter, ShooterScene.Build),
         EntryScene = Shooter,
-        Cards = new[] { new MenuCard("GamePumpkinShooter", "Turret", "Shoot the pumpkins", Shooter, GameCategory.SkillGames) },
+        Cards = new[] { new MenuCard("GamePumpkinShooter", "Turret", "Pop the pumpkins", Shooter, GameCategory.SkillGames) },
         Keys = GameEntry.Ints(StoreKeys.PumpkinShooterBest, StoreKeys.PumpkinShooterLast),
         BoardRows = new[] { new BoardRow("pamkin", "Pumpkin shooter", StoreKeys.PumpkinShooterBest) },
         Help = "Pumpkins come from below and both sides and spit fireballs at the turret; pop them before its health runs out.\n" +
