@@ -19,11 +19,11 @@ public class ContentCheckTests
 
     /// <summary>
     /// Sheets that hold fewer: every compound's second picture must differ from every other's (the
-    /// pair board cannot tell two alike right items apart), every picture pair and group of three
-    /// must stand clear of all the others by meaning, and the picture set has only so many
+    /// pair board cannot tell two alike right items apart), every picture pair must stand
+    /// clear of all the others by meaning, and the picture set has only so many
     /// pictures a child names at once. These are as long as that allows today.
     /// </summary>
-    static readonly Dictionary<string, int> Fewer = new() { ["img2wordsheet"] = 54, ["epuzzlesheet"] = 66, ["img3wordsheet"] = 143 };
+    static readonly Dictionary<string, int> Fewer = new() { ["img2wordsheet"] = 54, ["epuzzlesheet"] = 66 };
 
     static SheetEntry[] Sheet(string name) => name switch
     {
