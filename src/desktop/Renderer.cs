@@ -38,8 +38,6 @@ public sealed unsafe class Renderer : IDisposable
     /// <summary>Clears the window and draws the list into the letterboxed screen area.</summary>
     public void Draw(DrawList list, Letterbox box)
     {
-        GlTicks = 0;
-        long t = System.Diagnostics.Stopwatch.GetTimestamp();
         var (x0, y0, w, h) = Pixels(box);
         // When the screen fills the window there are no bars, and clearing to an opaque background
         // gives the same pixels as filling it, without painting each one twice (that costs in software GL).
@@ -47,23 +45,8 @@ public sealed unsafe class Renderer : IDisposable
         bool noBars = x0 == 0 && y0 == 0 && w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight() && background.A == 255;
         Raylib.ClearBackground(noBars ? background : BarColor);
         if (!noBars) Raylib.DrawRectangle(x0, y0, w, h, background);
-        GlTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
         DrawOver(list, box);
     }
-
-    /// <summary>
-    /// Stopwatch ticks the last <see cref="Draw"/> spent in GL's own work: the clear and handing
-    /// rlgl's batch to GL, where a software GL (Mesa under Xvfb) transforms and fills. The benchmark
-    /// counts the frame's CPU cost without it, as a machine with a graphics card would see it.
-    /// </summary>
-    public long GlTicks { get; private set; }
-
-    /// <summary>
-    /// Draws everything as usual behind an empty scissor, so GL transforms every vertex but fills
-    /// nothing: the benchmark's frame table measures the CPU's part of a frame this way, which
-    /// under a software GL would otherwise be buried in its filling.
-    /// </summary>
-    public bool DiscardFill { get; set; }
 
     /// <summary>Draws the list into the letterboxed screen area over what is already there (the window's own notices go over a frame).</summary>
     public void DrawOver(DrawList list, Letterbox box)
@@ -73,10 +56,7 @@ public sealed unsafe class Renderer : IDisposable
         plainTexture = Rlgl.GetTextureIdDefault();
         plainQuadsOpen = false;
         var (x0, y0, w, h) = Pixels(box);
-        long t = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (DiscardFill) (w, h) = (0, 0);
         Raylib.BeginScissorMode(x0, y0, w, h); // hands over what was batched before
-        GlTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
         DrawItems(list, box);
         Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
@@ -100,9 +80,7 @@ public sealed unsafe class Renderer : IDisposable
             }
         }
         EndPlainQuads();
-        long t = System.Diagnostics.Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
-        GlTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
     }
 
     /// <summary>Called once the frame is on screen: counts frames for the texture cache.</summary>
@@ -115,38 +93,42 @@ public sealed unsafe class Renderer : IDisposable
         {
             case DrawShape.Rect:
             {
-                if (c.Color.a > 0) FillRect(c.Min, c.Max, m, c.Color);
+                int n = Shapes.Rect(c.Min, c.Max, outer);
                 if (HasOutline(c))
                 {
                     float inset = Inset(c);
-                    int n = Shapes.Rect(c.Min, c.Max, outer);
                     Shapes.Rect(c.Min + new Vector2(inset), c.Max - new Vector2(inset), inner);
-                    FillRing(n, m, c.OutlineColor);
                 }
+                FillOutlined(n, m, c);
                 break;
             }
             case DrawShape.RoundedRect:
             {
-                int n = Shapes.RoundedRect(c.Min, c.Max, c.Radius, outer);
-                if (c.Color.a > 0) FillConvex(outer, n, m, c.Color);
+                // Corners as round as they look at their size in the window; the inner edge of an
+                // outline takes the same count, point for point.
+                float radius = ClampedRadius(c);
+                int segments = Shapes.ArcSegments(radius * LongestAxis(m), MathF.PI / 2, 1, Shapes.CornerSegments);
+                int n = Shapes.RoundedRect(c.Min, c.Max, radius, outer, segments);
                 if (HasOutline(c))
                 {
                     float inset = Inset(c);
-                    Shapes.RoundedRect(c.Min + new Vector2(inset), c.Max - new Vector2(inset), MathF.Max(0, ClampedRadius(c) - inset), inner);
-                    FillRing(n, m, c.OutlineColor);
+                    Shapes.RoundedRect(c.Min + new Vector2(inset), c.Max - new Vector2(inset), MathF.Max(0, radius - inset), inner, segments);
                 }
+                FillOutlined(n, m, c);
                 break;
             }
             case DrawShape.Ellipse:
             {
-                int n = Shapes.Ellipse(c.Min, c.Max, outer = Grow(outer, Shapes.EllipseSegments));
-                if (c.Color.a > 0) FillConvex(outer, n, m, c.Color);
+                var half = (c.Max - c.Min) / 2f;
+                float radius = MathF.Max(MathF.Abs(half.X) * new Vector2(m.M11, m.M12).Length(), MathF.Abs(half.Y) * new Vector2(m.M21, m.M22).Length());
+                int segments = Shapes.ArcSegments(radius, MathF.Tau, MinEllipseSegments, Shapes.EllipseSegments);
+                int n = Shapes.Ellipse(c.Min, c.Max, outer = Grow(outer, segments), segments);
                 if (HasOutline(c))
                 {
                     float inset = Inset(c);
-                    Shapes.Ellipse(c.Min + new Vector2(inset), c.Max - new Vector2(inset), inner = Grow(inner, Shapes.EllipseSegments));
-                    FillRing(n, m, c.OutlineColor);
+                    Shapes.Ellipse(c.Min + new Vector2(inset), c.Max - new Vector2(inset), inner = Grow(inner, segments), segments);
                 }
+                FillOutlined(n, m, c);
                 break;
             }
             case DrawShape.Polygon:
@@ -182,6 +164,12 @@ public sealed unsafe class Renderer : IDisposable
     static float Inset(in DrawCommand c) => MathF.Min(c.OutlineWidth, MathF.Min(c.Max.X - c.Min.X, c.Max.Y - c.Min.Y) / 2f);
 
     static float ClampedRadius(in DrawCommand c) => Math.Clamp(c.Radius, 0f, MathF.Min(c.Max.X - c.Min.X, c.Max.Y - c.Min.Y) / 2f);
+
+    /// <summary>Even a dot keeps this many sides, so it still reads as round.</summary>
+    const int MinEllipseSegments = 12;
+
+    /// <summary>Window pixels per local unit along the matrix's longer axis (a curve's radius on screen is at most this times its own).</summary>
+    static float LongestAxis(in Matrix3x2 m) => MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
 
     /// <summary>Average window pixels per local unit of a matrix.</summary>
     static float PixelsPerUnit(in Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
@@ -236,15 +224,23 @@ public sealed unsafe class Renderer : IDisposable
         }
     }
 
-    /// <summary>A rectangle's two triangles (corners as <see cref="Shapes.Rect"/> lists them) as one quad.</summary>
-    void FillRect(Vector2 min, Vector2 max, in Matrix3x2 m, Color color)
+    /// <summary>
+    /// A convex shape of <paramref name="n"/> points in <see cref="outer"/>, filled in the command's
+    /// colour, with its outline (when it has one) as the band out to there from <see cref="inner"/>.
+    /// When both colours are opaque the whole shape is filled in the outline's colour and the inside
+    /// over it in the fill's: the same pixels, in two fans instead of a fan and a band (a third fewer
+    /// vertices, which rlgl takes one call at a time).
+    /// </summary>
+    void FillOutlined(int n, in Matrix3x2 m, in DrawCommand c)
     {
-        BeginPlainQuads();
-        SetColor(color);
-        Vertex(Vector2.Transform(min, m));
-        Vertex(Vector2.Transform(new Vector2(max.X, min.Y), m));
-        Vertex(Vector2.Transform(max, m));
-        Vertex(Vector2.Transform(new Vector2(min.X, max.Y), m));
+        if (HasOutline(c) && ToByte(c.Color.a) == 255 && ToByte(c.OutlineColor.a) == 255)
+        {
+            FillConvex(outer, n, m, c.OutlineColor);
+            FillConvex(inner, n, m, c.Color);
+            return;
+        }
+        if (c.Color.a > 0) FillConvex(outer, n, m, c.Color);
+        if (HasOutline(c)) FillRing(n, m, c.OutlineColor);
     }
 
     /// <summary>The band between <see cref="outer"/> and <see cref="inner"/>, point for point.</summary>

@@ -20,13 +20,32 @@ public static class Shapes
 
     public const int RoundedRectPoints = 4 * (CornerSegments + 1);
 
+    /// <summary>The most a curve's chords may stray from it, in window pixels: below what shows, edges being smoothed.</summary>
+    public const float ChordTolerance = 0.25f;
+
     /// <summary>
-    /// A rounded rectangle's outline: each corner an arc of <see cref="CornerSegments"/> segments.
-    /// The radius is held to half the shorter side; a zero radius repeats the corner point, so the
-    /// point count never changes (rings pair outer and inner points one to one).
+    /// Segments for an arc of <paramref name="sweep"/> radians and <paramref name="radiusPixels"/>
+    /// on screen, so that no chord strays more than <see cref="ChordTolerance"/> from it: a small
+    /// circle needs far fewer than a large one, and every segment costs the frame its vertices.
+    /// Between <paramref name="least"/> and <paramref name="most"/>.
     /// </summary>
-    public static int RoundedRect(Vector2 min, Vector2 max, float radius, Span<Vector2> into)
+    public static int ArcSegments(float radiusPixels, float sweep, int least, int most)
     {
+        if (!(radiusPixels > ChordTolerance)) return least;
+        // A chord of angle t strays r (1 - cos(t/2)) from its arc.
+        float step = 2f * MathF.Acos(1f - ChordTolerance / radiusPixels);
+        return Math.Clamp((int)MathF.Ceiling(sweep / step), least, most);
+    }
+
+    /// <summary>
+    /// A rounded rectangle's outline: each corner an arc of <paramref name="cornerSegments"/> segments
+    /// (<see cref="CornerSegments"/> at most), 4 (segments + 1) points in all. The radius is held to
+    /// half the shorter side; a zero radius repeats the corner point, so the point count depends on
+    /// the segments alone (rings pair outer and inner points one to one).
+    /// </summary>
+    public static int RoundedRect(Vector2 min, Vector2 max, float radius, Span<Vector2> into, int cornerSegments = CornerSegments)
+    {
+        cornerSegments = Math.Clamp(cornerSegments, 1, CornerSegments);
         float r = Math.Clamp(radius, 0f, MathF.Min(max.X - min.X, max.Y - min.Y) / 2f);
         if (float.IsNaN(r)) r = 0;
         // Corner centres, counter-clockwise from bottom-right, each sweeping a quarter turn.
@@ -38,9 +57,9 @@ public static class Shapes
         for (int c = 0; c < 4; c++)
         {
             float start = -MathF.PI / 2 + c * MathF.PI / 2;
-            for (int i = 0; i <= CornerSegments; i++)
+            for (int i = 0; i <= cornerSegments; i++)
             {
-                float a = start + i * (MathF.PI / 2) / CornerSegments;
+                float a = start + i * (MathF.PI / 2) / cornerSegments;
                 into[n++] = centres[c] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
             }
         }
