@@ -56,6 +56,7 @@ public sealed unsafe class Renderer : IDisposable
         plainTexture = Rlgl.GetTextureIdDefault();
         plainQuadsOpen = false;
         var (x0, y0, w, h) = Pixels(box);
+        shown = (new Vector2(x0, y0), new Vector2(x0 + w, y0 + h));
         Raylib.BeginScissorMode(x0, y0, w, h); // hands over what was batched before
         DrawItems(list, box);
         Raylib.EndScissorMode();
@@ -86,9 +87,16 @@ public sealed unsafe class Renderer : IDisposable
     /// <summary>Called once the frame is on screen: counts frames for the texture cache.</summary>
     public void EndFrame() => textures.EndFrame();
 
+    /// <summary>The window pixels of the screen being drawn: the scissor cuts everything outside.</summary>
+    (Vector2 min, Vector2 max) shown;
+
+    /// <summary>Whether a shape that lies within its rectangle (its outline inside it too) misses the screen: the scissor would discard all of it.</summary>
+    bool OffScreen(in DrawCommand c, in Matrix3x2 m) => Shapes.Misses(c.Min, c.Max, m, shown.min, shown.max);
+
     void DrawOne(in DrawCommand c, in Matrix3x2 toWindow, float windowScale)
     {
         var m = c.LocalToScreen * toWindow;
+        if (c.Shape is DrawShape.Rect or DrawShape.RoundedRect or DrawShape.Ellipse && OffScreen(c, m)) return;
         switch (c.Shape)
         {
             case DrawShape.Rect:

@@ -66,6 +66,21 @@ public static class Shapes
         return n;
     }
 
+    /// <summary>
+    /// Whether the local rectangle min..max, through <paramref name="m"/>, lies wholly outside the
+    /// window rectangle shownMin..shownMax, so nothing drawn within it can show (scenery beyond a
+    /// scrolling camera, say) and its vertices need not be made. Judged by the bounds of its four
+    /// corners, so a turned shape near a corner may still count as showing; NaN corners show.
+    /// </summary>
+    public static bool Misses(Vector2 min, Vector2 max, in Matrix3x2 m, Vector2 shownMin, Vector2 shownMax)
+    {
+        var a = Vector2.Transform(min, m); var b = Vector2.Transform(max, m);
+        var c = Vector2.Transform(new Vector2(min.X, max.Y), m); var d = Vector2.Transform(new Vector2(max.X, min.Y), m);
+        var lo = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var hi = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return hi.X < shownMin.X || hi.Y < shownMin.Y || lo.X > shownMax.X || lo.Y > shownMax.Y;
+    }
+
     /// <summary>An ellipse inscribed in a rectangle, counter-clockwise.</summary>
     public static int Ellipse(Vector2 min, Vector2 max, Span<Vector2> into, int segments = EllipseSegments)
     {

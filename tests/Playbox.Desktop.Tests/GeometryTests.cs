@@ -66,6 +66,23 @@ public class GeometryTests
     }
 
     [Theory]
+    [InlineData(100, 100, 0, false)]   // well inside
+    [InlineData(-30, 100, 0, false)]   // over the left edge: partly shown
+    [InlineData(1270, 710, 0, false)]  // over the bottom right corner
+    [InlineData(-41, 100, 0, true)]    // just beyond the left edge
+    [InlineData(1281, 100, 0, true)]   // beyond the right
+    [InlineData(100, -41, 0, true)]    // above
+    [InlineData(100, 721, 0, true)]    // below
+    [InlineData(-20, 100, 45, false)]  // turned, its corner reaching in
+    [InlineData(-30, 100, 45, true)]
+    public void Shapes_beyond_the_screen_are_found_and_those_reaching_into_it_are_not(float x, float y, float degrees, bool misses)
+    {
+        // A 40x40 pixel square from (x, y), turned about that corner: window pixels 0..1280 x 0..720.
+        var m = Matrix3x2.CreateScale(40) * Matrix3x2.CreateRotation(degrees * MathF.PI / 180) * Matrix3x2.CreateTranslation(x, y);
+        Assert.Equal(misses, Shapes.Misses(Vector2.Zero, Vector2.One, m, Vector2.Zero, new Vector2(1280, 720)));
+    }
+
+    [Theory]
     [InlineData(0.1f)]
     [InlineData(3f)]
     [InlineData(12f)]
