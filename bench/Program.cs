@@ -162,6 +162,8 @@ sealed record BenchOptions(int Frames, int Warmup, int Seed, string Json, string
                              kept in the scene) for --frames own frames with the game seeded by --seed,
                              then DIR/NAME.json written as the app's --dump writes it (tools/compare-dumps)
         Window figures need a display: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench
+        The window's frame table runs as a child process under Mesa's no-op driver (GALLIUM_NOOP=1): every
+        GL call is made and nothing is drawn, so the figure is the frame's CPU work without a software GL's.
         """;
 
     public bool Wants(string part) => Only.Count == 0 || Only.Contains(part);
