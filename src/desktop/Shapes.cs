@@ -53,17 +53,49 @@ public static class Shapes
         {
             new(max.X - r, min.Y + r), new(max.X - r, max.Y - r), new(min.X + r, max.Y - r), new(min.X + r, min.Y + r),
         };
+        var unit = CornerDirections[cornerSegments];
         int n = 0;
         for (int c = 0; c < 4; c++)
+            for (int i = 0; i <= cornerSegments; i++, n++) into[n] = centres[c] + unit[n] * r;
+        return n;
+    }
+
+    /// <summary>
+    /// The unit directions of every rounded corner's points, by segments a corner: the same every
+    /// frame, so the sines and cosines are taken once.
+    /// </summary>
+    static readonly Vector2[][] CornerDirections = Tables(CornerSegments, s =>
+    {
+        var d = new Vector2[4 * (s + 1)];
+        for (int c = 0, n = 0; c < 4; c++)
         {
             float start = -MathF.PI / 2 + c * MathF.PI / 2;
-            for (int i = 0; i <= cornerSegments; i++)
+            for (int i = 0; i <= s; i++)
             {
-                float a = start + i * (MathF.PI / 2) / cornerSegments;
-                into[n++] = centres[c] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+                float a = start + i * (MathF.PI / 2) / s;
+                d[n++] = new Vector2(MathF.Cos(a), MathF.Sin(a));
             }
         }
-        return n;
+        return d;
+    });
+
+    /// <summary>The unit circle's points by segments, counter-clockwise from angle 0, up to <see cref="EllipseSegments"/>.</summary>
+    static readonly Vector2[][] CirclePoints = Tables(EllipseSegments, s =>
+    {
+        var d = new Vector2[s];
+        for (int i = 0; i < s; i++)
+        {
+            float a = i * MathF.Tau / s;
+            d[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return d;
+    });
+
+    static Vector2[][] Tables(int most, Func<int, Vector2[]> make)
+    {
+        var t = new Vector2[most + 1][];
+        for (int s = 1; s <= most; s++) t[s] = make(s);
+        return t;
     }
 
     /// <summary>
@@ -85,6 +117,12 @@ public static class Shapes
     public static int Ellipse(Vector2 min, Vector2 max, Span<Vector2> into, int segments = EllipseSegments)
     {
         var mid = (min + max) / 2f; var half = (max - min) / 2f;
+        if (segments > 0 && segments <= EllipseSegments)
+        {
+            var unit = CirclePoints[segments];
+            for (int i = 0; i < segments; i++) into[i] = mid + unit[i] * half;
+            return segments;
+        }
         for (int i = 0; i < segments; i++)
         {
             float a = i * MathF.Tau / segments;
