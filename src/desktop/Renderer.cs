@@ -38,6 +38,8 @@ public sealed unsafe class Renderer : IDisposable
     /// <summary>Clears the window and draws the list into the letterboxed screen area.</summary>
     public void Draw(DrawList list, Letterbox box)
     {
+        GlTicks = 0;
+        long t = System.Diagnostics.Stopwatch.GetTimestamp();
         var (x0, y0, w, h) = Pixels(box);
         // When the screen fills the window there are no bars, and clearing to an opaque background
         // gives the same pixels as filling it, without painting each one twice (that costs in software GL).
@@ -45,8 +47,23 @@ public sealed unsafe class Renderer : IDisposable
         bool noBars = x0 == 0 && y0 == 0 && w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight() && background.A == 255;
         Raylib.ClearBackground(noBars ? background : BarColor);
         if (!noBars) Raylib.DrawRectangle(x0, y0, w, h, background);
+        GlTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
         DrawOver(list, box);
     }
+
+    /// <summary>
+    /// Stopwatch ticks the last <see cref="Draw"/> spent in GL's own work: the clear and handing
+    /// rlgl's batch to GL, where a software GL (Mesa under Xvfb) transforms and fills. The benchmark
+    /// counts the frame's CPU cost without it, as a machine with a graphics card would see it.
+    /// </summary>
+    public long GlTicks { get; private set; }
+
+    /// <summary>
+    /// Draws everything as usual behind an empty scissor, so GL transforms every vertex but fills
+    /// nothing: the benchmark's frame table measures the CPU's part of a frame this way, which
+    /// under a software GL would otherwise be buried in its filling.
+    /// </summary>
+    public bool DiscardFill { get; set; }
 
     /// <summary>Draws the list into the letterboxed screen area over what is already there (the window's own notices go over a frame).</summary>
     public void DrawOver(DrawList list, Letterbox box)
@@ -57,7 +74,10 @@ public sealed unsafe class Renderer : IDisposable
         plainQuadsOpen = false;
         var (x0, y0, w, h) = Pixels(box);
         shown = (new Vector2(x0, y0), new Vector2(x0 + w, y0 + h));
+        long t = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (DiscardFill) (w, h) = (0, 0);
         Raylib.BeginScissorMode(x0, y0, w, h); // hands over what was batched before
+        GlTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
         DrawItems(list, box);
         Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
@@ -81,7 +101,9 @@ public sealed unsafe class Renderer : IDisposable
             }
         }
         EndPlainQuads();
+        long t = System.Diagnostics.Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
+        GlTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
     }
 
     /// <summary>Called once the frame is on screen: counts frames for the texture cache.</summary>
@@ -101,13 +123,21 @@ public sealed unsafe class Renderer : IDisposable
         {
             case DrawShape.Rect:
             {
-                int n = Shapes.Rect(c.Min, c.Max, outer);
+                float inset = HasOutline(c) ? Inset(c) : 0;
+                if (OpaqueOutlined(c))
+                {
+                    // As for the other outlined shapes (see FillOutlined): the whole in the outline's colour, the inside over it.
+                    FillRect(c.Min, c.Max, m, c.OutlineColor);
+                    FillRect(c.Min + new Vector2(inset), c.Max - new Vector2(inset), m, c.Color);
+                    break;
+                }
+                if (c.Color.a > 0) FillRect(c.Min, c.Max, m, c.Color);
                 if (HasOutline(c))
                 {
-                    float inset = Inset(c);
+                    int n = Shapes.Rect(c.Min, c.Max, outer);
                     Shapes.Rect(c.Min + new Vector2(inset), c.Max - new Vector2(inset), inner);
+                    FillRing(n, m, c.OutlineColor);
                 }
-                FillOutlined(n, m, c);
                 break;
             }
             case DrawShape.RoundedRect:
@@ -241,7 +271,7 @@ public sealed unsafe class Renderer : IDisposable
     /// </summary>
     void FillOutlined(int n, in Matrix3x2 m, in DrawCommand c)
     {
-        if (HasOutline(c) && ToByte(c.Color.a) == 255 && ToByte(c.OutlineColor.a) == 255)
+        if (OpaqueOutlined(c))
         {
             FillConvex(outer, n, m, c.OutlineColor);
             FillConvex(inner, n, m, c.Color);
@@ -250,6 +280,20 @@ public sealed unsafe class Renderer : IDisposable
         if (c.Color.a > 0) FillConvex(outer, n, m, c.Color);
         if (HasOutline(c)) FillRing(n, m, c.OutlineColor);
     }
+
+    /// <summary>A rectangle's two triangles (corners as <see cref="Shapes.Rect"/> lists them) as one quad.</summary>
+    void FillRect(Vector2 min, Vector2 max, in Matrix3x2 m, Color color)
+    {
+        BeginPlainQuads();
+        SetColor(color);
+        Vertex(Vector2.Transform(min, m));
+        Vertex(Vector2.Transform(new Vector2(max.X, min.Y), m));
+        Vertex(Vector2.Transform(max, m));
+        Vertex(Vector2.Transform(new Vector2(min.X, max.Y), m));
+    }
+
+    /// <summary>An outline and a fill both opaque: drawn as two fills, the outline's first.</summary>
+    static bool OpaqueOutlined(in DrawCommand c) => HasOutline(c) && ToByte(c.Color.a) == 255 && ToByte(c.OutlineColor.a) == 255;
 
     /// <summary>The band between <see cref="outer"/> and <see cref="inner"/>, point for point.</summary>
     void FillRing(int n, in Matrix3x2 m, Color color)
