@@ -6,7 +6,8 @@ namespace Playbox.Bench;
 
 /// <summary>
 /// Runs the window's frame table in a process of its own under Mesa's no-op driver
-/// (<see cref="GlDriver.NoopVariable"/>), which Mesa reads from the environment the process starts
+/// (<see cref="GlDriver.NoopVariable"/>) with GL's work on the drawing thread
+/// (<see cref="GlDriver.ThreadVariable"/>), which Mesa reads from the environment the process starts
 /// with. The rest of the bench (start-up, memory, the sprite stress) stays in this process with the
 /// real driver. The child prints its table straight to this console and leaves its figures in a JSON
 /// file that is merged into this process's report.
@@ -25,6 +26,7 @@ static class FrameTableProcess
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
         foreach (var a in ChildArgs(args, json)) start.ArgumentList.Add(a);
         start.Environment[GlDriver.NoopVariable] = "1";
+        start.Environment[GlDriver.ThreadVariable] = "0";
         try
         {
             using var child = Process.Start(start)!;

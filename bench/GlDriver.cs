@@ -16,11 +16,19 @@ static unsafe class GlDriver
     /// </summary>
     public const string NoopVariable = "GALLIUM_NOOP";
 
+    /// <summary>
+    /// Mesa's switch for the thread its drivers may hand GL's work to. Off, the state tracker and
+    /// driver run on the calling thread, so the frame's figure holds all of their work; and Mesa
+    /// 22.3's no-op driver, which otherwise always takes that thread, crashes in it as soon as a
+    /// frame hands GL a second batch.
+    /// </summary>
+    public const string ThreadVariable = "GALLIUM_THREAD";
+
     /// <summary>The renderer's name as GL gives it (needs a current context: after the window opened), or null.</summary>
     public static string Renderer() => Read(GlRenderer);
 
-    /// <summary>Whether this process asked Mesa for its no-op driver (set before the process started: Mesa reads it natively).</summary>
-    public static bool NoopRequested => Environment.GetEnvironmentVariable(NoopVariable) == "1";
+    /// <summary>Whether this process asked Mesa for its no-op driver on the drawing thread (set before the process started: Mesa reads them natively).</summary>
+    public static bool NoopRequested => Environment.GetEnvironmentVariable(NoopVariable) == "1" && Environment.GetEnvironmentVariable(ThreadVariable) == "0";
 
     static string Read(int name)
     {

@@ -75,7 +75,7 @@ using (var content = new LocalContent("bench"))
             : $"Frame cost, headless (the engine's step only: no display for the window's frame), {opts.Warmup} warm-up + {opts.Frames} measured frames of {feed}");
         if (sink != null)
             Console.WriteLine(noop
-                ? $"(GL renderer \"{gl}\": Mesa's no-op driver takes every call through GL's API and state tracking and draws nothing, so no software filling or vertex work is in the figure; the buffer swap is not counted)"
+                ? $"(GL renderer \"{gl}\": Mesa's no-op driver takes every call through GL's API and state tracking on this thread and draws nothing, so no software filling or vertex work is in the figure; the buffer swap is not counted)"
                 : $"(GL renderer \"{gl}\", not Mesa's no-op driver: the figure holds the driver's own work on this thread, with its filling if it draws in software; the buffer swap is not counted)");
         Console.WriteLine($"(the player stays in the scene: one that is left is loaded again and the button that led out is no longer pressed;");
         Console.WriteLine($" the warm-up is not counted after a load either (only {SceneBench.SettleFrames} frames once a scene was left {SceneBench.ShortLivedAfter} times); \"left\" says how often; \">5 s\" is the share of");
@@ -162,8 +162,9 @@ sealed record BenchOptions(int Frames, int Warmup, int Seed, string Json, string
                              kept in the scene) for --frames own frames with the game seeded by --seed,
                              then DIR/NAME.json written as the app's --dump writes it (tools/compare-dumps)
         Window figures need a display: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench
-        The window's frame table runs as a child process under Mesa's no-op driver (GALLIUM_NOOP=1): every
-        GL call is made and nothing is drawn, so the figure is the frame's CPU work without a software GL's.
+        The window's frame table runs as a child process under Mesa's no-op driver on the drawing thread
+        (GALLIUM_NOOP=1 GALLIUM_THREAD=0): every GL call is made and nothing is drawn, so the figure is the
+        frame's CPU work without a software GL's.
         """;
 
     public bool Wants(string part) => Only.Count == 0 || Only.Contains(part);

@@ -11,30 +11,19 @@ namespace Playbox.Bench;
 /// rlgl's submission with the GL calls it makes. The buffer swap comes after the timed step, in
 /// <see cref="Present"/>. What GL does with the calls is the driver's: the frame table runs under
 /// Mesa's no-op driver (see <see cref="FrameTableProcess"/>), which takes every call through Mesa's
-/// API and state tracker and then discards it, so no filling or vertex work of a software GL is in
-/// the figure.
+/// API and state tracker on this thread and then discards it, so no filling or vertex work of a
+/// software GL is in the figure.
 /// </summary>
 public sealed class WindowFrameSink : IDrawSink, IDisposable
 {
     readonly Renderer renderer;
     readonly Letterbox box;
-    readonly unsafe RenderBatch* batch;
     bool drawing;
 
     public WindowFrameSink()
     {
         renderer = new Renderer(new BundledContent(BundledContent.Locate()).FontPath);
         box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        unsafe
-        {
-            // A batch that holds a whole frame of the largest boards, so rlgl hands it to GL once, at
-            // the renderer's end: Mesa 22.3's no-op driver crashes in its upload buffer when rlgl
-            // hands the default batch over again within a frame. Each vertex costs rlgl the same
-            // either way. rlgl keeps the pointer: the batch lives outside the managed heap.
-            batch = (RenderBatch*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)sizeof(RenderBatch));
-            *batch = Rlgl.LoadRenderBatch(1, 1 << 16);
-            Rlgl.SetRenderBatchActive(batch);
-        }
     }
 
     public void Draw(DrawList frame)
@@ -53,14 +42,5 @@ public sealed class WindowFrameSink : IDrawSink, IDisposable
         renderer.EndFrame();
     }
 
-    public void Dispose()
-    {
-        renderer.Dispose();
-        unsafe
-        {
-            Rlgl.SetRenderBatchActive(null);
-            Rlgl.UnloadRenderBatch(*batch);
-            System.Runtime.InteropServices.NativeMemory.Free(batch);
-        }
-    }
+    public void Dispose() => renderer.Dispose();
 }
