@@ -20,7 +20,8 @@ static class FrameTableProcess
     /// <summary>Runs the child with this process's options, restricted to the frame table; returns its figures, or null when it failed.</summary>
     public static Dictionary<string, JsonElement> Run(string[] args)
     {
-        string json = Path.Combine(Path.GetTempPath(), $"playbox-frames-{Environment.ProcessId}.json");
+        // A fresh file of this user's own for the child's figures.
+        string json = Path.GetTempFileName();
         var start = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
         // Started through dotnet (dotnet Playbox.Bench.dll) the program is an argument of its own.
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
@@ -31,7 +32,7 @@ static class FrameTableProcess
         {
             using var child = Process.Start(start)!;
             child.WaitForExit();
-            if (child.ExitCode != 0 || !File.Exists(json))
+            if (child.ExitCode != 0 || new FileInfo(json).Length == 0)
             {
                 Console.WriteLine($"The frame table's process failed (exit code {child.ExitCode}): no frame figures");
                 return null;
