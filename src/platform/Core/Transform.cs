@@ -58,12 +58,34 @@ public sealed class Transform
         {
             if (!localMatrixValid)
             {
-                localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                localMatrix = Compose(localScale, localRotation, localPosition);
                 localMatrixValid = true;
             }
             return localMatrix;
         }
     }
+
+    /// <summary>
+    /// Scale, then rotation, then translation: the same figures, bit for bit, as the product
+    /// CreateScale(s) * CreateFromQuaternion(q) * CreateTranslation(p), without its two full
+    /// 4x4 products. In that product every entry sums exactly one nonzero term with exact zeros
+    /// (the rotation's rows scaled, the position as the last row), and a sum with a +0 in it turns
+    /// a -0 into +0, which adding 0f does here. A pose with an infinity or a NaN in it takes the
+    /// product itself, where a 0 times it spreads a NaN further.
+    /// </summary>
+    internal static Matrix4x4 Compose(Vector3 s, Quaternion q, Vector3 p)
+    {
+        if (!(Finite(s) && Finite(p) && float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W)))
+            return Matrix4x4.CreateScale(s) * Matrix4x4.CreateFromQuaternion(q) * Matrix4x4.CreateTranslation(p);
+        var r = Matrix4x4.CreateFromQuaternion(q);
+        return new Matrix4x4(
+            s.X * r.M11 + 0f, s.X * r.M12 + 0f, s.X * r.M13 + 0f, 0f,
+            s.Y * r.M21 + 0f, s.Y * r.M22 + 0f, s.Y * r.M23 + 0f, 0f,
+            s.Z * r.M31 + 0f, s.Z * r.M32 + 0f, s.Z * r.M33 + 0f, 0f,
+            p.X + 0f, p.Y + 0f, p.Z + 0f, 1f);
+    }
+
+    static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     /// <summary>Local to world (row vectors: p_world = p_local * M).</summary>
     public Matrix4x4 LocalToWorld

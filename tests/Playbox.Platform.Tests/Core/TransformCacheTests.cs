@@ -59,4 +59,47 @@ public class TransformCacheTests
             Assert.True(Fresh(x.Transform) == x.Transform.LocalToWorld, $"{change}: {x.Name} is stale");
         Assert.True(before != o[2].Transform.Position, $"{change}: the leaf did not move");
     }
+
+    [Fact]
+    public void The_local_matrix_is_the_scale_rotation_translation_product_to_the_bit()
+    {
+        var r = new Random(11);
+        float F(float range) => (float)(r.NextDouble() * 2 - 1) * range;
+        var poses = new List<(Vector3 s, Quaternion q, Vector3 p)>
+        {
+            // Signed zeros, a mirror, a flattened axis, quarter and half turns, a -0 degree turn.
+            (Vector3.One, Quaternion.Identity, new Vector3(-0f, 0f, -0f)),
+            (new Vector3(-1, 1, 1), Mathx.Euler(0, 0, 90), new Vector3(-2, -0f, 0)),
+            (new Vector3(0, -0f, 1), Mathx.Euler(0, 0, 180), new Vector3(3, 4, -10)),
+            (new Vector3(2, -3, 1), Mathx.Euler(0, 0, -0f), Vector3.Zero),
+            (new Vector3(1, 1, -1), Mathx.Euler(40, 0, 0), new Vector3(0.1f, -0.2f, 0.3f)),
+            // Infinities and NaNs spread as the product spreads them.
+            (new Vector3(float.PositiveInfinity, 1, 1), Mathx.Euler(0, 0, 30), Vector3.Zero),
+            (Vector3.One, Mathx.Euler(0, 0, 30), new Vector3(float.NaN, 1, 0)),
+            (Vector3.One, new Quaternion(float.NaN, 0, 0, 1), Vector3.One),
+        };
+        for (int i = 0; i < 500; i++)
+        {
+            var q = i % 2 == 0 ? Mathx.Euler(0, 0, F(720)) : Quaternion.Normalize(new Quaternion(F(1), F(1), F(1), F(1)));
+            poses.Add((new Vector3(F(5), F(5), i % 3 == 0 ? 1 : F(5)), q, new Vector3(F(100), F(100), F(20))));
+        }
+
+        using var h = new Harness(new BuildList().Add("t", () => new SceneObject("o")));
+        h.Load("t");
+        var t = h.Engine.FindAnyByName("o").Transform;
+        foreach (var (s, q, p) in poses)
+        {
+            t.LocalScale = s;
+            // Set the rotation raw: the setter normalises, which a NaN case must not go through twice.
+            t.LocalRotation = q;
+            t.LocalPosition = p;
+            var want = Matrix4x4.CreateScale(s) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(p);
+            Assert.True(Bits(want).SequenceEqual(Bits(t.LocalMatrix)), $"scale {s}, rotation {t.LocalRotation}, position {p}: {t.LocalMatrix} is not {want}");
+        }
+    }
+
+    static int[] Bits(Matrix4x4 m) => new[]
+    {
+        m.M11, m.M12, m.M13, m.M14, m.M21, m.M22, m.M23, m.M24, m.M31, m.M32, m.M33, m.M34, m.M41, m.M42, m.M43, m.M44,
+    }.Select(BitConverter.SingleToInt32Bits).ToArray();
 }
