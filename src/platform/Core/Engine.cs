@@ -695,6 +695,7 @@ public sealed class Engine : IDisposable
             catch (Exception e) { Log.Error($"drawing {d.GetType().Name} failed: {e.Message}"); }
         }
         Ui.EmitOverlays(list);
+        list.ClearPastEnd();
         return list;
     }
 
@@ -754,9 +755,15 @@ public sealed class Engine : IDisposable
                 result = sorted;
             }
         }
+        // The same drawables drawn in hierarchy order again: last frame's record already says so.
+        if (result == collected && lastInHierarchyOrder && lastCollection == collection && lastCount == collected.Count) return result;
         Remember(result);
+        lastInHierarchyOrder = result == collected;
         return result;
     }
+
+    // Last frame drew the collected drawables in hierarchy order (its draw order is 0, 1, 2, ...).
+    bool lastInHierarchyOrder;
 
     bool SameDrawablesAsLastFrame()
     {

@@ -35,6 +35,7 @@ public sealed class Transform
     {
         Version++;
         localMatrixValid = false;
+        world2DValid = false;
         WorldChanged();
     }
 
@@ -75,7 +76,7 @@ public sealed class Transform
     /// </summary>
     internal static Matrix4x4 Compose(Vector3 s, Quaternion q, Vector3 p)
     {
-        if (!(Finite(s) && Finite(p) && float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W)))
+        if (!FinitePose(s, q, p))
             return Matrix4x4.CreateScale(s) * Matrix4x4.CreateFromQuaternion(q) * Matrix4x4.CreateTranslation(p);
         var r = Matrix4x4.CreateFromQuaternion(q);
         return new Matrix4x4(
@@ -84,6 +85,9 @@ public sealed class Transform
             s.Z * r.M31 + 0f, s.Z * r.M32 + 0f, s.Z * r.M33 + 0f, 0f,
             p.X + 0f, p.Y + 0f, p.Z + 0f, 1f);
     }
+
+    static bool FinitePose(Vector3 s, Quaternion q, Vector3 p) =>
+        Finite(s) && Finite(p) && float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
     static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
@@ -104,6 +108,38 @@ public sealed class Transform
                 localToWorldValid = true;
             }
             return localToWorld;
+        }
+    }
+
+    // The 2D part as a root's pose gives it: read only while the object is a root, and made from
+    // its own pose alone, so only a pose change drops it.
+    Matrix3x2 world2D;
+    bool world2DValid;
+
+    /// <summary>
+    /// The x and y rows and the translation of <see cref="LocalToWorld"/> (what drawing needs), the
+    /// same figures to the bit. A root object whose 4x4 matrix is not kept takes them straight from
+    /// its pose, without the rest of the matrix; any other reads them off the kept matrix.
+    /// </summary>
+    public Matrix3x2 LocalToWorld2D
+    {
+        get
+        {
+            if (!localToWorldValid && SceneObject.Parent == null)
+            {
+                if (world2DValid) return world2D;
+                if (FinitePose(localScale, localRotation, localPosition))
+                {
+                    // The entries of Compose that the 2D part keeps.
+                    var r = Matrix4x4.CreateFromQuaternion(localRotation);
+                    world2D = new Matrix3x2(localScale.X * r.M11 + 0f, localScale.X * r.M12 + 0f, localScale.Y * r.M21 + 0f, localScale.Y * r.M22 + 0f,
+                        localPosition.X + 0f, localPosition.Y + 0f);
+                    world2DValid = true;
+                    return world2D;
+                }
+            }
+            var m = LocalToWorld;
+            return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
         }
     }
 

@@ -27,6 +27,7 @@ public class TransformCacheTests
         new object[] { "grandparent scale", (Action<SceneObject[]>)(o => o[0].Transform.LocalScale = new Vector3(2, 0.5f, 1)) },
         new object[] { "parent moved under another", (Action<SceneObject[]>)(o => o[1].SetParent(o[3], keepWorldPose: false)) },
         new object[] { "parent detached", (Action<SceneObject[]>)(o => o[1].SetParent(null, keepWorldPose: false)) },
+        new object[] { "grandparent put under another", (Action<SceneObject[]>)(o => o[0].SetParent(o[3], keepWorldPose: false)) },
         new object[] { "world position set", (Action<SceneObject[]>)(o => o[1].Transform.Position = new Vector3(4, 4, 0)) },
         new object[] { "rotated in world space", (Action<SceneObject[]>)(o => o[0].Transform.Rotate(0, 0, 20, Space.World)) },
     };
@@ -35,29 +36,38 @@ public class TransformCacheTests
     [MemberData(nameof(Changes))]
     public void A_change_up_the_chain_shows_at_the_next_read_of_every_descendant(string change, Action<SceneObject[]> apply)
     {
-        SceneObject[] o = null;
-        using var h = new Harness(new BuildList().Add("t", () =>
+        // Drawing reads the 2D part alone, which a root keeps apart from its 4x4 matrix when that is
+        // not kept: once with every matrix kept, once with only the roots' 2D parts kept.
+        foreach (bool keepAll in new[] { true, false })
         {
-            var root = new SceneObject("root");
-            var mid = new SceneObject("mid", root);
-            var leaf = new SceneObject("leaf", mid);
-            var other = new SceneObject("other");
-            other.Transform.LocalPosition = new Vector3(5, -2, 0);
-            other.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
-            root.Transform.LocalPosition = new Vector3(1, 1, 0);
-            mid.Transform.LocalPosition = new Vector3(0, 2, 0);
-            mid.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
-            leaf.Transform.LocalPosition = new Vector3(1, 0, 0);
-            o = new[] { root, mid, leaf, other };
-        }));
-        h.Load("t");
-        // Read everything first, so every matrix is kept, then change one thing.
-        foreach (var x in o) _ = x.Transform.LocalToWorld;
-        var before = o[2].Transform.Position;
-        apply(o);
-        foreach (var x in o)
-            Assert.True(Fresh(x.Transform) == x.Transform.LocalToWorld, $"{change}: {x.Name} is stale");
-        Assert.True(before != o[2].Transform.Position, $"{change}: the leaf did not move");
+            SceneObject[] o = null;
+            using var h = new Harness(new BuildList().Add("t", () =>
+            {
+                var root = new SceneObject("root");
+                var mid = new SceneObject("mid", root);
+                var leaf = new SceneObject("leaf", mid);
+                var other = new SceneObject("other");
+                other.Transform.LocalPosition = new Vector3(5, -2, 0);
+                other.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+                root.Transform.LocalPosition = new Vector3(1, 1, 0);
+                mid.Transform.LocalPosition = new Vector3(0, 2, 0);
+                mid.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+                leaf.Transform.LocalPosition = new Vector3(1, 0, 0);
+                o = new[] { root, mid, leaf, other };
+            }));
+            h.Load("t");
+            // Read first, so the matrices are kept, then change one thing.
+            if (keepAll) foreach (var x in o) _ = x.Transform.LocalToWorld;
+            else { _ = o[0].Transform.LocalToWorld2D; _ = o[3].Transform.LocalToWorld2D; }
+            var before = keepAll ? o[2].Transform.Position : default;
+            apply(o);
+            // Roots first: a child's read keeps its parents' 4x4 matrices.
+            foreach (var x in o.OrderBy(x => x.Parent == null ? 0 : 1))
+                Assert.True(Bits(DrawMath.To2D(Fresh(x.Transform))).SequenceEqual(Bits(x.Transform.LocalToWorld2D)), $"{change}: {x.Name}'s 2D part is stale");
+            foreach (var x in o)
+                Assert.True(Fresh(x.Transform) == x.Transform.LocalToWorld, $"{change}: {x.Name} is stale");
+            if (keepAll) Assert.True(before != o[2].Transform.Position, $"{change}: the leaf did not move");
+        }
     }
 
     [Fact]
@@ -94,9 +104,13 @@ public class TransformCacheTests
             t.LocalRotation = q;
             t.LocalPosition = p;
             var want = Matrix4x4.CreateScale(s) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(p);
+            // The 2D part first, while the 4x4 matrix is not kept: a root takes it from its pose.
+            Assert.True(Bits(DrawMath.To2D(want)).SequenceEqual(Bits(t.LocalToWorld2D)), $"scale {s}, rotation {t.LocalRotation}, position {p}: 2D part {t.LocalToWorld2D}");
             Assert.True(Bits(want).SequenceEqual(Bits(t.LocalMatrix)), $"scale {s}, rotation {t.LocalRotation}, position {p}: {t.LocalMatrix} is not {want}");
         }
     }
+
+    static int[] Bits(Matrix3x2 m) => new[] { m.M11, m.M12, m.M21, m.M22, m.M31, m.M32 }.Select(BitConverter.SingleToInt32Bits).ToArray();
 
     static int[] Bits(Matrix4x4 m) => new[]
     {
