@@ -259,12 +259,14 @@ public sealed unsafe class Renderer : IDisposable
     /// <summary>A rectangle's two triangles (corners as <see cref="Shapes.Rect"/> lists them) as one quad.</summary>
     void FillRect(Vector2 min, Vector2 max, in Matrix3x2 m, Color color)
     {
+        var a = Vector2.Transform(min, m);
+        var b = Vector2.Transform(new Vector2(max.X, min.Y), m);
+        var c = Vector2.Transform(max, m);
+        var d = Vector2.Transform(new Vector2(min.X, max.Y), m);
+        if (inRun) { RunQuad(a, b, c, d, color); return; }
         BeginPlainQuads();
-        QuadColor(color);
-        QuadVertex(Vector2.Transform(min, m));
-        QuadVertex(Vector2.Transform(new Vector2(max.X, min.Y), m));
-        QuadVertex(Vector2.Transform(max, m));
-        QuadVertex(Vector2.Transform(new Vector2(min.X, max.Y), m));
+        SetColor(color);
+        Vertex(a); Vertex(b); Vertex(c); Vertex(d);
     }
 
     /// <summary>The band between <see cref="outer"/> and <see cref="inner"/>, point for point.</summary>
@@ -494,7 +496,31 @@ public sealed unsafe class Renderer : IDisposable
     void QuadColor(Color c)
     {
         if (!inRun) { SetColor(c); return; }
-        runColor = (uint)ToByte(c.r) | (uint)ToByte(c.g) << 8 | (uint)ToByte(c.b) << 16 | (uint)ToByte(c.a) << 24;
+        runColor = Pack(c);
+    }
+
+    /// <summary>One quad of one colour into the run, as four <see cref="QuadVertex"/> calls would write it.</summary>
+    void RunQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color color)
+    {
+        runColor = Pack(color);
+        if (runCount == RunQuads * 4) FlushRun();
+        var v = runVertices + runCount;
+        runCount += 4;
+        v[0] = new QuadVertexData { X = a.X, Y = a.Y, Z = RunDepth, Rgba = runColor };
+        v[1] = new QuadVertexData { X = b.X, Y = b.Y, Z = RunDepth, Rgba = runColor };
+        v[2] = new QuadVertexData { X = c.X, Y = c.Y, Z = RunDepth, Rgba = runColor };
+        v[3] = new QuadVertexData { X = d.X, Y = d.Y, Z = RunDepth, Rgba = runColor };
+    }
+
+    // The last colour packed: neighbouring shapes often share one.
+    Color packedFrom;
+    uint packed = 0u;
+
+    uint Pack(Color c)
+    {
+        if (c.r == packedFrom.r && c.g == packedFrom.g && c.b == packedFrom.b && c.a == packedFrom.a) return packed;
+        packedFrom = c;
+        return packed = (uint)ToByte(c.r) | (uint)ToByte(c.g) << 8 | (uint)ToByte(c.b) << 16 | (uint)ToByte(c.a) << 24;
     }
 
     // ----- pictures -----
