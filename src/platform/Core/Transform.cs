@@ -16,6 +16,10 @@ public sealed class Transform
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
+    // The 2D part as a root's pose gives it (beside the pose, which it is made from): read only
+    // while the object is a root, and made from its own pose alone, so only a pose change drops it.
+    Matrix3x2 world2D;
+    bool world2DValid;
 
     internal Transform(SceneObject owner) { SceneObject = owner; }
 
@@ -111,10 +115,6 @@ public sealed class Transform
         }
     }
 
-    // The 2D part as a root's pose gives it: read only while the object is a root, and made from
-    // its own pose alone, so only a pose change drops it.
-    Matrix3x2 world2D;
-    bool world2DValid;
 
     /// <summary>
     /// The x and y rows and the translation of <see cref="LocalToWorld"/> (what drawing needs), the
