@@ -42,7 +42,8 @@ public class RectRunTests
     {
         yield return ("a swarm of rectangles", Swarm());
         using var engine = new Engine(GameBuild.Create(), seed: 3) { Store = new MemoryStore(), BundledPicture = bundled.Picture };
-        foreach (var scene in new[] { "8x15", "2048" })
+        // The largest boards of both pipe games: their tiles make runs of 200 rectangles and more.
+        foreach (var scene in new[] { "8x15", "8x153" })
         {
             engine.LoadNow(scene);
             for (int f = 0; f < 30; f++) engine.Step(1f / 60f);
