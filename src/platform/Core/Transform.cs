@@ -130,9 +130,12 @@ public sealed class Transform
                 if (world2DValid) return world2D;
                 if (FinitePose(localScale, localRotation, localPosition))
                 {
-                    // The entries of Compose that the 2D part keeps.
-                    var r = Matrix4x4.CreateFromQuaternion(localRotation);
-                    world2D = new Matrix3x2(localScale.X * r.M11 + 0f, localScale.X * r.M12 + 0f, localScale.Y * r.M21 + 0f, localScale.Y * r.M22 + 0f,
+                    // The entries of Compose that the 2D part keeps, the four rotation entries worked
+                    // out as CreateFromQuaternion works them out (the tests hold them equal to the bit).
+                    var q = localRotation;
+                    float xx = q.X * q.X, yy = q.Y * q.Y, zz = q.Z * q.Z, xy = q.X * q.Y, wz = q.Z * q.W;
+                    float r11 = 1f - 2f * (yy + zz), r12 = 2f * (xy + wz), r21 = 2f * (xy - wz), r22 = 1f - 2f * (zz + xx);
+                    world2D = new Matrix3x2(localScale.X * r11 + 0f, localScale.X * r12 + 0f, localScale.Y * r21 + 0f, localScale.Y * r22 + 0f,
                         localPosition.X + 0f, localPosition.Y + 0f);
                     world2DValid = true;
                     return world2D;
