@@ -62,8 +62,10 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
             previousDirectory = Directory.GetCurrentDirectory();
             Directory.SetCurrentDirectory(options.ScreenshotDir);
         }
-        // Glyphs are rasterised meanwhile: that needs no graphics context, only the CPU.
+        // Glyphs are rasterised meanwhile: that needs no graphics context, only the CPU; so does
+        // finding the mouse button callback's functions in the library raylib's first call loaded.
         var font = Task.Run(() => FontSet.Prepare(Path.Combine(options.ContentDir, "fonts", "Comfortaa-Bold.ttf")));
+        var glfw = Task.Run(MouseButtonEvents.Find);
         using (DisplayProbe.Connect(out string noDisplay))
         {
             if (noDisplay != null) throw new InvalidOperationException(noDisplay);
@@ -76,7 +78,7 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         Raylib.SetTargetFPS(60);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        if (!MouseButtonEvents.Install()) Log.Info("mouse buttons read once per frame: a press and release within one frame may be missed");
+        if (!MouseButtonEvents.Install(glfw.GetAwaiter().GetResult())) Log.Info("mouse buttons read once per frame: a press and release within one frame may be missed");
         renderer = new Renderer(font.GetAwaiter().GetResult());
         if (options.Audio)
         {
@@ -121,7 +123,7 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
                 // Without a drawn frame raylib would not poll events, and the window would freeze.
                 if (!drewThisFrame) Redraw();
                 device?.Update();
-                collector.AfterFrame();
+                collector.AfterFrame(engine.Scene);
                 afterFrame?.Invoke(++frames);
             },
         };
