@@ -23,7 +23,7 @@ public class ContentCheckTests
     /// must stand clear of all the others by meaning, and the picture set has only so many
     /// pictures a child names at once. These are as long as that allows today.
     /// </summary>
-    static readonly Dictionary<string, int> Fewer = new() { ["img2wordsheet"] = 54, ["epuzzlesheet"] = 66, ["img3wordsheet"] = 54 };
+    static readonly Dictionary<string, int> Fewer = new() { ["epuzzlesheet"] = 66, ["img3wordsheet"] = 54 };
 
     static SheetEntry[] Sheet(string name) => name switch
     {
