@@ -18,12 +18,11 @@ public class ContentCheckTests
     public const int LeastEntries = 150, MostPictures = 1000, Boards = 10_000, LongestQuestion = 35;
 
     /// <summary>
-    /// Sheets that hold fewer: every compound's second picture must differ from every other's (the
-    /// pair board cannot tell two alike right items apart), every picture pair and group of three
-    /// must stand clear of all the others by meaning, and the picture set has only so many
-    /// pictures a child names at once. These are as long as that allows today.
+    /// Sheets that hold fewer: every picture pair and group of three must stand clear of all the
+    /// others by meaning, and the picture set has only so many pictures a child names at once.
+    /// These are as long as that allows today.
     /// </summary>
-    static readonly Dictionary<string, int> Fewer = new() { ["epuzzlesheet"] = 66, ["img3wordsheet"] = 54 };
+    static readonly Dictionary<string, int> Fewer = new() { ["epuzzlesheet"] = 104, ["img3wordsheet"] = 54 };
 
     static SheetEntry[] Sheet(string name) => name switch
     {

@@ -140,10 +140,14 @@ public class PairTests
         Assert.Equal(font, item.Word.FontSize);
     }
 
+    /// <summary>
+    /// The pair sheets whose right items are each used once. The compound words are not among them:
+    /// their second halves repeat (fireman, snowman), and the deal keeps alike right items off one board.
+    /// </summary>
     public static IEnumerable<object[]> PairSheets() => new[]
     {
         new object[] { "awordsheet", "awords" }, new object[] { "swordsheet", "swords" }, new object[] { "rwordsheet", "rwords" },
-        new object[] { "ewordsheet", "emoji" }, new object[] { "epuzzlesheet", "emojipzl" }, new object[] { "img2wordsheet", "emojipzl2" },
+        new object[] { "ewordsheet", "emoji" }, new object[] { "epuzzlesheet", "emojipzl" },
     };
 
     [Theory]
