@@ -53,7 +53,13 @@ using (var content = new LocalContent("bench"))
 
     if (opts.Wants("arcade")) report["arcade"] = ArcadeStress.Run(opts, content, names);
 
-    if (opts.Wants("frames"))
+    if (FrameTableProcess.Wanted(opts, DesktopWindow.DisplayAvailable))
+    {
+        // Mesa takes its no-op driver only from the environment a process starts with.
+        Console.WriteLine();
+        foreach (var (k, v) in FrameTableProcess.Run(args) ?? new()) report[k] = v;
+    }
+    else if (opts.Wants("frames"))
     {
         string feed = opts.Input != null ? $"the input script {opts.Input}" : $"seeded random input (seed {opts.Seed})";
         // With a display every frame is drawn in a window as the app draws it, and the figure is the
@@ -62,9 +68,15 @@ using (var content = new LocalContent("bench"))
         window?.Open();
         if (window != null) Raylib_cs.Raylib.SetTargetFPS(0);
         using var sink = window != null ? new WindowFrameSink() : null;
+        string gl = window != null ? GlDriver.Renderer() ?? "unknown" : null;
+        bool noop = window != null && gl.Contains("noop", StringComparison.OrdinalIgnoreCase);
         Console.WriteLine(sink != null
-            ? $"Frame cost, the window's whole frame on the CPU (engine step, drawing list, renderer and rlgl's submission; GL's filling left out: drawn behind an empty scissor, clear and batch hand-overs not counted), {opts.Warmup} warm-up + {opts.Frames} measured frames of {feed}"
+            ? $"Frame cost, the window's whole frame on the CPU (engine step, drawing list, renderer and rlgl's submission with its GL calls), {opts.Warmup} warm-up + {opts.Frames} measured frames of {feed}"
             : $"Frame cost, headless (the engine's step only: no display for the window's frame), {opts.Warmup} warm-up + {opts.Frames} measured frames of {feed}");
+        if (sink != null)
+            Console.WriteLine(noop
+                ? $"(GL renderer \"{gl}\": Mesa's no-op driver takes every call through GL's API and state tracking on this thread and draws nothing, so no software filling or vertex work is in the figure; the buffer swap is not counted)"
+                : $"(GL renderer \"{gl}\", not Mesa's no-op driver: the figure holds the driver's own work on this thread, with its filling if it draws in software; the buffer swap is not counted)");
         Console.WriteLine($"(the player stays in the scene: one that is left is loaded again and the button that led out is no longer pressed;");
         Console.WriteLine($" the warm-up is not counted after a load either (only {SceneBench.SettleFrames} frames once a scene was left {SceneBench.ShortLivedAfter} times); \"left\" says how often; \">5 s\" is the share of");
         Console.WriteLine($" counted frames that came after the scene's first {ScenePlay.SettledSeconds:0} s since its last load, i.e. steady play; goal: median at most {FrameMedianGoalMs} ms, p99 at most {FrameP99GoalMs} ms)");
@@ -81,6 +93,7 @@ using (var content = new LocalContent("bench"))
             Console.WriteLine($"{f.Index,3} {f.Name,-16} {f.MedianMs,10:0.000} {f.P99Ms,8:0.000} {f.MaxMs,8:0.000} {f.BytesPerFrame,9:0} {f.Objects,8} {f.Left,5} {f.SettledShare,5:P0}  {(ok ? "ok" : "OVER")}{frames}");
         }
         report["frameCost"] = sink != null ? "window frame on the CPU" : "engine step, headless";
+        if (gl != null) report["frameGlRenderer"] = gl;
         if (rows.Count > 0)
         {
             var worstMedian = rows.MaxBy(r => r.MedianMs); var worstP99 = rows.MaxBy(r => r.P99Ms);
@@ -149,6 +162,9 @@ sealed record BenchOptions(int Frames, int Warmup, int Seed, string Json, string
                              kept in the scene) for --frames own frames with the game seeded by --seed,
                              then DIR/NAME.json written as the app's --dump writes it (tools/compare-dumps)
         Window figures need a display: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench
+        The window's frame table runs as a child process under Mesa's no-op driver on the drawing thread
+        (GALLIUM_NOOP=1 GALLIUM_THREAD=0): every GL call is made and nothing is drawn, so the figure is the
+        frame's CPU work without a software GL's.
         """;
 
     public bool Wants(string part) => Only.Count == 0 || Only.Contains(part);

@@ -42,12 +42,11 @@ public static class SceneBench
             // in scenes that never last that long.
             bool own = play.Step();
             window?.Present();
-            double gl = window?.TakeGlMs() ?? 0;
             if (!own) { settle = play.Left > ShortLivedAfter ? SettleFrames : warmup; continue; }
             if (settle > 0) { settle--; continue; }
             bytes += play.LastBytes;
             if (wasSettled) settled++;
-            ms[counted++] = play.LastMs - gl;
+            ms[counted++] = play.LastMs;
         }
         int objects = h.Engine.AllObjects.Count();
         if (counted == 0) return new SceneFigures(index, name, double.NaN, double.NaN, double.NaN, double.NaN, objects, 0, play.Left);
@@ -80,12 +79,11 @@ public static class SceneBench
             h.Runner.Step();
             timer.Stop();
             window?.Present();
-            double gl = window?.TakeGlMs() ?? 0;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (h.Engine.Scene != scene) left++;
             if (f < warmup) continue;
             bytes += allocated;
-            ms[counted++] = timer.Elapsed.TotalMilliseconds - gl;
+            ms[counted++] = timer.Elapsed.TotalMilliseconds;
         }
         int objects = h.Engine.AllObjects.Count();
         if (counted == 0) return new SceneFigures(index, name, double.NaN, double.NaN, double.NaN, double.NaN, objects, 0, left);

@@ -180,12 +180,7 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
             else if (keysPressed.Contains(raylib) && !Raylib.IsKeyDown(raylib)) { input.QueueKeyPress(key); continue; }
             if (Raylib.IsKeyReleased(raylib)) input.QueueKeyUp(key);
         }
-        // F11 changes this run only; the options screen shows what it did.
-        if (Pressed(KeyboardKey.F11))
-        {
-            Raylib.ToggleBorderlessWindowed();
-            if (attached != null) attached.Options.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        }
+        if (Pressed(KeyboardKey.F11)) ToggleFullscreen(attached?.Options);
         // Typed characters, as the keyboard layout makes them (raylib queues them per frame).
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
             if (c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.QueueText(char.ConvertFromUtf32(c));
@@ -217,6 +212,16 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
     }
 
     public const string SoundOff = "Sound off", SoundOn = "Sound on";
+
+    /// <summary>
+    /// F11: full screen on or off, saved as the options screen's Full screen button saves it (the
+    /// options' Apply turns the window). With no options attached it turns the window for this run.
+    /// </summary>
+    internal void ToggleFullscreen(PlayerOptions options)
+    {
+        if (options != null) options.ToggleFullscreen();
+        else Raylib.ToggleBorderlessWindowed();
+    }
 
     /// <summary>The line the window shows after one of its keys (M) changed something.</summary>
     public QuickNotice Notice { get; } = new();

@@ -73,6 +73,7 @@ public sealed unsafe class Renderer : IDisposable
         plainTexture = Rlgl.GetTextureIdDefault();
         plainQuadsOpen = false;
         var (x0, y0, w, h) = Pixels(box);
+        shown = (new Vector2(x0, y0), new Vector2(x0 + w, y0 + h));
         long t = System.Diagnostics.Stopwatch.GetTimestamp();
         if (DiscardFill) (w, h) = (0, 0);
         Raylib.BeginScissorMode(x0, y0, w, h); // hands over what was batched before
@@ -108,17 +109,31 @@ public sealed unsafe class Renderer : IDisposable
     /// <summary>Called once the frame is on screen: counts frames for the texture cache.</summary>
     public void EndFrame() => textures.EndFrame();
 
+    /// <summary>The window pixels of the screen being drawn: the scissor cuts everything outside.</summary>
+    (Vector2 min, Vector2 max) shown;
+
+    /// <summary>Whether a shape that lies within its rectangle (its outline inside it too) misses the screen: the scissor would discard all of it.</summary>
+    bool OffScreen(in DrawCommand c, in Matrix3x2 m) => Shapes.Misses(c.Min, c.Max, m, shown.min, shown.max);
+
     void DrawOne(in DrawCommand c, in Matrix3x2 toWindow, float windowScale)
     {
         var m = c.LocalToScreen * toWindow;
+        if (c.Shape is DrawShape.Rect or DrawShape.RoundedRect or DrawShape.Ellipse && OffScreen(c, m)) return;
         switch (c.Shape)
         {
             case DrawShape.Rect:
             {
+                float inset = HasOutline(c) ? Inset(c) : 0;
+                if (OpaqueOutlined(c))
+                {
+                    // As for the other outlined shapes (see FillOutlined): the whole in the outline's colour, the inside over it.
+                    FillRect(c.Min, c.Max, m, c.OutlineColor);
+                    FillRect(c.Min + new Vector2(inset), c.Max - new Vector2(inset), m, c.Color);
+                    break;
+                }
                 if (c.Color.a > 0) FillRect(c.Min, c.Max, m, c.Color);
                 if (HasOutline(c))
                 {
-                    float inset = Inset(c);
                     int n = Shapes.Rect(c.Min, c.Max, outer);
                     Shapes.Rect(c.Min + new Vector2(inset), c.Max - new Vector2(inset), inner);
                     FillRing(n, m, c.OutlineColor);
@@ -127,26 +142,31 @@ public sealed unsafe class Renderer : IDisposable
             }
             case DrawShape.RoundedRect:
             {
-                int n = Shapes.RoundedRect(c.Min, c.Max, c.Radius, outer);
-                if (c.Color.a > 0) FillConvex(outer, n, m, c.Color);
+                // Corners as round as they look at their size in the window; the inner edge of an
+                // outline takes the same count, point for point.
+                float radius = ClampedRadius(c);
+                int segments = Shapes.ArcSegments(radius * LongestAxis(m), MathF.PI / 2, 1, Shapes.CornerSegments);
+                int n = Shapes.RoundedRect(c.Min, c.Max, radius, outer, segments);
                 if (HasOutline(c))
                 {
                     float inset = Inset(c);
-                    Shapes.RoundedRect(c.Min + new Vector2(inset), c.Max - new Vector2(inset), MathF.Max(0, ClampedRadius(c) - inset), inner);
-                    FillRing(n, m, c.OutlineColor);
+                    Shapes.RoundedRect(c.Min + new Vector2(inset), c.Max - new Vector2(inset), MathF.Max(0, radius - inset), inner, segments);
                 }
+                FillOutlined(n, m, c);
                 break;
             }
             case DrawShape.Ellipse:
             {
-                int n = Shapes.Ellipse(c.Min, c.Max, outer = Grow(outer, Shapes.EllipseSegments));
-                if (c.Color.a > 0) FillConvex(outer, n, m, c.Color);
+                var half = (c.Max - c.Min) / 2f;
+                float radius = MathF.Max(MathF.Abs(half.X) * new Vector2(m.M11, m.M12).Length(), MathF.Abs(half.Y) * new Vector2(m.M21, m.M22).Length());
+                int segments = Shapes.ArcSegments(radius, MathF.Tau, MinEllipseSegments, Shapes.EllipseSegments);
+                int n = Shapes.Ellipse(c.Min, c.Max, outer = Grow(outer, segments), segments);
                 if (HasOutline(c))
                 {
                     float inset = Inset(c);
-                    Shapes.Ellipse(c.Min + new Vector2(inset), c.Max - new Vector2(inset), inner = Grow(inner, Shapes.EllipseSegments));
-                    FillRing(n, m, c.OutlineColor);
+                    Shapes.Ellipse(c.Min + new Vector2(inset), c.Max - new Vector2(inset), inner = Grow(inner, segments), segments);
                 }
+                FillOutlined(n, m, c);
                 break;
             }
             case DrawShape.Polygon:
@@ -182,6 +202,12 @@ public sealed unsafe class Renderer : IDisposable
     static float Inset(in DrawCommand c) => MathF.Min(c.OutlineWidth, MathF.Min(c.Max.X - c.Min.X, c.Max.Y - c.Min.Y) / 2f);
 
     static float ClampedRadius(in DrawCommand c) => Math.Clamp(c.Radius, 0f, MathF.Min(c.Max.X - c.Min.X, c.Max.Y - c.Min.Y) / 2f);
+
+    /// <summary>Even a dot keeps this many sides, so it still reads as round.</summary>
+    const int MinEllipseSegments = 12;
+
+    /// <summary>Window pixels per local unit along the matrix's longer axis (a curve's radius on screen is at most this times its own).</summary>
+    static float LongestAxis(in Matrix3x2 m) => MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
 
     /// <summary>Average window pixels per local unit of a matrix.</summary>
     static float PixelsPerUnit(in Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
@@ -236,6 +262,25 @@ public sealed unsafe class Renderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// A convex shape of <paramref name="n"/> points in <see cref="outer"/>, filled in the command's
+    /// colour, with its outline (when it has one) as the band out to there from <see cref="inner"/>.
+    /// When both colours are opaque the whole shape is filled in the outline's colour and the inside
+    /// over it in the fill's: the same pixels, in two fans instead of a fan and a band (a third fewer
+    /// vertices, which rlgl takes one call at a time).
+    /// </summary>
+    void FillOutlined(int n, in Matrix3x2 m, in DrawCommand c)
+    {
+        if (OpaqueOutlined(c))
+        {
+            FillConvex(outer, n, m, c.OutlineColor);
+            FillConvex(inner, n, m, c.Color);
+            return;
+        }
+        if (c.Color.a > 0) FillConvex(outer, n, m, c.Color);
+        if (HasOutline(c)) FillRing(n, m, c.OutlineColor);
+    }
+
     /// <summary>A rectangle's two triangles (corners as <see cref="Shapes.Rect"/> lists them) as one quad.</summary>
     void FillRect(Vector2 min, Vector2 max, in Matrix3x2 m, Color color)
     {
@@ -246,6 +291,9 @@ public sealed unsafe class Renderer : IDisposable
         Vertex(Vector2.Transform(max, m));
         Vertex(Vector2.Transform(new Vector2(min.X, max.Y), m));
     }
+
+    /// <summary>An outline and a fill both opaque: drawn as two fills, the outline's first.</summary>
+    static bool OpaqueOutlined(in DrawCommand c) => HasOutline(c) && ToByte(c.Color.a) == 255 && ToByte(c.OutlineColor.a) == 255;
 
     /// <summary>The band between <see cref="outer"/> and <see cref="inner"/>, point for point.</summary>
     void FillRing(int n, in Matrix3x2 m, Color color)

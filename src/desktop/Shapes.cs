@@ -20,13 +20,32 @@ public static class Shapes
 
     public const int RoundedRectPoints = 4 * (CornerSegments + 1);
 
+    /// <summary>The most a curve's chords may stray from it, in window pixels: below what shows, edges being smoothed.</summary>
+    public const float ChordTolerance = 0.25f;
+
     /// <summary>
-    /// A rounded rectangle's outline: each corner an arc of <see cref="CornerSegments"/> segments.
-    /// The radius is held to half the shorter side; a zero radius repeats the corner point, so the
-    /// point count never changes (rings pair outer and inner points one to one).
+    /// Segments for an arc of <paramref name="sweep"/> radians and <paramref name="radiusPixels"/>
+    /// on screen, so that no chord strays more than <see cref="ChordTolerance"/> from it: a small
+    /// circle needs far fewer than a large one, and every segment costs the frame its vertices.
+    /// Between <paramref name="least"/> and <paramref name="most"/>.
     /// </summary>
-    public static int RoundedRect(Vector2 min, Vector2 max, float radius, Span<Vector2> into)
+    public static int ArcSegments(float radiusPixels, float sweep, int least, int most)
     {
+        if (!(radiusPixels > ChordTolerance)) return least;
+        // A chord of angle t strays r (1 - cos(t/2)) from its arc.
+        float step = 2f * MathF.Acos(1f - ChordTolerance / radiusPixels);
+        return Math.Clamp((int)MathF.Ceiling(sweep / step), least, most);
+    }
+
+    /// <summary>
+    /// A rounded rectangle's outline: each corner an arc of <paramref name="cornerSegments"/> segments
+    /// (<see cref="CornerSegments"/> at most), 4 (segments + 1) points in all. The radius is held to
+    /// half the shorter side; a zero radius repeats the corner point, so the point count depends on
+    /// the segments alone (rings pair outer and inner points one to one).
+    /// </summary>
+    public static int RoundedRect(Vector2 min, Vector2 max, float radius, Span<Vector2> into, int cornerSegments = CornerSegments)
+    {
+        cornerSegments = Math.Clamp(cornerSegments, 1, CornerSegments);
         float r = Math.Clamp(radius, 0f, MathF.Min(max.X - min.X, max.Y - min.Y) / 2f);
         if (float.IsNaN(r)) r = 0;
         // Corner centres, counter-clockwise from bottom-right, each sweeping a quarter turn.
@@ -34,23 +53,76 @@ public static class Shapes
         {
             new(max.X - r, min.Y + r), new(max.X - r, max.Y - r), new(min.X + r, max.Y - r), new(min.X + r, min.Y + r),
         };
+        var unit = CornerDirections[cornerSegments];
         int n = 0;
         for (int c = 0; c < 4; c++)
+            for (int i = 0; i <= cornerSegments; i++, n++) into[n] = centres[c] + unit[n] * r;
+        return n;
+    }
+
+    /// <summary>
+    /// The unit directions of every rounded corner's points, by segments a corner: the same every
+    /// frame, so the sines and cosines are taken once.
+    /// </summary>
+    static readonly Vector2[][] CornerDirections = Tables(CornerSegments, s =>
+    {
+        var d = new Vector2[4 * (s + 1)];
+        for (int c = 0, n = 0; c < 4; c++)
         {
             float start = -MathF.PI / 2 + c * MathF.PI / 2;
-            for (int i = 0; i <= CornerSegments; i++)
+            for (int i = 0; i <= s; i++)
             {
-                float a = start + i * (MathF.PI / 2) / CornerSegments;
-                into[n++] = centres[c] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+                float a = start + i * (MathF.PI / 2) / s;
+                d[n++] = new Vector2(MathF.Cos(a), MathF.Sin(a));
             }
         }
-        return n;
+        return d;
+    });
+
+    /// <summary>The unit circle's points by segments, counter-clockwise from angle 0, up to <see cref="EllipseSegments"/>.</summary>
+    static readonly Vector2[][] CirclePoints = Tables(EllipseSegments, s =>
+    {
+        var d = new Vector2[s];
+        for (int i = 0; i < s; i++)
+        {
+            float a = i * MathF.Tau / s;
+            d[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return d;
+    });
+
+    static Vector2[][] Tables(int most, Func<int, Vector2[]> make)
+    {
+        var t = new Vector2[most + 1][];
+        for (int s = 1; s <= most; s++) t[s] = make(s);
+        return t;
+    }
+
+    /// <summary>
+    /// Whether the local rectangle min..max, through <paramref name="m"/>, lies wholly outside the
+    /// window rectangle shownMin..shownMax, so nothing drawn within it can show (scenery beyond a
+    /// scrolling camera, say) and its vertices need not be made. Judged by the bounds of its four
+    /// corners, so a turned shape near a corner may still count as showing; NaN corners show.
+    /// </summary>
+    public static bool Misses(Vector2 min, Vector2 max, in Matrix3x2 m, Vector2 shownMin, Vector2 shownMax)
+    {
+        var a = Vector2.Transform(min, m); var b = Vector2.Transform(max, m);
+        var c = Vector2.Transform(new Vector2(min.X, max.Y), m); var d = Vector2.Transform(new Vector2(max.X, min.Y), m);
+        var lo = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var hi = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return hi.X < shownMin.X || hi.Y < shownMin.Y || lo.X > shownMax.X || lo.Y > shownMax.Y;
     }
 
     /// <summary>An ellipse inscribed in a rectangle, counter-clockwise.</summary>
     public static int Ellipse(Vector2 min, Vector2 max, Span<Vector2> into, int segments = EllipseSegments)
     {
         var mid = (min + max) / 2f; var half = (max - min) / 2f;
+        if (segments > 0 && segments <= EllipseSegments)
+        {
+            var unit = CirclePoints[segments];
+            for (int i = 0; i < segments; i++) into[i] = mid + unit[i] * half;
+            return segments;
+        }
         for (int i = 0; i < segments; i++)
         {
             float a = i * MathF.Tau / segments;

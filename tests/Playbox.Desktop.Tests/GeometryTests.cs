@@ -45,19 +45,60 @@ public class GeometryTests
     }
 
     [Theory]
-    [InlineData(0f)]
-    [InlineData(0.3f)]
-    [InlineData(5f)] // more than half the shorter side: held to a half-disc end
-    public void Rounded_rectangles_keep_their_point_count_and_bounds(float radius)
+    [InlineData(0f, Shapes.CornerSegments)]
+    [InlineData(0.3f, Shapes.CornerSegments)]
+    [InlineData(5f, Shapes.CornerSegments)] // more than half the shorter side: held to a half-disc end
+    [InlineData(0.3f, 3)] // a small corner on screen takes fewer segments
+    [InlineData(5f, 1)]
+    public void Rounded_rectangles_keep_their_point_count_and_bounds(float radius, int segments)
     {
-        var pts = new Vector2[Shapes.RoundedRectPoints];
+        int count = 4 * (segments + 1);
+        var pts = new Vector2[count];
         var min = new Vector2(-1, -0.5f); var max = new Vector2(1, 0.5f);
-        Assert.Equal(Shapes.RoundedRectPoints, Shapes.RoundedRect(min, max, radius, pts));
+        Assert.Equal(count, Shapes.RoundedRect(min, max, radius, pts, segments));
         foreach (var p in pts)
             Assert.True(p.X >= min.X - 1e-5f && p.X <= max.X + 1e-5f && p.Y >= min.Y - 1e-5f && p.Y <= max.Y + 1e-5f, $"{p} is outside");
         Assert.True(Shapes.IsConvex(pts));
-        float expected = 2 * 1 - (4 - MathF.PI) * MathF.Pow(Math.Min(radius, 0.5f), 2);
+        // Each corner's chords cut a little off the quarter disc.
+        float r = Math.Min(radius, 0.5f), step = MathF.PI / 2 / segments;
+        float expected = 2 * 1 - (4 - MathF.PI) * r * r - 4 * segments * r * r / 2 * (step - MathF.Sin(step));
         Assert.InRange(Area(pts), expected - 0.01f, expected + 0.01f);
+    }
+
+    [Theory]
+    [InlineData(100, 100, 0, false)]   // well inside
+    [InlineData(-30, 100, 0, false)]   // over the left edge: partly shown
+    [InlineData(1270, 710, 0, false)]  // over the bottom right corner
+    [InlineData(-41, 100, 0, true)]    // just beyond the left edge
+    [InlineData(1281, 100, 0, true)]   // beyond the right
+    [InlineData(100, -41, 0, true)]    // above
+    [InlineData(100, 721, 0, true)]    // below
+    [InlineData(-20, 100, 45, false)]  // turned, its corner reaching in
+    [InlineData(-30, 100, 45, true)]
+    public void Shapes_beyond_the_screen_are_found_and_those_reaching_into_it_are_not(float x, float y, float degrees, bool misses)
+    {
+        // A 40x40 pixel square from (x, y), turned about that corner: window pixels 0..1280 x 0..720.
+        var m = Matrix3x2.CreateScale(40) * Matrix3x2.CreateRotation(degrees * MathF.PI / 180) * Matrix3x2.CreateTranslation(x, y);
+        Assert.Equal(misses, Shapes.Misses(Vector2.Zero, Vector2.One, m, Vector2.Zero, new Vector2(1280, 720)));
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(3f)]
+    [InlineData(12f)]
+    [InlineData(40f)]
+    [InlineData(400f)]
+    public void Curves_take_the_fewest_segments_that_keep_their_chords_within_the_tolerance(float radiusPixels)
+    {
+        static float Stray(float r, float sweep, int n) => r * (1 - MathF.Cos(sweep / n / 2));
+        foreach (var (sweep, least, most) in new[] { (MathF.Tau, 12, Shapes.EllipseSegments), (MathF.PI / 2, 1, Shapes.CornerSegments) })
+        {
+            int n = Shapes.ArcSegments(radiusPixels, sweep, least, most);
+            Assert.InRange(n, least, most);
+            if (n < most) Assert.True(Stray(radiusPixels, sweep, n) <= Shapes.ChordTolerance + 1e-5f, $"{n} segments stray {Stray(radiusPixels, sweep, n)} px at radius {radiusPixels}");
+            if (n > least) Assert.True(Stray(radiusPixels, sweep, n - 1) > Shapes.ChordTolerance, $"{n - 1} segments would do at radius {radiusPixels}");
+        }
+        Assert.Equal(1, Shapes.ArcSegments(float.NaN, MathF.PI / 2, 1, Shapes.CornerSegments));
     }
 
     [Fact]

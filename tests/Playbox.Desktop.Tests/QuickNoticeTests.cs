@@ -84,4 +84,18 @@ public class SoundKeyTests
         Assert.Equal("false", saved.Last()["Mute"]);
         Assert.Contains("Mute", options.ChangedThisRun);
     }
+
+    [Fact]
+    public void F11_saves_full_screen_as_the_options_screens_button_does()
+    {
+        using var window = new DesktopWindow(new WindowOptions { Audio = false });
+        var saved = new List<IReadOnlyDictionary<string, string>>();
+        var applied = new List<bool>();
+        var options = new PlayerOptions { Save = v => { saved.Add(v); return null; }, Apply = o => applied.Add(o.Fullscreen) };
+        window.ToggleFullscreen(options);
+        window.ToggleFullscreen(options);
+        Assert.Equal(new[] { "true", "false" }, saved.Select(v => v["Fullscreen"]));
+        Assert.Equal(new[] { true, false }, applied);
+        Assert.Contains("Fullscreen", options.ChangedThisRun);
+    }
 }

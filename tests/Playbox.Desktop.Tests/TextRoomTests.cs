@@ -8,7 +8,7 @@ namespace Playbox.Desktop.Tests;
 
 /// <summary>
 /// Texts measured in the bundled font as the window draws them: the menu cards' titles stay clear of
-/// the cards' "?" badge, and the options card's values of the buttons beside them.
+/// the cards' "?" badge and their lines fit the card, and the options card's values of the buttons beside them.
 /// </summary>
 public class TextRoomTests
 {
@@ -50,6 +50,9 @@ public class TextRoomTests
             var card = caption.SceneObject.Parent;
             var letters = Letters(caption);
             Assert.True(letters.max.X <= Box(caption.SceneObject).max.X, $"\"{caption.Value}\" is wider than its line on {card.Name}");
+            // The line under the title is one line too: a longer one wraps onto the card's edge.
+            var line = card.FindChild("Line")?.GetComponent<Text>();
+            if (line != null) Assert.True(Letters(line).max.X <= Box(line.SceneObject).max.X, $"\"{line.Value}\" is wider than its line on {card.Name}");
             var help = card.FindChild("Help");
             if (help == null) continue;
             seen++;

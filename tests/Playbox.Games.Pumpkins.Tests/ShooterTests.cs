@@ -102,6 +102,25 @@ public class ShooterTests
     }
 
     [Fact]
+    public void H_pops_the_lowest_bubble_in_view_and_only_that_one()
+    {
+        using var h = Open();
+        h.Step(1006);
+        var first = h.Find("Bubble");
+        Assert.NotNull(first);
+        var second = h.Engine.Instantiate(h.Get<HealthBubbleSpawner>().bubble1, Vector3.Zero, Quaternion.Identity);
+        h.Step();
+        second.Transform.Position = first.Transform.Position + new Vector3(0, 2, 0);
+        float before = TurretGun.health;
+        h.Key(Key.H);
+        Assert.InRange(TurretGun.health - before, 1f, 9f);
+        Assert.True(first.IsDestroyed);
+        Assert.False(second.IsDestroyed);
+        h.Key(Key.H);
+        Assert.True(second.IsDestroyed);
+    }
+
+    [Fact]
     public void A_round_played_through_real_input_ends_with_its_score_stored_and_again_replays()
     {
         using var h = Open(11);

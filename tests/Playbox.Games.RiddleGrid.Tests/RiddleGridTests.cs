@@ -135,6 +135,38 @@ public class RiddleGridTests
     }
 
     [Fact]
+    public void A_tap_lifts_a_tile_a_tap_on_another_swaps_them_and_a_second_tap_puts_it_back()
+    {
+        using var r = DealtWithFree(2, Lines((2, ".ab....")));
+        var (a, b) = (r.Tiles.First(), r.Tiles.Last());
+        var aWas = a.Transform.Position;
+        var bWas = b.Transform.Position;
+
+        r.H.Tap(RiddleView.At(a));
+        Assert.Same(a.GetComponent<RiddleTile>(), r.Controller.tappedTile);
+        Assert.Equal(aWas, a.Transform.Position);
+        Assert.False(r.Controller.Ready);
+        r.H.Tap(RiddleView.At(a)).StepSeconds(0.3f);
+        Assert.Null(r.Controller.tappedTile);
+        Assert.Equal(aWas, a.Transform.Position);
+        Assert.Equal(Vector3.One, a.Transform.LocalScale);
+        Assert.True(RiddleView.Takes(a));
+
+        // A click with no hold: press and release in one frame.
+        var p = r.H.WorldToScreen(RiddleView.At(a));
+        r.H.Engine.Input.QueuePointerDown(p);
+        r.H.Engine.Input.QueuePointerUp(p);
+        r.H.Step();
+        r.H.Tap(RiddleView.At(b)).StepSeconds(0.35f);
+        Assert.Equal(bWas, a.Transform.Position);
+        Assert.Equal(aWas, b.Transform.Position);
+        Assert.True(RiddleView.Locked(a) && RiddleView.Locked(b));
+        r.H.StepSeconds(2.2f);
+        Assert.True(r.WinPanel.ActiveSelf);
+        Assert.Empty(r.H.ErrorLines);
+    }
+
+    [Fact]
     public void A_drop_on_nothing_or_on_a_locked_tile_sends_the_tile_back()
     {
         using var r = DealtWithFree(2, Lines((2, ".abc...")));

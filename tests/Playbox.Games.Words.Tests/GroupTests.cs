@@ -187,6 +187,42 @@ public class GroupSceneTests
         Assert.Equal(GroupPictureBox.CardOrder, box.GetComponent<Sprite>().SortingOrder);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_lifts_a_box_a_tap_on_another_swaps_them_and_a_second_tap_puts_it_back(bool sameFrame)
+    {
+        using var h = Groups();
+        var game = Game(h);
+        void Tap(SceneObject box)
+        {
+            var p = h.WorldToScreen(At(box));
+            if (!sameFrame) { h.TapScreen(p); return; }
+            h.Engine.Input.QueuePointerDown(p);
+            h.Engine.Input.QueuePointerUp(p);
+            h.Step();
+        }
+        var first = game.boxHolder.GetChild(0);
+        Tap(first);
+        Assert.Same(first.GetComponent<GroupPictureBox>(), game.tappedBox);
+        Assert.True(first.Transform.LocalScale.X > 1);
+        Tap(first);
+        Assert.Null(game.tappedBox);
+        Assert.Equal(GroupGame.Cell(0), first.Transform.Position);
+        Assert.Equal(Vector3.One, first.Transform.LocalScale);
+
+        var other = game.boxHolder.GetChild(5);
+        Tap(first);
+        Tap(other);
+        h.StepSeconds(0.4f);
+        Assert.Equal(5, first.SiblingIndex);
+        Assert.Equal(0, other.SiblingIndex);
+        Assert.Equal(GroupGame.Cell(5), first.Transform.Position);
+        Assert.Equal(GroupGame.Cell(0), other.Transform.Position);
+        Assert.All(game.Boxes(), b => Assert.True(GroupGame.ColliderOf(b).Enabled));
+        Assert.Null(game.tappedBox);
+    }
+
     [Fact]
     public void While_the_boxes_glide_in_nothing_can_be_dragged_or_checked()
     {

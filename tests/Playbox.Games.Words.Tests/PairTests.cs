@@ -99,6 +99,50 @@ public class PairTests
         Assert.True(Idle(h.Right(1)));
     }
 
+    /// <summary>A click with no hold: the press and its release in one frame.</summary>
+    static void Click(Harness h, PairItem item)
+    {
+        var p = h.WorldToScreen(At(item));
+        h.Engine.Input.QueuePointerDown(p);
+        h.Engine.Input.QueuePointerUp(p);
+        h.Step();
+    }
+
+    static bool Waiting(PairItem item) => item.tapLine && item.Card.Color == Color.red && item.Line.Enabled && item.Dot.ActiveSelf;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_on_a_card_then_a_tap_on_the_other_column_joins_them(bool clicks)
+    {
+        using var h = PairBoard(Antonyms, "awords");
+        void Tap(PairItem i) { if (clicks) Click(h, i); else h.Tap(At(i)); }
+        var pairs = RightPairs(h);
+
+        // A second tap on the same card, or a tap on its own column, starts over.
+        Tap(pairs[0].left);
+        Assert.True(Waiting(pairs[0].left));
+        Tap(pairs[0].left);
+        Assert.True(Idle(pairs[0].left));
+        Tap(pairs[0].left);
+        Tap(pairs[1].left);
+        Assert.True(Idle(pairs[0].left));
+        Assert.True(Waiting(pairs[1].left));
+        Tap(pairs[1].left);
+
+        // Either column may come first; the board is judged as after drawn lines.
+        foreach (var (right, left) in pairs)
+        {
+            if (right == pairs[1].right) { Tap(right); Tap(left); }
+            else { Tap(left); Tap(right); }
+            Assert.Same(right.SceneObject, left.joinedTo);
+            Assert.True(Green(left) && Green(right));
+        }
+        h.StepSeconds(3);
+        Assert.True(h.Shown("WinPanel"));
+        Assert.Empty(h.ErrorLines);
+    }
+
     [Fact]
     public void Equal_words_are_interchangeable()
     {

@@ -83,7 +83,7 @@ public class OptionsPanel : Behaviour
     void VolumeUp() => Change(o => o.Volume = Math.Min(100, (o.Volume / VolumeStep + 1) * VolumeStep), PlayerOptions.VolumeKey);
     // The same change as the window's M key, saved the same way.
     void ToggleMute() => Said(Options.ToggleMute(), PlayerOptions.MuteKey);
-    void ToggleFullscreen() => Change(o => o.Fullscreen = !o.Fullscreen, PlayerOptions.FullscreenKey);
+    void ToggleFullscreen() => Said(Options.ToggleFullscreen(), PlayerOptions.FullscreenKey);
     void SizeDown() => StepSize(-1);
     void SizeUp() => StepSize(+1);
 

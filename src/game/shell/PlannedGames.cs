@@ -13,7 +13,7 @@ public static class PlannedGames
         Planned("catapult", "Catapult", "Duel the castle", "GameCatapult", new BoardRow("catapult", "Catapult", StoreKeys.CatapultScore), StoreKeys.CatapultScore, StoreKeys.CatapultDuelScore),
         Planned("catapult2", "Catapult 2", "A second duel", "GameCatapult2", new BoardRow("sani", "Catapult 2", StoreKeys.Catapult2Score), StoreKeys.Catapult2Score, StoreKeys.CatapultDuelScore),
         Planned("cart", "Cart defence", "Hold the road", "GameCart", null, StoreKeys.CartTotalLevels.Append(StoreKeys.CartScore).ToArray()),
-        Planned("pumpkinshooter", "Turret", "Shoot the pumpkins", "GamePumpkinShooter", new BoardRow("pamkin", "Pumpkin shooter", StoreKeys.PumpkinShooterBest), StoreKeys.PumpkinShooterBest, StoreKeys.PumpkinShooterLast),
+        Planned("pumpkinshooter", "Turret", "Pop the pumpkins", "GamePumpkinShooter", new BoardRow("pamkin", "Pumpkin shooter", StoreKeys.PumpkinShooterBest), StoreKeys.PumpkinShooterBest, StoreKeys.PumpkinShooterLast),
         Planned("pumpkins", "Knock-down", "Topple pumpkins", "GamePumpkins", new BoardRow("frog", "Knock-down levels", StoreKeys.KnockDownLevelsCleared), StoreKeys.KnockDownLevelsCleared),
         Planned("8", "Fish", "Arrows at fish", "GameFish", new BoardRow("fish", "Fish", StoreKeys.FishScore), StoreKeys.FishScore, StoreKeys.ArcadeBest),
         Planned("7", "Balloons", "Pop them all", "GameBalloon", new BoardRow("balun", "Balloons", StoreKeys.BalloonScore), StoreKeys.BalloonScore, StoreKeys.ArcadeBest),

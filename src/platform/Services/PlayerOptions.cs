@@ -50,6 +50,9 @@ public sealed class PlayerOptions
     /// <summary>Sound off or on, applied and saved.</summary>
     public string ToggleMute() => Change(static o => o.Mute = !o.Mute, MuteKey);
 
+    /// <summary>Full screen on or off, applied and saved.</summary>
+    public string ToggleFullscreen() => Change(static o => o.Fullscreen = !o.Fullscreen, FullscreenKey);
+
     /// <summary>Makes the options take effect (the window, the sound).</summary>
     public Action<PlayerOptions> Apply { get; set; }
 

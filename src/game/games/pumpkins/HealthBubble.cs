@@ -4,7 +4,10 @@ using Playbox.Platform;
 
 namespace Playbox.Games.Pumpkins;
 
-/// <summary>A health bubble: sways from side to side as it rises, wobbles in size, and gives health back when tapped.</summary>
+/// <summary>
+/// A health bubble: sways from side to side as it rises, wobbles in size, and gives health back when
+/// tapped, or by H (the lowest bubble in view goes first, so one press pops one bubble).
+/// </summary>
 public class HealthBubble : SwayingBubble
 {
     protected override float Top => 9;
@@ -18,5 +21,17 @@ public class HealthBubble : SwayingBubble
         base.Start();
     }
 
-    protected override void OnPointerDown(PointerEvent e) => Burst(() => TurretGun.health += ShooterRules.BubbleHeal());
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.H) && SceneObject.FindObjectsOfType<HealthBubble>().Where(b => !b.SceneObject.IsDestroyed).MinBy(b => b.Transform.Position.Y) == this)
+        {
+            Heal();
+            return;
+        }
+        base.Update();
+    }
+
+    protected override void OnPointerDown(PointerEvent e) => Heal();
+
+    void Heal() => Burst(() => TurretGun.health += ShooterRules.BubbleHeal());
 }

@@ -14,24 +14,24 @@ public static class PumpkinScenes
     /// <summary>Bouncing balls against twelve pumpkins on random platforms.</summary>
     public const string KnockDown = "pumpkins";
 
-    public const string ShooterHelp = "Aim with the pointer or arrows, release or Space fires. Tap bubbles for health.";
+    public const string ShooterHelp = "Aim with the pointer or arrows, release or Space fires. Tap bubbles (or H) for health.";
     public const string KnockDownHelp = "Aim (pointer or arrows), release (or Space) to fire. Two hits knock a pumpkin out.";
 
     public static readonly GameEntry ShooterEntry = new()
     {
         Id = Shooter,
         Title = "Turret",
-        Tagline = "Shoot the pumpkins",
+        Tagline = "Pop the pumpkins",
         Category = GameCategory.SkillGames,
         Picture = "pumpkin",
         Register = b => b.Add(Shooter, ShooterScene.Build),
         EntryScene = Shooter,
-        Cards = new[] { new MenuCard("GamePumpkinShooter", "Turret", "Shoot the pumpkins", Shooter, GameCategory.SkillGames) },
+        Cards = new[] { new MenuCard("GamePumpkinShooter", "Turret", "Pop the pumpkins", Shooter, GameCategory.SkillGames) },
         Keys = GameEntry.Ints(StoreKeys.PumpkinShooterBest, StoreKeys.PumpkinShooterLast),
         BoardRows = new[] { new BoardRow("pamkin", "Pumpkin shooter", StoreKeys.PumpkinShooterBest) },
         Help = "Pumpkins come from below and both sides and spit fireballs at the turret; pop them before its health runs out.\n" +
                "Release the pointer: fire toward it. Tap a pumpkin: pop it. Tap a bubble: health.\n" +
-               "Keys: the arrows turn the turret, hold Space and let go to fire. Escape: leave.",
+               "Keys: the arrows turn the turret, hold Space and let go to fire, H pops a bubble. Escape: leave.",
         // The round only ends when the turret falls; its score is the pumpkins popped.
         RoundEnds = new[] { new RoundEnd("EndPanel", RoundResult.Loss) { ScoreOf = () => TurretGun.score } },
     };

@@ -164,7 +164,7 @@ public class LetterGrid : Behaviour, IPuzzle
     {
         get
         {
-            if (!dealtOut || won || heldTile != null) return false;
+            if (!dealtOut || won || heldTile != null || tappedTile != null) return false;
             // A tile in a drag or a swap takes no drops for the while: the grid is not at rest.
             for (int p = 0; p < SceneObject.ChildCount; p++)
             {
@@ -221,6 +221,8 @@ public class LetterGrid : Behaviour, IPuzzle
     /// <summary>The keyboard's cursor over the used cells, and the tile it has picked up (null: none).</summary>
     public GridCursor cursor;
     public RiddleTile heldTile;
+    /// <summary>The tile a tap lifted, waiting for the next tap (null: none).</summary>
+    public RiddleTile tappedTile;
     bool won;
 
     /// <summary>How much bigger a tile held by the cursor shows.</summary>
@@ -237,6 +239,15 @@ public class LetterGrid : Behaviour, IPuzzle
     void ActAt(int column, int row)
     {
         var tile = TileOn(RiddleBoard.CellPosition(AnswerLayout.Size * row + column));
+        if (tappedTile != null)
+        {
+            // The cursor takes over from a tile a tap lifted: it goes back to its cell.
+            var lifted = tappedTile;
+            tappedTile = null;
+            lifted.Transform.LocalScale = Vector3.One;
+            lifted.DropOn(null);
+            return;
+        }
         if (heldTile == null)
         {
             if (tile == null || !tile.Free) return;

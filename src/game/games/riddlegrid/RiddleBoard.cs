@@ -75,7 +75,7 @@ public static class RiddleBoard
         line.SceneObject.Add(new RiddleLine());
         Ladder(canvas, number, count);
         // Beside the grid, where it covers nothing: a tap alone does nothing here, the tiles are dragged.
-        UiKit.Label(canvas, "Hint", "Drag a letter onto another to swap them", 26, UiKit.Muted).SceneObject.At(0, 0.5f, 260, 110, 165, 0);
+        UiKit.Label(canvas, "Hint", "Drag a letter onto another, or tap one and then the other, to swap them", 26, UiKit.Muted).SceneObject.At(0, 0.5f, 260, 110, 165, 0);
         ShellPanels.AddBackButton(canvas);
         PuzzleComforts.Add(controller, canvas, 1, 0.5f, -240, -30);
 

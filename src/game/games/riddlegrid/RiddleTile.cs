@@ -6,7 +6,9 @@ namespace Playbox.Games.RiddleGrid;
 
 /// <summary>
 /// A letter tile of the riddle grid. Drag it onto another tile and the two trade places; drop it
-/// anywhere else and it goes back. The grid's cursor picks it up and drops it the same way. Each finished swap asks the controller to check the grid.
+/// anywhere else and it goes back. A tap (a press let go where it started) lifts it instead: a tap on
+/// another tile then swaps the two, a second tap on it puts it back. The grid's cursor picks it up and
+/// drops it the same way. Each finished swap asks the controller to check the grid.
 /// </summary>
 public class RiddleTile : Behaviour
 {
@@ -37,15 +39,55 @@ public class RiddleTile : Behaviour
 
     Canvas TextLayer => LetterGrid.LayerOf(SceneObject)?.GetComponent<Canvas>();
 
-    protected override void OnPointerDown(PointerEvent e) => PickUp();
+    /// <summary>How far (world units) a press may stray from where it started and still count as a tap.</summary>
+    public const float TapSlop = 0.25f;
+
+    // This press only ended a tap's lift (a swap or the tile put back): its release does nothing more.
+    bool pressTaken;
+    // How far the pointer has strayed from the press: farther than the slop, it is a drag.
+    float strayed;
+
+    protected override void OnPointerDown(PointerEvent e)
+    {
+        var grid = LetterGrid.current;
+        if (grid != null && grid.tappedTile != null)
+        {
+            var lifted = grid.tappedTile;
+            grid.tappedTile = null;
+            pressTaken = true;
+            lifted.Transform.LocalScale = Vector3.One;
+            if (lifted.box != null) lifted.box.Enabled = false;
+            lifted.DropOn(lifted == this ? null : this);
+            return;
+        }
+        strayed = 0;
+        PickUp();
+    }
 
     protected override void OnPointerDrag(PointerEvent e)
     {
+        if (pressTaken) return;
+        strayed = MathF.Max(strayed, Vector2.Distance(e.WorldPosition.XY(), pickedUpAt.XY()));
         Transform.Position = new Vector3(e.WorldPosition.X, e.WorldPosition.Y, 0f);
     }
 
     protected override void OnPointerUp(PointerEvent e)
     {
+        if (pressTaken)
+        {
+            pressTaken = false;
+            return;
+        }
+        var grid = LetterGrid.current;
+        if (grid != null && !e.Canceled && MathF.Max(strayed, Vector2.Distance(e.WorldPosition.XY(), pickedUpAt.XY())) <= TapSlop)
+        {
+            // A tap: the tile stays lifted (and takes the next tap) until a tap on another tile or on it.
+            Transform.Position = pickedUpAt;
+            Transform.LocalScale = new Vector3(LetterGrid.HeldScale, LetterGrid.HeldScale, 1f);
+            if (box != null) box.Enabled = true;
+            grid.tappedTile = this;
+            return;
+        }
         var hit = SceneObject.Engine.Physics.OverlapPoint(e.WorldPosition.XY());
         DropOn(hit != null && hit.SceneObject != SceneObject ? hit.GetComponent<RiddleTile>() : null);
     }

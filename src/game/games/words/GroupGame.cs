@@ -65,6 +65,8 @@ public class GroupGame : Behaviour
     public GridCursor cursor;
     /// <summary>The box the cursor has picked up (null: none).</summary>
     public GroupPictureBox heldBox;
+    /// <summary>The box a tap lifted, waiting for the next tap (null: none).</summary>
+    public GroupPictureBox tappedBox;
 
     CursorCell? CursorCellAt(int column, int row)
     {
@@ -78,6 +80,9 @@ public class GroupGame : Behaviour
     /// <summary>Space or Enter: picks a box up, drops the held one on another (a swap) or back; on Check, checks.</summary>
     void ActAt(int column, int row)
     {
+        // The cursor takes over from a box a tap lifted.
+        tappedBox?.DropOn(null);
+        tappedBox = null;
         if (column == 3)
         {
             DropHeld();
@@ -95,6 +100,8 @@ public class GroupGame : Behaviour
     {
         heldBox?.DropOn(null);
         heldBox = null;
+        tappedBox?.DropOn(null);
+        tappedBox = null;
     }
 
     protected override void Update()
@@ -243,6 +250,7 @@ public class GroupGame : Behaviour
     void Settle()
     {
         heldBox = null;
+        tappedBox = null;
         StopAllRoutines();
         foreach (var box in Boxes())
         {

@@ -3,7 +3,11 @@ using Playbox.Platform;
 
 namespace Playbox.Games.Words;
 
-/// <summary>A picture box of the ordering game: dragged onto another box, the two swap places and cells.</summary>
+/// <summary>
+/// A picture box of the ordering game: dragged onto another box, the two swap places and cells. A tap
+/// (a press let go where it started) lifts the box; a tap on another box then swaps the two, and a
+/// second tap on the lifted box puts it back.
+/// </summary>
 public class GroupPictureBox : Behaviour
 {
     public Vector3 pressedPosition;
@@ -16,28 +20,62 @@ public class GroupPictureBox : Behaviour
 
     static GroupGame Game => GroupGame.current;
 
+    /// <summary>How far (world units) a press may stray from where it started and still count as a tap.</summary>
+    public const float TapSlop = 0.3f;
+
+    // This press only ended a tap's lift (a swap or the box put back): its release does nothing more.
+    bool pressTaken;
+    // How far the pointer has strayed from the press: a press that went farther than the slop is a drag.
+    float strayed;
+
     protected override void OnPointerDown(PointerEvent e)
     {
         var m = Game;
         if (m == null) return;
+        if (m.tappedBox != null)
+        {
+            var lifted = m.tappedBox;
+            m.tappedBox = null;
+            pressTaken = true;
+            lifted.DropOn(lifted == this ? null : SceneObject);
+            return;
+        }
         foreach (var box in m.Boxes()) GroupGame.ColliderOf(box).Size = GroupGame.DragColliderSize;
         pressedPlace = SceneObject.SiblingIndex;
         pressedPosition = Transform.Position;
         GroupGame.ColliderOf(SceneObject).Enabled = false;
         SetOrders(DraggedCardOrder, DraggedLayerOrder);
         dragging = true;
+        strayed = 0;
     }
 
     protected override void OnPointerDrag(PointerEvent e)
     {
         if (!dragging) return;
+        strayed = MathF.Max(strayed, Vector2.Distance(e.WorldPosition.XY(), pressedPosition.XY()));
         Transform.Position = new Vector3(e.WorldPosition.X, e.WorldPosition.Y, 0);
     }
 
     protected override void OnPointerUp(PointerEvent e)
     {
+        if (pressTaken)
+        {
+            pressTaken = false;
+            return;
+        }
         if (!dragging) return;
         dragging = false;
+        var m = Game;
+        if (m != null && !e.Canceled && MathF.Max(strayed, Vector2.Distance(e.WorldPosition.XY(), pressedPosition.XY())) <= TapSlop)
+        {
+            // A tap: the box stays lifted until the next tap.
+            Restore();
+            Transform.Position = pressedPosition;
+            GroupGame.ColliderOf(SceneObject).Enabled = true;
+            PickUp();
+            m.tappedBox = this;
+            return;
+        }
         var hit = Physics2D.OverlapPoint(e.WorldPosition.XY());
         var other = hit?.SceneObject;
         if (other != null && other != SceneObject && other.Parent == SceneObject.Parent) SwapWith(other);

@@ -38,7 +38,7 @@ public static class GroupScene
         WordLook.Title(canvas, "Groups of three", 46);
         WordLook.LeaveButton(canvas);
         WordLook.TopRightButton(canvas, "Games", "Games", WordScenes.Menu);
-        game.checkButton = WordLook.HelpAndCheck(canvas, "Drag a picture onto another to swap them (or Space on one, then on another).\n\nMake every row one group of three, then press Check.", 230, game.check);
+        game.checkButton = WordLook.HelpAndCheck(canvas, "Drag a picture onto another to swap them (or tap or Space on one, then on another).\n\nMake every row one group of three, then press Check.", 230, game.check);
 
         (game.emptyPanel, game.emptyText) = WordLook.EmptyBoard(canvas, "Nothing to order");
 

@@ -112,6 +112,8 @@ public class PairGame : Behaviour
     public GridCursor cursor;
     /// <summary>The item whose line the cursor is drawing (null: none).</summary>
     public PairItem keyLineFrom;
+    /// <summary>The item the pointer tapped, whose line waits for a tap on the other column (null: none).</summary>
+    public PairItem tapped;
 
     SceneObject ItemAt(int column, int row)
     {
@@ -136,6 +138,9 @@ public class PairGame : Behaviour
     {
         var item = ItemAt(column, row) is { } o ? Item(o) : null;
         if (item == null) return;
+        // The cursor takes over from a line the pointer's tap left waiting.
+        tapped?.Free();
+        tapped = null;
         var from = keyLineFrom;
         keyLineFrom = null;
         if (from == item) { from.CancelKeyLine(); return; }
@@ -412,6 +417,7 @@ public class PairGame : Behaviour
     void ResetItems()
     {
         keyLineFrom = null;
+        tapped = null;
         StopRoutine(reveal);
         reveal = null;
         foreach (var o in allItems)

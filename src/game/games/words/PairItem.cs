@@ -7,7 +7,8 @@ namespace Playbox.Games.Words;
 /// What the two item twins of the pair board share. An item is a card (sprite) whose colour is its
 /// state (white idle, red being joined or wrong, green joined), a line drawer, a box collider, child 0
 /// the connector dot and child 1 the content (child 0 the picture with its cover, child 1 the word).
-/// The player presses an item and drags its line onto an item of the other column.
+/// The player presses an item and drags its line onto an item of the other column, or taps an item
+/// (it stays red, its line follows the pointer) and then taps one of the other column.
 /// </summary>
 public abstract class PairItem : Behaviour
 {
@@ -39,12 +40,34 @@ public abstract class PairItem : Behaviour
         SetLineColor(Color.red);
     }
 
+    /// <summary>True while this item was tapped and waits for a tap on an item of the other column (its line follows the pointer).</summary>
+    public bool tapLine;
+    // This press only ended a tap's line (joined or given up): its release does nothing more.
+    bool pressTaken;
+    bool joinedAtPress;
+
     protected override void OnPointerDown(PointerEvent e)
     {
         var board = PairGame.current;
         if (board == null || board.IsDestroyed) return;
         // The pointer takes over from a line the keyboard's cursor was drawing.
         board.DropKeyLine();
+        var tapped = board.tapped;
+        board.tapped = null;
+        if (tapped == this || (tapped != null && tapped.GetType() != GetType()))
+        {
+            // The second tap: on the same item it gives the line up, on the other column it joins.
+            pressTaken = true;
+            if (tapped == this) Free();
+            else
+            {
+                tapped.tapLine = false;
+                tapped.Join(this);
+            }
+            return;
+        }
+        tapped?.Free();
+        joinedAtPress = joinedTo != null;
         Begin(board);
         drawingLine = true;
     }
@@ -96,6 +119,12 @@ public abstract class PairItem : Behaviour
 
     protected override void Update()
     {
+        if (tapLine)
+        {
+            var at = Camera.Main?.ScreenToWorld(Input.MousePosition);
+            SetLine(Dot.Transform.Position, at is { } p ? new Vector3(p.X, p.Y, 0) : Dot.Transform.Position);
+            return;
+        }
         if (keyLine)
         {
             var end = PairGame.current?.CursorPoint;
@@ -150,7 +179,25 @@ public abstract class PairItem : Behaviour
     protected override void OnPointerUp(PointerEvent e)
     {
         var board = PairGame.current;
-        if (board != null && !board.IsDestroyed) board.check();
+        bool live = board != null && !board.IsDestroyed;
+        if (live) board.check();
+        if (pressTaken)
+        {
+            pressTaken = false;
+            return;
+        }
+        // A press let go on the item it started on, that freed no partner: a tap. The item waits for
+        // a tap on the other column (a tap that only freed a joined pair leaves both idle).
+        if (live && !e.Canceled && drawingLine && joinedTo == null && !joinedAtPress && Card.Color == Color.red && Under(e.ScreenPosition))
+        {
+            drawingLine = false;
+            tapLine = true;
+            board.tapped = this;
+            Line.Enabled = true;
+            Dot.Show();
+            SetLine(Dot.Transform.Position, Dot.Transform.Position);
+            return;
+        }
         if (Card.Color == Color.red)
         {
             if (joinedTo == null)
@@ -163,12 +210,22 @@ public abstract class PairItem : Behaviour
         }
     }
 
+    /// <summary>Whether a screen point lies on this item.</summary>
+    bool Under(Vector2 screen)
+    {
+        var cam = Camera.Main;
+        if (cam == null) return false;
+        var hit = Engine.Current.Physics.OverlapPoint(cam.ScreenToWorld(screen));
+        return hit != null && hit.SceneObject == SceneObject;
+    }
+
     /// <summary>Back to idle: no partner, white card, no line, no dot.</summary>
     public void Free()
     {
         joinedTo = null;
         drawingLine = false;
         keyLine = false;
+        tapLine = false;
         HideLine();
         Card.Color = Color.white;
         Dot.Hide();

@@ -40,7 +40,7 @@ public static class PairScene
         WordLook.TopRightButton(canvas, "Games", "Games", WordScenes.Menu);
         board.compoundNotice = Notice(canvas);
         // Left of the left column and of the "Nothing to match" card: the bottom centre is the compound-word notice's.
-        UiKit.Label(canvas, "Hint", "Drag a line from each card on the left to its match on the right", 24, UiKit.Cream.WithAlpha(0.75f)).SceneObject.At(0, 0.5f, 240, 120, 150, 0);
+        UiKit.Label(canvas, "Hint", "Drag a line (or tap, then tap) from each card on the left to its match on the right", 24, UiKit.Cream.WithAlpha(0.75f)).SceneObject.At(0, 0.5f, 240, 120, 150, 0);
 
         (board.emptyPanel, board.emptyText) = WordLook.EmptyBoard(canvas, "Nothing to match");
 

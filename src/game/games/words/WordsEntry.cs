@@ -23,7 +23,7 @@ public static class WordsEntry
             .ToDictionary(),
         Help = "Match pairs, spell the word of the pictures, sort pictures into three groups, choose the picture each " +
                "question asks for, find the hidden word.\n" +
-               "Mouse: drag a line to a card's partner; tap or type letters; drag a picture onto another to swap; tap a picture, then Check.\n" +
+               "Mouse: drag a line to a card's partner (or tap one, then the other); tap or type letters; drag a picture onto another to swap (or tap both); tap a picture, then Check.\n" +
                "Keys: the arrows move the cursor, Space or Enter acts (start a line, then join it; pick up, then drop to swap; " +
                "select; Check; Play). Type to spell, Backspace takes a letter back.",
         RoundEnds = new[] { new RoundEnd("WinPanel", RoundResult.Win), new RoundEnd("LosePanel", RoundResult.Loss) },
