@@ -22,7 +22,7 @@ public class ContentCheckTests
     /// others by meaning, and the picture set has only so many pictures a child names at once.
     /// These are as long as that allows today.
     /// </summary>
-    static readonly Dictionary<string, int> Fewer = new() { ["epuzzlesheet"] = 113, ["img3wordsheet"] = 54 };
+    static readonly Dictionary<string, int> Fewer = new() { ["epuzzlesheet"] = 115, ["img3wordsheet"] = 54 };
 
     static SheetEntry[] Sheet(string name) => name switch
     {
