@@ -62,8 +62,10 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
             previousDirectory = Directory.GetCurrentDirectory();
             Directory.SetCurrentDirectory(options.ScreenshotDir);
         }
-        // Glyphs are rasterised meanwhile: that needs no graphics context, only the CPU.
+        // Glyphs are rasterised meanwhile: that needs no graphics context, only the CPU; so does
+        // finding the mouse button callback's functions in the library raylib's first call loaded.
         var font = Task.Run(() => FontSet.Prepare(Path.Combine(options.ContentDir, "fonts", "Comfortaa-Bold.ttf")));
+        var glfw = Task.Run(MouseButtonEvents.Find);
         using (DisplayProbe.Connect(out string noDisplay))
         {
             if (noDisplay != null) throw new InvalidOperationException(noDisplay);
@@ -76,15 +78,23 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         Raylib.SetTargetFPS(60);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        if (!MouseButtonEvents.Install()) Log.Info("mouse buttons read once per frame: a press and release within one frame may be missed");
-        renderer = new Renderer(font.GetAwaiter().GetResult());
-        if (options.Audio)
+        // The sound device opens on another thread while the font's atlases go to the GPU (a few
+        // milliseconds each). Opening it sends the process's standard error nowhere for that
+        // moment, so this thread writes no line until it is open: the one line each may have to
+        // say waits for it.
+        bool clicks = MouseButtonEvents.Install(glfw.GetAwaiter().GetResult());
+        var prepared = font.GetAwaiter().GetResult();
+        var sound = options.Audio ? Task.Run(() => RaylibAudio.Open(options.Muted)) : null;
+        if (!prepared.Found) sound?.Wait(); // the font's missing: that is said as the atlases are made
+        renderer = new Renderer(prepared);
+        if (sound != null)
         {
-            Audio = RaylibAudio.Open(options.Muted);
+            Audio = sound.GetAwaiter().GetResult();
             device = Audio as RaylibAudio;
             if (device != null) device.Volume = options.Volume / 100f;
         }
         else Audio = new SilentAudio { Muted = options.Muted };
+        if (!clicks) Log.Info("mouse buttons read once per frame: a press and release within one frame may be missed");
         clock.Start();
     }
 
@@ -121,7 +131,7 @@ public sealed class DesktopWindow : IDisposable, IDrawSink
                 // Without a drawn frame raylib would not poll events, and the window would freeze.
                 if (!drewThisFrame) Redraw();
                 device?.Update();
-                collector.AfterFrame();
+                collector.AfterFrame(engine.Scene);
                 afterFrame?.Invoke(++frames);
             },
         };

@@ -1,3 +1,5 @@
+using Playbox.Platform;
+
 namespace Playbox.Desktop;
 
 /// <summary>
@@ -8,6 +10,12 @@ namespace Playbox.Desktop;
 /// scene load is small; a collection of it costs a fraction of a millisecond and here falls
 /// between frames rather than inside one. The app also caps the runtime's own budget for it
 /// (System.GC.Gen0MaxBudget in its project), which bounds the bursts of a scene load.
+///
+/// After the first frame of a newly loaded scene the whole heap is collected and compacted, and
+/// the runtime hands back the memory it no longer needs: the scene that was left has grown old by
+/// then, and the young collections alone would keep it (over the window tour some 3 MB at the
+/// peak). That costs about 2 ms, at most 5, once per scene change; the first scene of the run is
+/// left alone, so its first frame comes no later.
 /// </summary>
 sealed class FrameCollector
 {
@@ -16,17 +24,32 @@ sealed class FrameCollector
 
     long mark = GC.GetTotalAllocatedBytes(false);
     long trimmedAt;
+    Scene lastScene;
 
     /// <summary>The C heaps are trimmed after a collection, at most this often.</summary>
     const long TrimEveryMs = 1000;
 
-    public void AfterFrame()
+    /// <param name="scene">the scene the frame showed</param>
+    public void AfterFrame(Scene scene = null)
     {
+        bool left = scene != lastScene && lastScene != null && scene != null;
+        if (scene != null) lastScene = scene;
+        if (left)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            Collected(trim: true);
+            return;
+        }
         if (GC.GetTotalAllocatedBytes(false) - mark < Budget) return;
         GC.Collect(0, GCCollectionMode.Forced, blocking: true);
-        mark = GC.GetTotalAllocatedBytes(false);
         // Allocation on the managed side goes with native work (scene loads, pictures, text).
-        if (Environment.TickCount64 - trimmedAt < TrimEveryMs) return;
+        Collected(trim: Environment.TickCount64 - trimmedAt >= TrimEveryMs);
+    }
+
+    void Collected(bool trim)
+    {
+        mark = GC.GetTotalAllocatedBytes(false);
+        if (!trim) return;
         NativeHeap.Trim();
         trimmedAt = Environment.TickCount64;
     }

@@ -28,25 +28,35 @@ internal static unsafe class MouseButtonEvents
     /// <summary>True once the callback is in place: the window reads clicks from <see cref="Drain"/>.</summary>
     public static bool Installed { get; private set; }
 
-    /// <summary>Puts the callback in front of raylib's on the open window. Safe to call again.</summary>
-    public static bool Install()
+    /// <summary>GLFW's two functions that the callback needs, in raylib's library as it is loaded.</summary>
+    public readonly record struct GlfwFunctions(IntPtr SetMouseButtonCallback, IntPtr GetCurrentContext);
+
+    /// <summary>
+    /// Finds the two functions, or null where that is not possible. It reads the library's file and
+    /// its symbol table (a few milliseconds) and needs no window, so the window runs it on another
+    /// thread while it opens.
+    /// </summary>
+    public static GlfwFunctions? Find()
     {
-        if (Installed) return true;
-        try
-        {
-            if (!TryFindGlfw(out var setCallback, out var currentContext)) return false;
-            var window = ((delegate* unmanaged[Cdecl]<IntPtr>)currentContext)();
-            if (window == IntPtr.Zero) return false;
-            var set = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)setCallback;
-            raylibCallback = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)set(window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)&OnButton);
-            Installed = true;
-            return true;
-        }
+        try { return TryFindGlfw(out var setCallback, out var currentContext) ? new GlfwFunctions(setCallback, currentContext) : null; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             Log.Warning("zero-hold clicks may be missed: " + e.Message);
-            return false;
+            return null;
         }
+    }
+
+    /// <summary>Puts the callback in front of raylib's on the open window, with the functions <see cref="Find"/> found. Safe to call again.</summary>
+    public static bool Install(GlfwFunctions? found)
+    {
+        if (Installed) return true;
+        if (found is not { } glfw) return false;
+        var window = ((delegate* unmanaged[Cdecl]<IntPtr>)glfw.GetCurrentContext)();
+        if (window == IntPtr.Zero) return false;
+        var set = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)glfw.SetMouseButtonCallback;
+        raylibCallback = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)set(window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)&OnButton);
+        Installed = true;
+        return true;
     }
 
     /// <summary>The left button's events since the last call: true for a press, false for a release.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Playbox.Platform;
 using Color = Playbox.Platform.Color;
@@ -90,8 +91,18 @@ public sealed unsafe class Renderer : IDisposable
     {
         var items = list.Items;
         var toWindow = box.Matrix;
+        int noRunBefore = 0;
         for (int i = 0; i < items.Length; i++)
         {
+            if (items[i].Shape == DrawShape.Rect)
+            {
+                if (!inRun && i >= noRunBefore)
+                {
+                    int n = RectsFrom(items, i);
+                    if (n >= MinRectRun && BeginRun()) { } else noRunBefore = i + n;
+                }
+            }
+            else if (inRun) EndRun();
             try { DrawOne(in items[i], toWindow, box.Scale); }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -100,10 +111,19 @@ public sealed unsafe class Renderer : IDisposable
                 if (reported.Count < 100 && reported.Add(what)) Log.Error(what);
             }
         }
+        EndRun();
         EndPlainQuads();
         long t = System.Diagnostics.Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
         GlTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
+    }
+
+    /// <summary>How many rectangles follow each other from i, counted up to <see cref="MinRectRun"/>.</summary>
+    int RectsFrom(ReadOnlySpan<DrawCommand> items, int i)
+    {
+        int end = Math.Min(items.Length, i + MinRectRun), j = i;
+        while (j < end && items[j].Shape == DrawShape.Rect) j++;
+        return j - i;
     }
 
     /// <summary>Called once the frame is on screen: counts frames for the texture cache.</summary>
@@ -225,7 +245,7 @@ public sealed unsafe class Renderer : IDisposable
     /// </summary>
     void BeginPlainQuads()
     {
-        if (plainQuadsOpen) return;
+        if (plainQuadsOpen || inRun) return;
         Rlgl.SetTexture(plainTexture);
         Rlgl.Begin(DrawMode.Quads);
         plainQuadsOpen = true;
@@ -252,12 +272,12 @@ public sealed unsafe class Renderer : IDisposable
         var first = Vector2.Transform(local[0], m);
         var prev = Vector2.Transform(local[1], m);
         BeginPlainQuads();
-        SetColor(color);
+        QuadColor(color);
         for (int i = 2; i < n; i += 2)
         {
             var p = Vector2.Transform(local[i], m);
             var q = i + 1 < n ? Vector2.Transform(local[i + 1], m) : p;
-            Vertex(first); Vertex(prev); Vertex(p); Vertex(q);
+            QuadVertex(first); QuadVertex(prev); QuadVertex(p); QuadVertex(q);
             prev = q;
         }
     }
@@ -284,12 +304,14 @@ public sealed unsafe class Renderer : IDisposable
     /// <summary>A rectangle's two triangles (corners as <see cref="Shapes.Rect"/> lists them) as one quad.</summary>
     void FillRect(Vector2 min, Vector2 max, in Matrix3x2 m, Color color)
     {
+        var a = Vector2.Transform(min, m);
+        var b = Vector2.Transform(new Vector2(max.X, min.Y), m);
+        var c = Vector2.Transform(max, m);
+        var d = Vector2.Transform(new Vector2(min.X, max.Y), m);
+        if (inRun) { RunQuad(a, b, c, d, color); return; }
         BeginPlainQuads();
         SetColor(color);
-        Vertex(Vector2.Transform(min, m));
-        Vertex(Vector2.Transform(new Vector2(max.X, min.Y), m));
-        Vertex(Vector2.Transform(max, m));
-        Vertex(Vector2.Transform(new Vector2(min.X, max.Y), m));
+        Vertex(a); Vertex(b); Vertex(c); Vertex(d);
     }
 
     /// <summary>An outline and a fill both opaque: drawn as two fills, the outline's first.</summary>
@@ -299,14 +321,14 @@ public sealed unsafe class Renderer : IDisposable
     void FillRing(int n, in Matrix3x2 m, Color color)
     {
         BeginPlainQuads();
-        SetColor(color);
+        QuadColor(color);
         var o0 = Vector2.Transform(outer[0], m); var i0 = Vector2.Transform(inner[0], m);
         var oa = o0; var ia = i0;
         for (int k = 1; k <= n; k++)
         {
             var ob = k < n ? Vector2.Transform(outer[k], m) : o0;
             var ib = k < n ? Vector2.Transform(inner[k], m) : i0;
-            Vertex(oa); Vertex(ob); Vertex(ib); Vertex(ia);
+            QuadVertex(oa); QuadVertex(ob); QuadVertex(ib); QuadVertex(ia);
             oa = ob; ia = ib;
         }
     }
@@ -385,8 +407,168 @@ public sealed unsafe class Renderer : IDisposable
         {
             var ca = Color.Lerp(color, color2, total > 0 ? along[i] / total : 0);
             var cb = Color.Lerp(color, color2, total > 0 ? along[i + 1] / total : 1);
-            SetColor(ca); Vertex(left[i]); Vertex(right[i]); SetColor(cb); Vertex(right[i + 1]); Vertex(left[i + 1]);
+            QuadColor(ca); QuadVertex(left[i]); QuadVertex(right[i]); QuadColor(cb); QuadVertex(right[i + 1]); QuadVertex(left[i + 1]);
         }
+    }
+
+    // ----- runs of rectangles in a vertex buffer of the renderer's own -----
+
+    // A long run of rectangles (a board of tiles, a swarm of sprites) costs rlgl one native call a
+    // vertex and one for its colour. Such a run is written here instead, straight into memory laid
+    // out for GL, and handed over with one upload and one draw for every RunQuads quads: the same
+    // vertices in the same order, split into the same two triangles a quad (a-b-c, a-c-d), drawn
+    // with rlgl's own default shader, matrix and plain texture, so the pixels are the same.
+
+    /// <summary>Rectangles in a row from which they go into the renderer's own buffer (fewer: rlgl's batch).</summary>
+    internal int MinRectRun { get; set; } = 64;
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct QuadVertexData { public float X, Y, Z; public uint Rgba; }
+
+    const int RunQuads = 8192;
+    const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
+    // Any depth inside the view's near and far planes: nothing here tests depth.
+    const float RunDepth = -0.5f;
+
+    QuadVertexData* runVertices;
+    int runCount;
+    uint runColor;
+    uint runVao, runVbo, runEbo;
+    // 0: not made yet, 1: ready, -1: this GL has no vertex arrays, rlgl's batch takes every run.
+    int runState;
+    bool inRun;
+
+    bool EnsureRunBuffer()
+    {
+        if (runState != 0) return runState > 0;
+        runState = -1;
+        uint vao = Rlgl.LoadVertexArray();
+        if (vao == 0 || !Rlgl.EnableVertexArray(vao)) return false;
+        runVertices = (QuadVertexData*)NativeMemory.Alloc((nuint)(RunQuads * 4), (nuint)sizeof(QuadVertexData));
+        runVao = vao;
+        runVbo = Rlgl.LoadVertexBuffer(null, RunQuads * 4 * sizeof(QuadVertexData), true);
+        int* locs = Rlgl.GetShaderLocsDefault();
+        uint position = (uint)locs[(int)ShaderLocationIndex.VertexPosition], colour = (uint)locs[(int)ShaderLocationIndex.VertexColor];
+        Rlgl.SetVertexAttribute(position, 3, GlFloat, false, sizeof(QuadVertexData), 0);
+        Rlgl.EnableVertexAttribute(position);
+        Rlgl.SetVertexAttribute(colour, 4, GlUnsignedByte, true, sizeof(QuadVertexData), 3 * sizeof(float));
+        Rlgl.EnableVertexAttribute(colour);
+        // Texture coordinates stay off: every run samples the plain 1x1 white texture.
+        var indices = new ushort[RunQuads * 6];
+        for (int q = 0; q < RunQuads; q++)
+        {
+            ushort k = (ushort)(q * 4);
+            indices[q * 6] = k; indices[q * 6 + 1] = (ushort)(k + 1); indices[q * 6 + 2] = (ushort)(k + 2);
+            indices[q * 6 + 3] = k; indices[q * 6 + 4] = (ushort)(k + 2); indices[q * 6 + 5] = (ushort)(k + 3);
+        }
+        fixed (ushort* p = indices) runEbo = Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
+        Rlgl.DisableVertexArray();
+        runState = 1;
+        return true;
+    }
+
+    /// <summary>Opens a run: what rlgl holds is drawn first, so the order stays. False where runs cannot be buffered.</summary>
+    bool BeginRun()
+    {
+        if (!EnsureRunBuffer()) return false;
+        EndPlainQuads();
+        long t = System.Diagnostics.Stopwatch.GetTimestamp();
+        Rlgl.DrawRenderBatchActive();
+        GlTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
+        inRun = true;
+        runCount = 0;
+        return true;
+    }
+
+    void EndRun()
+    {
+        if (!inRun) return;
+        FlushRun();
+        inRun = false;
+    }
+
+    /// <summary>Uploads the run's vertices and draws them, as rlgl draws its batch.</summary>
+    void FlushRun()
+    {
+        if (runCount == 0) return;
+        long t = System.Diagnostics.Stopwatch.GetTimestamp();
+        int* locs = Rlgl.GetShaderLocsDefault();
+        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], RaylibMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        var white = Vector4.One;
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        int unit = 0;
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(plainTexture);
+        Rlgl.EnableVertexArray(runVao);
+        Rlgl.UpdateVertexBuffer(runVbo, runVertices, runCount * sizeof(QuadVertexData), 0);
+        Rlgl.DrawVertexArrayElements(0, runCount / 4 * 6, null);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        runCount = 0;
+        GlTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
+    }
+
+    /// <summary>
+    /// raylib's matrix product (its matrices are column-major: element k of the product over
+    /// column c, row r sums left[4c+k] * right[4k+r] in that order), as its batch computes the MVP.
+    /// </summary>
+    internal static Matrix4x4 RaylibMultiply(Matrix4x4 left, Matrix4x4 right)
+    {
+        // The struct holds m0, m4, m8, m12, m1, ...: element k of the column-major array is at (k % 4) * 4 + k / 4.
+        float* l = (float*)&left, r = (float*)&right;
+        Matrix4x4 result;
+        float* o = (float*)&result;
+        for (int c = 0; c < 4; c++)
+            for (int row = 0; row < 4; row++)
+            {
+                float sum = l[At(4 * c)] * r[At(row)];
+                for (int k = 1; k < 4; k++) sum += l[At(4 * c + k)] * r[At(4 * k + row)];
+                o[At(4 * c + row)] = sum;
+            }
+        return result;
+
+        static int At(int k) => (k % 4) * 4 + k / 4;
+    }
+
+    void QuadVertex(Vector2 p)
+    {
+        if (!inRun) { Vertex(p); return; }
+        if (runCount == RunQuads * 4) FlushRun(); // only ever at a quad's first vertex
+        ref var v = ref runVertices[runCount++];
+        v.X = p.X; v.Y = p.Y; v.Z = RunDepth; v.Rgba = runColor;
+    }
+
+    void QuadColor(Color c)
+    {
+        if (!inRun) { SetColor(c); return; }
+        runColor = Pack(c);
+    }
+
+    /// <summary>One quad of one colour into the run, as four <see cref="QuadVertex"/> calls would write it.</summary>
+    void RunQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color color)
+    {
+        runColor = Pack(color);
+        if (runCount == RunQuads * 4) FlushRun();
+        var v = runVertices + runCount;
+        runCount += 4;
+        v[0] = new QuadVertexData { X = a.X, Y = a.Y, Z = RunDepth, Rgba = runColor };
+        v[1] = new QuadVertexData { X = b.X, Y = b.Y, Z = RunDepth, Rgba = runColor };
+        v[2] = new QuadVertexData { X = c.X, Y = c.Y, Z = RunDepth, Rgba = runColor };
+        v[3] = new QuadVertexData { X = d.X, Y = d.Y, Z = RunDepth, Rgba = runColor };
+    }
+
+    // The last colour packed: neighbouring shapes often share one.
+    Color packedFrom;
+    uint packed = 0u;
+
+    uint Pack(Color c)
+    {
+        if (c.r == packedFrom.r && c.g == packedFrom.g && c.b == packedFrom.b && c.a == packedFrom.a) return packed;
+        packedFrom = c;
+        return packed = (uint)ToByte(c.r) | (uint)ToByte(c.g) << 8 | (uint)ToByte(c.b) << 16 | (uint)ToByte(c.a) << 24;
     }
 
     // ----- pictures -----
@@ -520,6 +702,15 @@ public sealed unsafe class Renderer : IDisposable
 
     public void Dispose()
     {
+        if (runState > 0)
+        {
+            Rlgl.UnloadVertexArray(runVao);
+            Rlgl.UnloadVertexBuffer(runVbo);
+            Rlgl.UnloadVertexBuffer(runEbo);
+            NativeMemory.Free(runVertices);
+            runVertices = null;
+            runState = 0;
+        }
         textures.Dispose();
         fonts.Dispose();
     }

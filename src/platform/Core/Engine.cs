@@ -142,6 +142,8 @@ public sealed class Engine : IDisposable
                 Call(c, Hook.Start);
             }
             pendingStart.RemoveAll(static c => c.started || c.destroyed);
+            // The batch would otherwise hold its components (and their objects) until the next one.
+            startBatch.Clear();
         }
         RunPhase(updaters, Hook.Update);
         Routines.ResumeFrame(Time.DeltaTime);
@@ -382,6 +384,7 @@ public sealed class Engine : IDisposable
         if (c.enableCalled) Deactivate(c);
         if (c.awoken) Call(c, Hook.OnDestroy);
         c.destroyed = true;
+        destroyedSinceCompact = true;
         c.SceneObject.components.Remove(c);
         DrawablesChanged();
     }
@@ -406,6 +409,7 @@ public sealed class Engine : IDisposable
     {
         if (o.destroyed) return;
         DrawablesChanged();
+        destroyedSinceCompact = true;
         if (o.activeInHierarchy && o.ActiveSelf)
         {
             o.SetActive(false);
@@ -440,8 +444,14 @@ public sealed class Engine : IDisposable
         DrawablesChanged();
     }
 
+    // Set whenever a component or an object is marked destroyed: the lists need a sweep only then,
+    // and a frame in which nothing went costs no walk over every component and object.
+    bool destroyedSinceCompact;
+
     void Compact()
     {
+        if (!destroyedSinceCompact) return;
+        destroyedSinceCompact = false;
         if (all.Count == 0) return;
         all.RemoveAll(static c => c.destroyed);
         updaters.RemoveAll(static c => c.destroyed);
@@ -685,6 +695,7 @@ public sealed class Engine : IDisposable
             catch (Exception e) { Log.Error($"drawing {d.GetType().Name} failed: {e.Message}"); }
         }
         Ui.EmitOverlays(list);
+        list.ClearPastEnd();
         return list;
     }
 
@@ -744,9 +755,15 @@ public sealed class Engine : IDisposable
                 result = sorted;
             }
         }
+        // The same drawables drawn in hierarchy order again: last frame's record already says so.
+        if (result == collected && lastInHierarchyOrder && lastCollection == collection && lastCount == collected.Count) return result;
         Remember(result);
+        lastInHierarchyOrder = result == collected;
         return result;
     }
+
+    // Last frame drew the collected drawables in hierarchy order (its draw order is 0, 1, 2, ...).
+    bool lastInHierarchyOrder;
 
     bool SameDrawablesAsLastFrame()
     {

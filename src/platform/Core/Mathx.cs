@@ -115,7 +115,12 @@ public static class Mathx
         // A turn about z alone (every 2D rotation): the x and y factors of exactly +0 degrees are the
         // identity to the bit, so their sines and cosines are not worked out again. -0 takes the long way.
         if (BitConverter.SingleToInt32Bits(x) == 0 && BitConverter.SingleToInt32Bits(y) == 0)
-            return Quaternion.Identity * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Deg2Rad);
+        {
+            var q = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Deg2Rad);
+            // The identity times q, to the bit (so found for every float angle): x and y are +0, z is
+            // q's with a -0 made +0. A turn that is not a number keeps the product, which spreads the NaN.
+            return float.IsNaN(q.W) ? Quaternion.Identity * q : new Quaternion(0f, 0f, q.Z + 0f, q.W);
+        }
         var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Deg2Rad);
         var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Deg2Rad);
         var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Deg2Rad);

@@ -16,6 +16,10 @@ public sealed class Transform
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
+    // The 2D part as a root's pose gives it (beside the pose, which it is made from): read only
+    // while the object is a root, and made from its own pose alone, so only a pose change drops it.
+    Matrix3x2 world2D;
+    bool world2DValid;
 
     internal Transform(SceneObject owner) { SceneObject = owner; }
 
@@ -35,6 +39,7 @@ public sealed class Transform
     {
         Version++;
         localMatrixValid = false;
+        world2DValid = false;
         WorldChanged();
     }
 
@@ -58,12 +63,37 @@ public sealed class Transform
         {
             if (!localMatrixValid)
             {
-                localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                localMatrix = Compose(localScale, localRotation, localPosition);
                 localMatrixValid = true;
             }
             return localMatrix;
         }
     }
+
+    /// <summary>
+    /// Scale, then rotation, then translation: the same figures, bit for bit, as the product
+    /// CreateScale(s) * CreateFromQuaternion(q) * CreateTranslation(p), without its two full
+    /// 4x4 products. In that product every entry sums exactly one nonzero term with exact zeros
+    /// (the rotation's rows scaled, the position as the last row), and a sum with a +0 in it turns
+    /// a -0 into +0, which adding 0f does here. A pose with an infinity or a NaN in it takes the
+    /// product itself, where a 0 times it spreads a NaN further.
+    /// </summary>
+    internal static Matrix4x4 Compose(Vector3 s, Quaternion q, Vector3 p)
+    {
+        if (!FinitePose(s, q, p))
+            return Matrix4x4.CreateScale(s) * Matrix4x4.CreateFromQuaternion(q) * Matrix4x4.CreateTranslation(p);
+        var r = Matrix4x4.CreateFromQuaternion(q);
+        return new Matrix4x4(
+            s.X * r.M11 + 0f, s.X * r.M12 + 0f, s.X * r.M13 + 0f, 0f,
+            s.Y * r.M21 + 0f, s.Y * r.M22 + 0f, s.Y * r.M23 + 0f, 0f,
+            s.Z * r.M31 + 0f, s.Z * r.M32 + 0f, s.Z * r.M33 + 0f, 0f,
+            p.X + 0f, p.Y + 0f, p.Z + 0f, 1f);
+    }
+
+    static bool FinitePose(Vector3 s, Quaternion q, Vector3 p) =>
+        Finite(s) && Finite(p) && float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
+
+    static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     /// <summary>Local to world (row vectors: p_world = p_local * M).</summary>
     public Matrix4x4 LocalToWorld
@@ -82,6 +112,37 @@ public sealed class Transform
                 localToWorldValid = true;
             }
             return localToWorld;
+        }
+    }
+
+
+    /// <summary>
+    /// The x and y rows and the translation of <see cref="LocalToWorld"/> (what drawing needs), the
+    /// same figures to the bit. A root object whose 4x4 matrix is not kept takes them straight from
+    /// its pose, without the rest of the matrix; any other reads them off the kept matrix.
+    /// </summary>
+    public Matrix3x2 LocalToWorld2D
+    {
+        get
+        {
+            if (!localToWorldValid && SceneObject.Parent == null)
+            {
+                if (world2DValid) return world2D;
+                if (FinitePose(localScale, localRotation, localPosition))
+                {
+                    // The entries of Compose that the 2D part keeps, the four rotation entries worked
+                    // out as CreateFromQuaternion works them out (the tests hold them equal to the bit).
+                    var q = localRotation;
+                    float xx = q.X * q.X, yy = q.Y * q.Y, zz = q.Z * q.Z, xy = q.X * q.Y, wz = q.Z * q.W;
+                    float r11 = 1f - 2f * (yy + zz), r12 = 2f * (xy + wz), r21 = 2f * (xy - wz), r22 = 1f - 2f * (zz + xx);
+                    world2D = new Matrix3x2(localScale.X * r11 + 0f, localScale.X * r12 + 0f, localScale.Y * r21 + 0f, localScale.Y * r22 + 0f,
+                        localPosition.X + 0f, localPosition.Y + 0f);
+                    world2DValid = true;
+                    return world2D;
+                }
+            }
+            var m = LocalToWorld;
+            return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
         }
     }
 

@@ -51,24 +51,42 @@ public sealed class DrawList
     {
         get
         {
-            // Only the frame's own commands: the slots past Count stay cleared for Append.
+            // Only the frame's own commands: the slots past Count may still hold an earlier frame's.
             if ((uint)i >= (uint)Count) throw new ArgumentOutOfRangeException(nameof(i));
             return ref items[i];
         }
     }
 
-    public void Clear() { Array.Clear(items, 0, Count); Count = 0; }
+    // Slots [Count, used) hold commands of an earlier fill. Clearing them lazily, each as Append
+    // hands it out again, writes a command's memory once while it is in the cache instead of
+    // sweeping the whole list first (16,000 sprites: 3 MB a frame).
+    int used;
+
+    public void Clear() { used = Math.Max(used, Count); Count = 0; }
+
+    /// <summary>
+    /// Clears what an earlier fill left past the end, so that it keeps no pictures, texts or points
+    /// alive; the engine calls it once its list is built.
+    /// </summary>
+    public void ClearPastEnd()
+    {
+        if (used > Count) Array.Clear(items, Count, used - Count);
+        used = Count;
+    }
 
     public void Add(in DrawCommand c) => Append() = c;
 
     /// <summary>
     /// A new command at the end, all fields at their defaults, to fill in place (a sprite's command
-    /// is written once instead of built and then copied). Slots past Count are always cleared.
+    /// is written once instead of built and then copied).
     /// </summary>
     public ref DrawCommand Append()
     {
         if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
-        return ref items[Count++];
+        ref var c = ref items[Count];
+        if (Count < used) c = default;
+        Count++;
+        return ref c;
     }
 
     /// <summary>Texts drawn this frame, in order (handy in tests).</summary>
@@ -92,5 +110,5 @@ public static class DrawMath
     public static Matrix3x2 To2D(in Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
 
     /// <summary>Local units of a transform to screen pixels.</summary>
-    public static Matrix3x2 LocalToScreen(Transform t, in Matrix3x2 worldToScreen) => To2D(t.LocalToWorld) * worldToScreen;
+    public static Matrix3x2 LocalToScreen(Transform t, in Matrix3x2 worldToScreen) => t.LocalToWorld2D * worldToScreen;
 }

@@ -176,4 +176,49 @@ public class ActivationTests
     {
         protected override void Update() => throw new InvalidOperationException("boom");
     }
+
+    [Fact]
+    public void Destroyed_objects_and_components_are_let_go_at_the_end_of_their_frame()
+    {
+        using var h = Scene(() => new SceneObject("stays").Add(new Recorder { Id = "s" }));
+        h.Step();
+        var component = ComponentTakenOff(h);
+        // Frames with nothing destroyed in them hold on to nothing either.
+        h.Step(3);
+        Collect();
+        Assert.False(component.IsAlive, "a behaviour taken off its object is still held");
+        var obj = ObjectDestroyed(h);
+        h.Step(3);
+        Collect();
+        Assert.False(obj.IsAlive, "a destroyed object is still held");
+        Assert.NotNull(h.Engine.FindByName("stays"));
+    }
+
+    static void Collect()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference ComponentTakenOff(Harness h)
+    {
+        var extra = h.Engine.FindByName("stays").Add(new Recorder { Id = "x" });
+        h.Step(2);
+        h.Engine.Destroy(extra);
+        h.Step();
+        return new WeakReference(extra);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference ObjectDestroyed(Harness h)
+    {
+        var o = new SceneObject("goes");
+        o.Add(new Recorder { Id = "g" });
+        h.Step(2);
+        SceneObject.Destroy(o);
+        h.Step();
+        return new WeakReference(o);
+    }
 }

@@ -113,4 +113,30 @@ public class DrawListTests
         // A closure or an enumerator a frame would be 32 bytes or more each frame.
         Assert.True(bytes < frames * 8, $"{bytes / (double)frames:0.0} bytes a frame");
     }
+
+    [Fact]
+    public void A_refilled_list_hands_out_cleared_commands_and_keeps_nothing_of_a_longer_fill()
+    {
+        var list = new DrawList();
+        var picture = Filled(list);
+        list.Clear();
+        // A sprite's command sets only its own fields: nothing of the last fill may show through.
+        ref var c = ref list.Append();
+        Assert.True(c.Equals(default(DrawCommand)), "a slot handed out again still holds an earlier command");
+        c.Shape = DrawShape.Rect;
+        list.ClearPastEnd();
+        Assert.Equal(1, list.Count);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(picture.IsAlive, "the longer fill's picture is still held past the end");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference Filled(DrawList list)
+    {
+        var picture = new Picture("p", 1, 1, new byte[4]);
+        for (int i = 0; i < 3; i++)
+            list.Add(new DrawCommand { Shape = DrawShape.Picture, Picture = picture, Text = "t", Points = new Vector2[3], PointCount = 3, Uv = Vector4.One, Color = Color.white, OutlineWidth = 1 });
+        return new WeakReference(picture);
+    }
 }
