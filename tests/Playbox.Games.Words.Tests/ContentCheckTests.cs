@@ -18,12 +18,11 @@ public class ContentCheckTests
     public const int LeastEntries = 150, MostPictures = 1000, Boards = 10_000, LongestQuestion = 35;
 
     /// <summary>
-    /// Sheets that hold fewer: every compound's second picture must differ from every other's (the
-    /// pair board cannot tell two alike right items apart), every picture pair must stand
-    /// clear of all the others by meaning, and the picture set has only so many
-    /// pictures a child names at once. These are as long as that allows today.
+    /// Sheets that hold fewer: every picture pair must stand clear of all the others by meaning,
+    /// and the picture set has only so many pictures a child names at once. This is as long as
+    /// that allows today.
     /// </summary>
-    static readonly Dictionary<string, int> Fewer = new() { ["img2wordsheet"] = 54, ["epuzzlesheet"] = 66 };
+    static readonly Dictionary<string, int> Fewer = new() { ["epuzzlesheet"] = 115 };
 
     static SheetEntry[] Sheet(string name) => name switch
     {
