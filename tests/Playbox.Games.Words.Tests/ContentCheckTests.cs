@@ -18,12 +18,11 @@ public class ContentCheckTests
     public const int LeastEntries = 150, MostPictures = 1000, Boards = 10_000, LongestQuestion = 35;
 
     /// <summary>
-    /// Sheets that hold fewer: every compound's second picture must differ from every other's (the
-    /// pair board cannot tell two alike right items apart), every picture pair and group of three
-    /// must stand clear of all the others by meaning, and the picture set has only so many
-    /// pictures a child names at once. These are as long as that allows today.
+    /// Sheets that hold fewer: every picture pair must stand clear of all the others by meaning,
+    /// and the picture set has only so many pictures a child names at once. This is as long as
+    /// that allows today.
     /// </summary>
-    static readonly Dictionary<string, int> Fewer = new() { ["img2wordsheet"] = 54, ["epuzzlesheet"] = 66, ["img3wordsheet"] = 54 };
+    static readonly Dictionary<string, int> Fewer = new() { ["epuzzlesheet"] = 115 };
 
     static SheetEntry[] Sheet(string name) => name switch
     {
@@ -136,36 +135,80 @@ public class ContentCheckTests
         Assert.All(Lex.Clashes, c => Assert.True(c.reason.Length >= 10, $"clash {c.a} | {c.b} gives no reason"));
     }
 
-    static List<string>[] GroupLists => new[] { C.groupFirstNames, C.groupSecondNames, C.groupThirdNames };
+    static List<string>[] GroupLists => GroupListsOf(C);
+
+    static List<string>[] GroupListsOf(WordCatalogue c) => new[] { c.groupFirstNames, c.groupSecondNames, c.groupThirdNames };
 
     static string[] Group(int e) => GroupLists.Select(l => l[e]).ToArray();
 
     [Fact]
     public void No_group_of_three_fits_another_group_by_name_or_by_meaning()
     {
-        var members = GroupLists.Select(l => (IReadOnlyList<string>)l).ToArray();
-        int n = C.groupFirstNames.Count;
+        var faults = GroupFaults(Lex);
+        Assert.True(faults.Count == 0, string.Join("; ", faults.Take(20)));
+    }
+
+    /// <summary>
+    /// What keeps the groups of a sheet apart: every group shares a kind, no name of one occurs in
+    /// another's joined names, and no member of one fits the finest kinds of another (wider kinds
+    /// the two share, such as two kinds of sea animal, do not count: the finer ones tell them apart).
+    /// </summary>
+    static List<string> GroupFaults(ContentLexicon lex)
+    {
+        var lists = GroupListsOf(lex.Catalogue);
+        var members = lists.Select(l => (IReadOnlyList<string>)l).ToArray();
+        string[] group(int e) => lists.Select(l => l[e]).ToArray();
+        int n = lists[0].Count;
         var faults = new List<string>();
-        var kindOf = new string[n];
+        var own = new List<string>[n];
         for (int a = 0; a < n; a++)
         {
-            var g = Group(a);
-            var kinds = Lex.CommonKinds(g).ToList();
-            if (kinds.Count == 0) faults.Add($"{string.Join("/", g)} share no kind");
-            else kindOf[a] = kinds[0];
+            own[a] = lex.OwnKinds(group(a));
+            if (own[a].Count == 0) faults.Add($"{string.Join("/", group(a))} share no kind");
         }
         for (int a = 0; a < n; a++)
         {
             for (int b = 0; b < n; b++)
             {
                 if (a == b) continue;
-                if (b > a && GroupRules.Clash(members, a, b)) faults.Add($"{string.Join("/", Group(a))} and {string.Join("/", Group(b))} by name");
-                if (kindOf[b] == null) continue;
-                foreach (var m in Group(a))
-                    if (Lex.CommonKinds(Group(b)).Any(k => Lex.Fits(m, k))) faults.Add($"{m} ({string.Join("/", Group(a))}) fits {string.Join("/", Group(b))}");
+                if (b > a && GroupRules.Clash(members, a, b)) faults.Add($"{string.Join("/", group(a))} and {string.Join("/", group(b))} by name");
+                foreach (var m in group(a))
+                    if (own[b].Any(k => lex.Fits(m, k))) faults.Add($"{m} ({string.Join("/", group(a))}) fits {string.Join("/", group(b))}");
             }
         }
-        Assert.True(faults.Count == 0, string.Join("; ", faults.Take(20)));
+        return faults;
+    }
+
+    /// <summary>
+    /// A small sheet of sea groups: finer kinds under one wider kind keep two groups apart, a
+    /// group of the wider kind alone does not, and a clash decided by hand against a finer kind
+    /// reaches its wider kind too.
+    /// </summary>
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("shark/fish/coral", "whale (whale/dolphin/seal) fits shark/fish/coral")]
+    [InlineData("shark/crab/whale", "crab (shark/crab/whale) fits octopus/squid/crab")]
+    [InlineData("shell/coral/fish", "shell (shell/coral/fish) fits octopus/squid/crab")]
+    public void Groups_under_one_wider_kind_stand_apart_by_their_finer_kinds(string extra, string fault)
+    {
+        var groups = new List<object> { new { word1 = "whale", word2 = "dolphin", word3 = "seal" }, new { word1 = "octopus", word2 = "squid", word3 = "crab" } };
+        if (extra != "") { var g = extra.Split('/'); groups.Add(new { word1 = g[0], word2 = g[1], word3 = g[2] }); }
+        var dir = Directory.CreateTempSubdirectory("groups-kinds");
+        try
+        {
+            var words = Directory.CreateDirectory(Path.Combine(dir.FullName, "words")).FullName;
+            File.WriteAllText(Path.Combine(words, "words.json"), Document(("img3wordsheet", groups.ToArray())));
+            File.WriteAllText(Path.Combine(words, "kinds.txt"), "a sea animal: shark fish coral\n"
+                + "a sea mammal < a sea animal: whale dolphin seal\n"
+                + "a soft sea animal < a sea animal: octopus squid crab\n");
+            File.WriteAllText(Path.Combine(words, "meaning-clashes.txt"), "groups | shell | a soft sea animal | kept here to reach the wider kind\n");
+            var lex = new ContentLexicon(dir.FullName);
+            Assert.True(lex.Fits("whale", "a sea animal") && lex.Fits("shell", "a sea animal") && !lex.Fits("shark", "a sea mammal"));
+            var faults = GroupFaults(lex);
+            if (fault == null) Assert.Empty(faults);
+            else Assert.Contains(faults, f => f.Contains(fault));
+        }
+        finally { dir.Delete(true); }
     }
 
     /// <summary>"which one is not a fruit?": the kind the question names.</summary>
@@ -298,13 +341,15 @@ public class ContentCheckTests
             Assert.Equal(GroupRules.Groups, dealt.Count);
             var names = dealt.SelectMany(Group).ToArray();
             var joined = dealt.Select(e => GroupRules.Joined(C.groupFirstNames[e], C.groupSecondNames[e], C.groupThirdNames[e])).ToList();
-            var kinds = dealt.Select(e => Lex.CommonKinds(Group(e)).ToList()).ToList();
+            var kinds = dealt.Select(e => Lex.OwnKinds(Group(e))).ToList();
             int judged = 0, meant = 0;
             foreach (var rows in triples)
             {
                 var placed = rows.SelectMany(row => row.Select(p => names[p])).ToList();
                 if (GroupRules.Check(placed, joined).Won) judged++;
-                // A row makes sense when its three pictures share a kind of one of the dealt groups.
+                // A row makes sense when its three pictures share the finest kind of one of the dealt
+                // groups (a wider kind that two dealt groups share, such as a sea animal, picks out
+                // six pictures and so tells no row apart).
                 if (rows.All(row => kinds.Any(ks => ks.Any(k => row.All(p => Lex.Fits(names[p], k)))))) meant++;
             }
             Assert.True(judged == 1 && meant == 1, $"board {board}: {string.Join(" ", names)}: {judged} arrangements win, {meant} make sense");

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 using Playbox.Games.Words;
 
@@ -6,7 +7,8 @@ namespace Playbox.Games.Words.Tests;
 /// <summary>
 /// The bundled word content and what is known about its meaning: the sheet, read as the game reads
 /// it, the kinds of the pictures (content/words/kinds.txt: "a kind: name name ...", every picture of
-/// the set that belongs to the kind) and the meaning clashes decided by hand
+/// the set that belongs to the kind; "a finer kind < a kind, another kind: ..." for a kind that falls
+/// under wider ones, whose pictures fit those too) and the meaning clashes decided by hand
 /// (content/words/meaning-clashes.txt: "sheet | a | b | reason").
 /// </summary>
 sealed class ContentLexicon
@@ -16,6 +18,8 @@ sealed class ContentLexicon
     public string Folder { get; }
     /// <summary>Kind to its members.</summary>
     public Dictionary<string, HashSet<string>> Kinds { get; } = new(StringComparer.Ordinal);
+    /// <summary>Kind to the wider kinds it falls under (none for most).</summary>
+    public Dictionary<string, string[]> Wider { get; } = new(StringComparer.Ordinal);
     public List<(string sheet, string a, string b, string reason)> Clashes { get; } = new();
 
     public ContentLexicon(string contentFolder)
@@ -28,10 +32,22 @@ sealed class ContentLexicon
         {
             int colon = line.IndexOf(':');
             if (colon <= 0) throw new InvalidDataException($"kinds.txt:{at}: expected \"a kind: name name ...\"");
-            var kind = line[..colon].Trim().ToLowerInvariant();
+            var head = line[..colon];
+            int under = head.IndexOf('<');
+            var kind = (under < 0 ? head : head[..under]).Trim().ToLowerInvariant();
+            var wider = under < 0 ? Array.Empty<string>() : head[(under + 1)..].Split(',').Select(w => w.Trim().ToLowerInvariant()).ToArray();
             var members = line[(colon + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (kind.Length == 0 || wider.Any(w => w.Length == 0))
+                throw new InvalidDataException($"kinds.txt:{at}: expected \"a kind < a wider kind, another: name name ...\"");
             if (!Kinds.TryAdd(kind, new HashSet<string>(members, StringComparer.Ordinal)))
                 throw new InvalidDataException($"kinds.txt:{at}: the kind \"{kind}\" is listed twice");
+            Wider[kind] = wider;
+        }
+        foreach (var (kind, wider) in Wider)
+        {
+            foreach (var w in wider.Where(w => !Kinds.ContainsKey(w)))
+                throw new InvalidDataException($"kinds.txt: \"{kind}\" falls under \"{w}\", which is no kind");
+            if (Above(kind).Contains(kind)) throw new InvalidDataException($"kinds.txt: \"{kind}\" falls under itself");
         }
         foreach (var (line, at) in Lines("meaning-clashes.txt"))
         {
@@ -57,13 +73,54 @@ sealed class ContentLexicon
     public IEnumerable<(string a, string b, string reason)> ClashesOf(string sheet) =>
         Clashes.Where(c => c.sheet == sheet).Select(c => (c.a, c.b, c.reason));
 
-    /// <summary>Whether a picture fits a kind: listed under it, or decided by hand to fit it too.</summary>
-    public bool Fits(string name, string kind) =>
-        (Kinds.TryGetValue(kind, out var members) && members.Contains(name))
-        || Clashes.Any(c => c.sheet == "groups" && c.a == name && c.b == kind);
+    /// <summary>The kinds wider than <paramref name="kind"/>, however far up.</summary>
+    public HashSet<string> Above(string kind)
+    {
+        var above = new HashSet<string>(StringComparer.Ordinal);
+        var next = new Stack<string>(Wider.GetValueOrDefault(kind, Array.Empty<string>()));
+        while (next.Count > 0)
+        {
+            var w = next.Pop();
+            if (above.Add(w)) foreach (var up in Wider.GetValueOrDefault(w, Array.Empty<string>())) next.Push(up);
+        }
+        return above;
+    }
+
+    readonly ConcurrentDictionary<string, HashSet<string>> fitted = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Whether a picture fits a kind: listed under it or under a finer kind of it, or decided by hand
+    /// to fit it (or a finer kind of it) too.
+    /// </summary>
+    public bool Fits(string name, string kind)
+    {
+        return fitted.GetOrAdd(name, n =>
+        {
+            var kinds = new HashSet<string>(StringComparer.Ordinal);
+            var listed = Kinds.Where(k => k.Value.Contains(n)).Select(k => k.Key)
+                .Concat(Clashes.Where(c => c.sheet == "groups" && c.a == n).Select(c => c.b));
+            foreach (var k in listed)
+            {
+                kinds.Add(k);
+                kinds.UnionWith(Above(k));
+            }
+            return kinds;
+        }).Contains(kind);
+    }
 
     /// <summary>The kinds all the given pictures fit.</summary>
     public IEnumerable<string> CommonKinds(params string[] names) => Kinds.Keys.Where(k => names.All(n => Fits(n, k)));
+
+    /// <summary>
+    /// The finest kinds all the given pictures fit: their common kinds but those wider than another
+    /// common kind. A group is told apart by these; two groups may share a wider kind (a sea mammal
+    /// and a shellfish are both sea animals) as long as neither fits the other's finest kinds.
+    /// </summary>
+    public List<string> OwnKinds(params string[] names)
+    {
+        var common = CommonKinds(names).ToList();
+        return common.Where(k => !common.Any(other => other != k && Above(other).Contains(k))).ToList();
+    }
 
     /// <summary>
     /// A rhyme's sound as its spelling gives it: the letters from the last vowel on (from the one

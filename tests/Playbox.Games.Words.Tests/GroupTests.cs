@@ -38,6 +38,20 @@ public class GroupRulesTests
         Assert.Equal(-1, GroupRules.Check(Board(new[] { "sunflower", "moon", "star" }, Pets, Fruit), new[] { Joined(Sky), Joined(Pets), Joined(Fruit) }).RowOfGroup[0]);
     }
 
+    [Theory]
+    // A name found only across two of a group's names is not in the group.
+    [InlineData("leg", "apple", "green", "pear")]
+    [InlineData("kiss", "skis", "sled", "snowman")]
+    [InlineData("owl", "bow", "lamp", "cup")]
+    public void A_name_is_found_inside_one_of_a_groups_names_never_across_two(string name, string a, string b, string c)
+    {
+        string[] group = { a, b, c };
+        var v = GroupRules.Check(Board(new[] { name, b, c }, Pets, Fruit), new[] { Joined(group), Joined(Pets), Joined(Fruit) });
+        Assert.Equal(-1, v.RowOfGroup[0]);
+        var members = new IReadOnlyList<string>[] { new[] { a, name }, new[] { b, "x" }, new[] { c, "y" } };
+        Assert.False(GroupRules.Clash(members, 0, 1));
+    }
+
     [Fact]
     public void The_same_entry_dealt_twice_counts_its_first_matching_row_for_both()
     {

@@ -184,10 +184,14 @@ public class PairTests
         Assert.Equal(font, item.Word.FontSize);
     }
 
+    /// <summary>
+    /// The pair sheets whose right items are each used once. The compound words are not among them:
+    /// their second halves repeat (fireman, snowman), and the deal keeps alike right items off one board.
+    /// </summary>
     public static IEnumerable<object[]> PairSheets() => new[]
     {
         new object[] { "awordsheet", "awords" }, new object[] { "swordsheet", "swords" }, new object[] { "rwordsheet", "rwords" },
-        new object[] { "ewordsheet", "emoji" }, new object[] { "epuzzlesheet", "emojipzl" }, new object[] { "img2wordsheet", "emojipzl2" },
+        new object[] { "ewordsheet", "emoji" }, new object[] { "epuzzlesheet", "emojipzl" },
     };
 
     [Theory]
@@ -237,6 +241,33 @@ public class PairTests
         Assert.Equal(distinct, dealt.Distinct().Count());
         Assert.Equal(distinct, dealt.Select(n => right[n]).Distinct().Count());
     }
+
+    [Fact]
+    public void A_board_keeps_apart_entries_whose_halves_the_sheet_pairs_across()
+    {
+        // Snowman and fireball on one board could be joined snow-ball and fire-man, both words of
+        // the sheet; sunflower and sunglasses share "sun", which either card answers.
+        var left = new[] { "snow", "fire", "snow", "fire", "sun", "sun", "cup" };
+        var right = new[] { "man", "ball", "ball", "man", "flower", "glasses", "cake" };
+        var sheet = left.Zip(right, (l, r) => (l, r)).ToHashSet();
+        bool sunsTogether = false;
+        for (int seed = 1; seed <= 300; seed++)
+        {
+            var dealt = PairRules.Deal(left, right, 4, new Random(seed).Next);
+            Assert.Equal(4, dealt.Distinct().Count());
+            // The right items each get the left words the sheet pairs them with: one way to join them all.
+            var matchings = Permutations(dealt.ToArray())
+                .Where(p => p.Select((e, k) => sheet.Contains((left[e], right[dealt[k]]))).All(ok => ok))
+                .Select(p => string.Join(",", p.Select(e => left[e]))).Distinct().Count();
+            Assert.True(matchings == 1, $"seed {seed}: {string.Join(" ", dealt.Select(e => left[e] + right[e]))}");
+            sunsTogether |= dealt.Contains(4) && dealt.Contains(5);
+        }
+        Assert.True(sunsTogether, "entries that share only their left word still share boards");
+    }
+
+    static IEnumerable<int[]> Permutations(int[] items) => items.Length <= 1
+        ? new[] { items }
+        : items.SelectMany((x, i) => Permutations(items.Where((_, j) => j != i).ToArray()).Select(rest => rest.Prepend(x).ToArray()));
 
     [Fact]
     public void A_win_punches_the_eight_items_in_turn_and_shows_the_panel_two_seconds_later()

@@ -3,14 +3,21 @@ namespace Playbox.Games.Words;
 /// <summary>
 /// The rules of the three-picture ordering game apart from the scene: which groups a board deals,
 /// the two shuffles of the nine places, and the judge, which finds each group's row by containment
-/// of the row's picture names in the group's joined names.
+/// of the row's picture names in the group's names (sun counts in a sunflower group).
 /// </summary>
 public static class GroupRules
 {
     public const int Groups = 3, Places = 9;
 
-    /// <summary>A group's names joined without a separator: the string its row is judged against.</summary>
-    public static string Joined(string a, string b, string c) => (a ?? "") + (b ?? "") + (c ?? "");
+    /// <summary>
+    /// A group's names joined into the string its row is judged against. A separator no picture name
+    /// holds stands between them, so a name found in it lies inside one of the names: joined
+    /// without one, "leg" would be found in "apple" + "green" and "kiss" in "skis" + "sled".
+    /// </summary>
+    public static string Joined(string a, string b, string c) => string.Join(Separator, a ?? "", b ?? "", c ?? "");
+
+    /// <summary>What stands between a group's names in its joined string (a control character no word holds).</summary>
+    public const char Separator = '\u001f';
 
     /// <summary>
     /// Whether two groups may not share a board: a name of one occurs inside the joined names of the
@@ -29,7 +36,8 @@ public static class GroupRules
         return false;
     }
 
-    static bool Occurs(string name, string joined) => !string.IsNullOrEmpty(name) && joined.Contains(name, StringComparison.Ordinal);
+    static bool Occurs(string name, string joined) =>
+        !string.IsNullOrEmpty(name) && !name.Contains(Separator) && (joined ?? "").Contains(name, StringComparison.Ordinal);
 
     /// <summary>
     /// The three entries of a board, drawn with <paramref name="range"/> among those that clash with
@@ -78,7 +86,7 @@ public static class GroupRules
                 for (int m = 0; m < 3; m++)
                 {
                     int place = 3 * r + m;
-                    if (place >= names.Count || !(joinedGroups[g] ?? "").Contains(names[place] ?? "", StringComparison.Ordinal)) { all = false; break; }
+                    if (place >= names.Count || !Occurs(names[place], joinedGroups[g])) { all = false; break; }
                 }
                 if (!all) continue;
                 rowOf[g] = r;

@@ -12,13 +12,31 @@ public static class PairRules
         string.Equals(a?.Trim(), b?.Trim(), StringComparison.OrdinalIgnoreCase);
 
     /// <summary>
-    /// Whether two entries may not share a board: their right items would look alike. The judge
-    /// wants a given left word for each right item, so two alike right items that want different
-    /// words cannot be told apart by the player, and two that want alike words look like one entry
-    /// dealt twice. Alike left items are fair: the judge compares words, so either one will do.
+    /// Whether two entries may not share a board: their right items would look alike, or the sheet
+    /// pairs the left item of one with the right item of the other. The judge wants a given left
+    /// word for each right item, so two alike right items that want different words cannot be told
+    /// apart by the player, and two that want alike words look like one entry dealt twice. A left
+    /// item that another entry pairs with a right item on the board ("fire" and the "man" of
+    /// snowman, where the sheet also holds fireman) is a join the player may rightly make and the
+    /// judge would call wrong. Alike left items are fair: the judge compares words, so either one will do.
     /// </summary>
     public static bool Clash(IReadOnlyList<string> left, IReadOnlyList<string> right, int a, int b) =>
-        LookAlike(right[a], right[b]);
+        Clash(left, right, SheetPairs(left, right), a, b);
+
+    static bool Clash(IReadOnlyList<string> left, IReadOnlyList<string> right, HashSet<(string, string)> pairs, int a, int b) =>
+        LookAlike(right[a], right[b])
+        || (!LookAlike(left[a], left[b]) && (pairs.Contains((Shown(left[a]), Shown(right[b]))) || pairs.Contains((Shown(left[b]), Shown(right[a])))));
+
+    /// <summary>Every (left, right) pair the sheet holds, as the items show them.</summary>
+    static HashSet<(string, string)> SheetPairs(IReadOnlyList<string> left, IReadOnlyList<string> right)
+    {
+        var pairs = new HashSet<(string, string)>();
+        for (int e = 0; e < Math.Min(left.Count, right.Count); e++) pairs.Add((Shown(left[e]), Shown(right[e])));
+        return pairs;
+    }
+
+    /// <summary>An item's text as <see cref="LookAlike"/> compares it.</summary>
+    static string Shown(string s) => (s ?? "").Trim().ToUpperInvariant();
 
     /// <summary>
     /// The entries of a board of <paramref name="rows"/> rows: distinct entries, drawn one by one with
@@ -26,8 +44,11 @@ public static class PairRules
     /// drawn so far. A list too short (or too alike) to fill the board repeats entries already drawn,
     /// which look like their twins and expect the same partners, so the board stays fair.
     /// </summary>
-    public static List<int> Deal(IReadOnlyList<string> left, IReadOnlyList<string> right, int rows, Func<int, int, int> range, WordDeck deck = null) =>
-        WordDeal.Draw(Math.Min(left.Count, right.Count), rows, (a, b) => Clash(left, right, a, b), range, deck);
+    public static List<int> Deal(IReadOnlyList<string> left, IReadOnlyList<string> right, int rows, Func<int, int, int> range, WordDeck deck = null)
+    {
+        var pairs = SheetPairs(left, right);
+        return WordDeal.Draw(Math.Min(left.Count, right.Count), rows, (a, b) => Clash(left, right, pairs, a, b), range, deck);
+    }
 
     /// <summary>
     /// The judge: a right item given entry <paramref name="entry"/> is rightly joined to a left item
