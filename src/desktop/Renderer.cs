@@ -94,18 +94,19 @@ public sealed unsafe class Renderer : IDisposable
         int noRunBefore = 0;
         for (int i = 0; i < items.Length; i++)
         {
-            if (items[i].Shape == DrawShape.Rect)
+            if (Untextured(items[i].Shape))
             {
                 if (!inRun && i >= noRunBefore)
                 {
-                    int n = RectsFrom(items, i);
-                    if (n >= MinRectRun && BeginRun()) { } else noRunBefore = i + n;
+                    int n = UntexturedFrom(items, i);
+                    if (n >= MinRun && BeginRun()) { } else noRunBefore = i + n;
                 }
             }
             else if (inRun) EndRun();
             try { DrawOne(in items[i], toWindow, box.Scale); }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
+                if (inRun) runCount &= ~3; // a quad left half-written would shift every one after it
                 // One bad command would otherwise log 60 times a second.
                 string what = $"drawing a {items[i].Shape} failed: {e.Message}";
                 if (reported.Count < 100 && reported.Add(what)) Log.Error(what);
@@ -118,11 +119,14 @@ public sealed unsafe class Renderer : IDisposable
         GlTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
     }
 
-    /// <summary>How many rectangles follow each other from i, counted up to <see cref="MinRectRun"/>.</summary>
-    int RectsFrom(ReadOnlySpan<DrawCommand> items, int i)
+    /// <summary>Shapes filled with the plain texture: pictures and text sample textures of their own.</summary>
+    static bool Untextured(DrawShape shape) => shape is not (DrawShape.Picture or DrawShape.Text);
+
+    /// <summary>How many untextured commands follow each other from i, counted up to <see cref="MinRun"/>.</summary>
+    int UntexturedFrom(ReadOnlySpan<DrawCommand> items, int i)
     {
-        int end = Math.Min(items.Length, i + MinRectRun), j = i;
-        while (j < end && items[j].Shape == DrawShape.Rect) j++;
+        int end = Math.Min(items.Length, i + MinRun), j = i;
+        while (j < end && Untextured(items[j].Shape)) j++;
         return j - i;
     }
 
@@ -338,6 +342,17 @@ public sealed unsafe class Renderer : IDisposable
         Shapes.Triangulate(local, triangles);
         points = Grow(points, local.Length);
         for (int i = 0; i < local.Length; i++) points[i] = Vector2.Transform(local[i], m);
+        if (inRun)
+        {
+            // Each triangle a-b-c as the quad a-b-c-c: its second half, a-c-c, has no area and fills nothing.
+            QuadColor(color);
+            for (int t = 0; t + 2 < triangles.Count; t += 3)
+            {
+                var c = points[triangles[t + 2]];
+                QuadVertex(points[triangles[t]]); QuadVertex(points[triangles[t + 1]]); QuadVertex(c); QuadVertex(c);
+            }
+            return;
+        }
         EndPlainQuads();
         Rlgl.Begin(DrawMode.Triangles);
         SetColor(color);
@@ -411,16 +426,18 @@ public sealed unsafe class Renderer : IDisposable
         }
     }
 
-    // ----- runs of rectangles in a vertex buffer of the renderer's own -----
+    // ----- runs of untextured shapes in a vertex buffer of the renderer's own -----
 
-    // A long run of rectangles (a board of tiles, a swarm of sprites) costs rlgl one native call a
-    // vertex and one for its colour. Such a run is written here instead, straight into memory laid
-    // out for GL, and handed over with one upload and one draw for every RunQuads quads: the same
-    // vertices in the same order, split into the same two triangles a quad (a-b-c, a-c-d), drawn
-    // with rlgl's own default shader, matrix and plain texture, so the pixels are the same.
+    // A long run of untextured shapes (a board of tiles and pipes, a swarm of sprites) costs rlgl
+    // one native call a vertex and one for its colour, and its rounded corners, ellipses, rings and
+    // lines make thousands of vertices. Such a run is written here instead, straight into memory
+    // laid out for GL, and handed over with one upload and one draw for every RunQuads quads: the
+    // same vertices in the same order, split into the same two triangles a quad (a-b-c, a-c-d),
+    // drawn with rlgl's own default shader, matrix and plain texture, so the pixels are the same.
+    // A picture or a text ends the run, so nothing is drawn out of order.
 
-    /// <summary>Rectangles in a row from which they go into the renderer's own buffer (fewer: rlgl's batch).</summary>
-    internal int MinRectRun { get; set; } = 64;
+    /// <summary>Untextured commands in a row from which they go into the renderer's own buffer (fewer: rlgl's batch).</summary>
+    internal int MinRun { get; set; } = 64;
 
     [StructLayout(LayoutKind.Sequential)]
     struct QuadVertexData { public float X, Y, Z; public uint Rgba; }
