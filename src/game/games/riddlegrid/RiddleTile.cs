@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.RiddleGrid;
@@ -44,8 +45,7 @@ public class RiddleTile : Behaviour
 
     // This press only ended a tap's lift (a swap or the tile put back): its release does nothing more.
     bool pressTaken;
-    // How far the pointer has strayed from the press: farther than the slop, it is a drag.
-    float strayed;
+    TapOrDrag press = new(TapSlop);
 
     protected override void OnPointerDown(PointerEvent e)
     {
@@ -60,14 +60,14 @@ public class RiddleTile : Behaviour
             lifted.DropOn(lifted == this ? null : this);
             return;
         }
-        strayed = 0;
         PickUp();
+        press.Press(pickedUpAt.XY());
     }
 
     protected override void OnPointerDrag(PointerEvent e)
     {
         if (pressTaken) return;
-        strayed = MathF.Max(strayed, Vector2.Distance(e.WorldPosition.XY(), pickedUpAt.XY()));
+        press.Move(e.WorldPosition.XY());
         Transform.Position = new Vector3(e.WorldPosition.X, e.WorldPosition.Y, 0f);
     }
 
@@ -79,7 +79,7 @@ public class RiddleTile : Behaviour
             return;
         }
         var grid = LetterGrid.current;
-        if (grid != null && !e.Canceled && MathF.Max(strayed, Vector2.Distance(e.WorldPosition.XY(), pickedUpAt.XY())) <= TapSlop)
+        if (grid != null && press.IsTap(e))
         {
             // A tap: the tile stays lifted (and takes the next tap) until a tap on another tile or on it.
             Transform.Position = pickedUpAt;

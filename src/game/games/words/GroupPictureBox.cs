@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playbox.Games.Shell;
 using Playbox.Platform;
 
 namespace Playbox.Games.Words;
@@ -25,8 +26,7 @@ public class GroupPictureBox : Behaviour
 
     // This press only ended a tap's lift (a swap or the box put back): its release does nothing more.
     bool pressTaken;
-    // How far the pointer has strayed from the press: a press that went farther than the slop is a drag.
-    float strayed;
+    TapOrDrag press = new(TapSlop);
 
     protected override void OnPointerDown(PointerEvent e)
     {
@@ -46,13 +46,13 @@ public class GroupPictureBox : Behaviour
         GroupGame.ColliderOf(SceneObject).Enabled = false;
         SetOrders(DraggedCardOrder, DraggedLayerOrder);
         dragging = true;
-        strayed = 0;
+        press.Press(pressedPosition.XY());
     }
 
     protected override void OnPointerDrag(PointerEvent e)
     {
         if (!dragging) return;
-        strayed = MathF.Max(strayed, Vector2.Distance(e.WorldPosition.XY(), pressedPosition.XY()));
+        press.Move(e.WorldPosition.XY());
         Transform.Position = new Vector3(e.WorldPosition.X, e.WorldPosition.Y, 0);
     }
 
@@ -66,7 +66,7 @@ public class GroupPictureBox : Behaviour
         if (!dragging) return;
         dragging = false;
         var m = Game;
-        if (m != null && !e.Canceled && MathF.Max(strayed, Vector2.Distance(e.WorldPosition.XY(), pressedPosition.XY())) <= TapSlop)
+        if (m != null && press.IsTap(e))
         {
             // A tap: the box stays lifted until the next tap.
             Restore();
