@@ -244,8 +244,7 @@ public class LetterGrid : Behaviour, IPuzzle
             // The cursor takes over from a tile a tap lifted: it goes back to its cell.
             var lifted = tappedTile;
             tappedTile = null;
-            lifted.Transform.LocalScale = Vector3.One;
-            lifted.DropOn(null);
+            lifted.PutDown(null);
             return;
         }
         if (heldTile == null)
@@ -253,14 +252,13 @@ public class LetterGrid : Behaviour, IPuzzle
             if (tile == null || !tile.Free) return;
             heldTile = tile;
             tile.PickUp();
-            tile.Transform.LocalScale = new Vector3(HeldScale, HeldScale, 1f);
+            tile.ShowHeld();
             return;
         }
         if (tile != null && tile != heldTile && !tile.Free) return;
         var held = heldTile;
         heldTile = null;
-        held.Transform.LocalScale = Vector3.One;
-        held.DropOn(tile == held ? null : tile);
+        held.PutDown(tile == held ? null : tile);
     }
 
     protected override void Update()
@@ -270,8 +268,7 @@ public class LetterGrid : Behaviour, IPuzzle
         {
             var held = heldTile;
             heldTile = null;
-            held.Transform.LocalScale = Vector3.One;
-            held.DropOn(null);
+            held.PutDown(null);
         }
     }
 

@@ -55,9 +55,7 @@ public class RiddleTile : Behaviour
             var lifted = grid.tappedTile;
             grid.tappedTile = null;
             pressTaken = true;
-            lifted.Transform.LocalScale = Vector3.One;
-            if (lifted.box != null) lifted.box.Enabled = false;
-            lifted.DropOn(lifted == this ? null : this);
+            lifted.PutDown(lifted == this ? null : this);
             return;
         }
         PickUp();
@@ -83,7 +81,7 @@ public class RiddleTile : Behaviour
         {
             // A tap: the tile stays lifted (and takes the next tap) until a tap on another tile or on it.
             Transform.Position = pickedUpAt;
-            Transform.LocalScale = new Vector3(LetterGrid.HeldScale, LetterGrid.HeldScale, 1f);
+            ShowHeld();
             if (box != null) box.Enabled = true;
             grid.tappedTile = this;
             return;
@@ -98,6 +96,17 @@ public class RiddleTile : Behaviour
         pickedUpAt = Transform.Position;
         if (box != null) box.Enabled = false;
         SetOrders(DragSpriteOrder, DragTextOrder);
+    }
+
+    /// <summary>A tile the cursor holds or a tap lifted shows a little bigger than the rest.</summary>
+    public void ShowHeld() => Transform.LocalScale = new Vector3(LetterGrid.HeldScale, LetterGrid.HeldScale, 1f);
+
+    /// <summary>Puts a held or lifted tile down at its own size: onto another tile (a swap) or, with none, back.</summary>
+    public void PutDown(RiddleTile other)
+    {
+        Transform.LocalScale = Vector3.One;
+        if (box != null) box.Enabled = false;
+        DropOn(other);
     }
 
     /// <summary>Whether the tile can be picked up now: dealt, not locked home, not in a swap.</summary>
