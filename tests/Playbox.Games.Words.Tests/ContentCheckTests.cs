@@ -22,7 +22,7 @@ public class ContentCheckTests
     /// and the picture set has only so many pictures a child names at once. This is as long as
     /// that allows today.
     /// </summary>
-    static readonly Dictionary<string, int> Fewer = new() { ["epuzzlesheet"] = 138 };
+    static readonly Dictionary<string, int> Fewer = new();
 
     static SheetEntry[] Sheet(string name) => name switch
     {
