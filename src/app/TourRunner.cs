@@ -66,7 +66,7 @@ public static class TourRunner
             visited++;
             // Splash screens and loaders move on by themselves; the picture then shows where they went.
             string went = engine.Scene?.Name != name ? $" (it went on to {engine.Scene?.Name} by itself)" : "";
-            Log.Info(FormattableString.Invariant($"tour: {i} {name} done, resident memory {ResidentMb():0} MB, peak so far {PeakMb():0.0} MB{went}"));
+            Log.Info(FormattableString.Invariant($"tour: {i} {name} done, resident memory {ResidentMb():0} MB (managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MB), peak so far {PeakMb():0.0} MB{went}"));
         }
         Log.Info(window != null
             ? $"tour: {visited} scenes visited, {saved} screenshots saved in {dir}{(failed > 0 ? $", {failed} could not be saved" : "")}"

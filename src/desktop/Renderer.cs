@@ -10,7 +10,8 @@ namespace Playbox.Desktop;
 /// Draws a frame's <see cref="DrawList"/> straight into the window. Every point goes through the
 /// command's matrix and then the letterbox, so shapes and text are rasterised at the window's
 /// own resolution and stay sharp at any size. Shapes are filled as triangles, pictures and
-/// glyphs as textured quads, all through rlgl's batch.
+/// glyphs as textured quads: a short list through rlgl's batch, a long one through vertex
+/// buffers of the renderer's own (the same vertices, fewer native calls).
 /// </summary>
 public sealed unsafe class Renderer : IDisposable
 {
@@ -91,22 +92,15 @@ public sealed unsafe class Renderer : IDisposable
     {
         var items = list.Items;
         var toWindow = box.Matrix;
-        int noRunBefore = 0;
+        if (items.Length >= MinRun) BeginRun();
         for (int i = 0; i < items.Length; i++)
         {
-            if (Untextured(items[i].Shape))
-            {
-                if (!inRun && i >= noRunBefore)
-                {
-                    int n = UntexturedFrom(items, i);
-                    if (n >= MinRun && BeginRun()) { } else noRunBefore = i + n;
-                }
-            }
-            else if (inRun) EndRun();
+            if (inRun && Untextured(items[i].Shape)) RunUses(textured: false, plainTexture);
             try { DrawOne(in items[i], toWindow, box.Scale); }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                if (inRun) runCount &= ~3; // a quad left half-written would shift every one after it
+                // A quad left half-written would shift every one after it.
+                if (inRun) { runCount &= ~3; texturedCount &= ~3; }
                 // One bad command would otherwise log 60 times a second.
                 string what = $"drawing a {items[i].Shape} failed: {e.Message}";
                 if (reported.Count < 100 && reported.Add(what)) Log.Error(what);
@@ -121,14 +115,6 @@ public sealed unsafe class Renderer : IDisposable
 
     /// <summary>Shapes filled with the plain texture: pictures and text sample textures of their own.</summary>
     static bool Untextured(DrawShape shape) => shape is not (DrawShape.Picture or DrawShape.Text);
-
-    /// <summary>How many untextured commands follow each other from i, counted up to <see cref="MinRun"/>.</summary>
-    int UntexturedFrom(ReadOnlySpan<DrawCommand> items, int i)
-    {
-        int end = Math.Min(items.Length, i + MinRun), j = i;
-        while (j < end && Untextured(items[j].Shape)) j++;
-        return j - i;
-    }
 
     /// <summary>Called once the frame is on screen: counts frames for the texture cache.</summary>
     public void EndFrame() => textures.EndFrame();
@@ -426,34 +412,46 @@ public sealed unsafe class Renderer : IDisposable
         }
     }
 
-    // ----- runs of untextured shapes in a vertex buffer of the renderer's own -----
+    // ----- drawing lists in vertex buffers of the renderer's own -----
 
-    // A long run of untextured shapes (a board of tiles and pipes, a swarm of sprites) costs rlgl
-    // one native call a vertex and one for its colour, and its rounded corners, ellipses, rings and
-    // lines make thousands of vertices. Such a run is written here instead, straight into memory
-    // laid out for GL, and handed over with one upload and one draw for every RunQuads quads: the
-    // same vertices in the same order, split into the same two triangles a quad (a-b-c, a-c-d),
-    // drawn with rlgl's own default shader, matrix and plain texture, so the pixels are the same.
-    // A picture or a text ends the run, so nothing is drawn out of order.
+    // A long list (a board of tiles and pipes, a swarm of sprites) costs rlgl one native call a
+    // vertex, one for its colour and, for pictures and glyphs, one for its texture coordinates; its
+    // rounded corners, ellipses, rings and lines make thousands of vertices. Such a list is written
+    // here instead, straight into memory laid out for GL, and handed over with one upload per buffer
+    // and one draw for every part that keeps one texture: the same vertices in the same order, split
+    // into the same two triangles a quad (a-b-c, a-c-d), drawn with rlgl's own default shader and
+    // matrix, so the pixels are the same. Untextured shapes go into a buffer without texture
+    // coordinates (they sample the plain 1x1 white texture), pictures and glyphs into one with them,
+    // and the parts are drawn in the list's order.
 
-    /// <summary>Untextured commands in a row from which they go into the renderer's own buffer (fewer: rlgl's batch).</summary>
+    /// <summary>Drawing lists of at least this many commands go into the renderer's own buffers (shorter ones: rlgl's batch).</summary>
     internal int MinRun { get; set; } = 64;
 
     [StructLayout(LayoutKind.Sequential)]
     struct QuadVertexData { public float X, Y, Z; public uint Rgba; }
 
-    const int RunQuads = 8192;
+    [StructLayout(LayoutKind.Sequential)]
+    struct TexturedVertexData { public float X, Y, Z, U, V; public uint Rgba; }
+
+    /// <summary>Quads of one kind the buffers hold before they are handed over (a quad's four vertices are indexed by ushorts).</summary>
+    const int RunQuads = 8192, TexturedQuads = 4096;
     const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
     // Any depth inside the view's near and far planes: nothing here tests depth.
     const float RunDepth = -0.5f;
 
     QuadVertexData* runVertices;
-    int runCount;
+    TexturedVertexData* texturedVertices;
+    int runCount, texturedCount;
     uint runColor;
-    uint runVao, runVbo, runEbo;
-    // 0: not made yet, 1: ready, -1: this GL has no vertex arrays, rlgl's batch takes every run.
+    uint runVao, runVbo, texturedVao, texturedVbo, runEbo;
+    // 0: not made yet, 1: ready, -1: this GL has no vertex arrays, rlgl's batch takes every list.
     int runState;
     bool inRun;
+
+    /// <summary>A stretch of the list drawn with one texture, from one of the two buffers.</summary>
+    struct RunPart { public bool Textured; public uint Texture; public int First, End; }
+    RunPart[] parts = new RunPart[32];
+    int partCount;
 
     bool EnsureRunBuffer()
     {
@@ -461,16 +459,18 @@ public sealed unsafe class Renderer : IDisposable
         runState = -1;
         uint vao = Rlgl.LoadVertexArray();
         if (vao == 0 || !Rlgl.EnableVertexArray(vao)) return false;
+        int* locs = Rlgl.GetShaderLocsDefault();
+        uint position = (uint)locs[(int)ShaderLocationIndex.VertexPosition], colour = (uint)locs[(int)ShaderLocationIndex.VertexColor];
+        uint texcoord = (uint)locs[(int)ShaderLocationIndex.VertexTexcoord01];
+
         runVertices = (QuadVertexData*)NativeMemory.Alloc((nuint)(RunQuads * 4), (nuint)sizeof(QuadVertexData));
         runVao = vao;
         runVbo = Rlgl.LoadVertexBuffer(null, RunQuads * 4 * sizeof(QuadVertexData), true);
-        int* locs = Rlgl.GetShaderLocsDefault();
-        uint position = (uint)locs[(int)ShaderLocationIndex.VertexPosition], colour = (uint)locs[(int)ShaderLocationIndex.VertexColor];
         Rlgl.SetVertexAttribute(position, 3, GlFloat, false, sizeof(QuadVertexData), 0);
         Rlgl.EnableVertexAttribute(position);
         Rlgl.SetVertexAttribute(colour, 4, GlUnsignedByte, true, sizeof(QuadVertexData), 3 * sizeof(float));
         Rlgl.EnableVertexAttribute(colour);
-        // Texture coordinates stay off: every run samples the plain 1x1 white texture.
+        // Texture coordinates stay off here: these quads sample the plain 1x1 white texture.
         var indices = new ushort[RunQuads * 6];
         for (int q = 0; q < RunQuads; q++)
         {
@@ -480,11 +480,24 @@ public sealed unsafe class Renderer : IDisposable
         }
         fixed (ushort* p = indices) runEbo = Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
+
+        texturedVao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(texturedVao);
+        texturedVertices = (TexturedVertexData*)NativeMemory.Alloc((nuint)(TexturedQuads * 4), (nuint)sizeof(TexturedVertexData));
+        texturedVbo = Rlgl.LoadVertexBuffer(null, TexturedQuads * 4 * sizeof(TexturedVertexData), true);
+        Rlgl.SetVertexAttribute(position, 3, GlFloat, false, sizeof(TexturedVertexData), 0);
+        Rlgl.EnableVertexAttribute(position);
+        Rlgl.SetVertexAttribute(texcoord, 2, GlFloat, false, sizeof(TexturedVertexData), 3 * sizeof(float));
+        Rlgl.EnableVertexAttribute(texcoord);
+        Rlgl.SetVertexAttribute(colour, 4, GlUnsignedByte, true, sizeof(TexturedVertexData), 5 * sizeof(float));
+        Rlgl.EnableVertexAttribute(colour);
+        Rlgl.EnableVertexBufferElement(runEbo); // the same quad indices (TexturedQuads <= RunQuads)
+        Rlgl.DisableVertexArray();
         runState = 1;
         return true;
     }
 
-    /// <summary>Opens a run: what rlgl holds is drawn first, so the order stays. False where runs cannot be buffered.</summary>
+    /// <summary>Opens a run: what rlgl holds is drawn first, so the order stays. False where lists cannot be buffered.</summary>
     bool BeginRun()
     {
         if (!EnsureRunBuffer()) return false;
@@ -493,7 +506,7 @@ public sealed unsafe class Renderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         GlTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
         inRun = true;
-        runCount = 0;
+        runCount = texturedCount = partCount = 0;
         return true;
     }
 
@@ -504,10 +517,18 @@ public sealed unsafe class Renderer : IDisposable
         inRun = false;
     }
 
-    /// <summary>Uploads the run's vertices and draws them, as rlgl draws its batch.</summary>
+    /// <summary>What follows is drawn from the plain or the textured buffer with this texture: a new part where either changes.</summary>
+    void RunUses(bool textured, uint texture)
+    {
+        if (partCount > 0 && parts[partCount - 1].Textured == textured && parts[partCount - 1].Texture == texture) return;
+        if (partCount == parts.Length) Array.Resize(ref parts, parts.Length * 2);
+        parts[partCount++] = new RunPart { Textured = textured, Texture = texture, First = textured ? texturedCount : runCount };
+    }
+
+    /// <summary>Uploads the buffers and draws their parts in order, as rlgl draws its batch; the part being written goes on at the start.</summary>
     void FlushRun()
     {
-        if (runCount == 0) return;
+        if (runCount == 0 && texturedCount == 0) { partCount = 0; return; }
         long t = System.Diagnostics.Stopwatch.GetTimestamp();
         int* locs = Rlgl.GetShaderLocsDefault();
         Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
@@ -517,14 +538,43 @@ public sealed unsafe class Renderer : IDisposable
         int unit = 0;
         Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(plainTexture);
-        Rlgl.EnableVertexArray(runVao);
-        Rlgl.UpdateVertexBuffer(runVbo, runVertices, runCount * sizeof(QuadVertexData), 0);
-        Rlgl.DrawVertexArrayElements(0, runCount / 4 * 6, null);
+        if (runCount > 0)
+        {
+            Rlgl.EnableVertexArray(runVao);
+            Rlgl.UpdateVertexBuffer(runVbo, runVertices, runCount * sizeof(QuadVertexData), 0);
+        }
+        if (texturedCount > 0)
+        {
+            Rlgl.EnableVertexArray(texturedVao);
+            Rlgl.UpdateVertexBuffer(texturedVbo, texturedVertices, texturedCount * sizeof(TexturedVertexData), 0);
+        }
+        // A part ends where the next one in its buffer starts.
+        int plainEnd = runCount, texturedEnd = texturedCount;
+        for (int i = partCount - 1; i >= 0; i--)
+        {
+            ref var part = ref parts[i];
+            ref int next = ref part.Textured ? ref texturedEnd : ref plainEnd;
+            part.End = next;
+            next = part.First;
+        }
+        int bound = -1;
+        for (int i = 0; i < partCount; i++)
+        {
+            ref var part = ref parts[i];
+            if (part.End <= part.First) continue;
+            int kind = part.Textured ? 1 : 0;
+            if (bound != kind) { Rlgl.EnableVertexArray(part.Textured ? texturedVao : runVao); bound = kind; }
+            Rlgl.EnableTexture(part.Texture);
+            Rlgl.DrawVertexArrayElements(part.First / 4 * 6, (part.End - part.First) / 4 * 6, null);
+        }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
-        runCount = 0;
+        var current = parts[partCount - 1];
+        current.First = 0;
+        parts[0] = current;
+        partCount = 1;
+        runCount = texturedCount = 0;
         GlTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
     }
 
@@ -577,6 +627,18 @@ public sealed unsafe class Renderer : IDisposable
         v[3] = new QuadVertexData { X = d.X, Y = d.Y, Z = RunDepth, Rgba = runColor };
     }
 
+    /// <summary>One textured quad into the run, in the order rlgl takes a picture's or a glyph's four corners.</summary>
+    void RunTexturedQuad(Vector2 a, Vector2 ta, Vector2 b, Vector2 tb, Vector2 c, Vector2 tc, Vector2 d, Vector2 td, uint rgba)
+    {
+        if (texturedCount == TexturedQuads * 4) FlushRun();
+        var v = texturedVertices + texturedCount;
+        texturedCount += 4;
+        v[0] = new TexturedVertexData { X = a.X, Y = a.Y, Z = RunDepth, U = ta.X, V = ta.Y, Rgba = rgba };
+        v[1] = new TexturedVertexData { X = b.X, Y = b.Y, Z = RunDepth, U = tb.X, V = tb.Y, Rgba = rgba };
+        v[2] = new TexturedVertexData { X = c.X, Y = c.Y, Z = RunDepth, U = tc.X, V = tc.Y, Rgba = rgba };
+        v[3] = new TexturedVertexData { X = d.X, Y = d.Y, Z = RunDepth, U = td.X, V = td.Y, Rgba = rgba };
+    }
+
     // The last colour packed: neighbouring shapes often share one.
     Color packedFrom;
     uint packed = 0u;
@@ -600,6 +662,12 @@ public sealed unsafe class Renderer : IDisposable
         var bl = Vector2.Transform(c.Min, m);
         var br = Vector2.Transform(new Vector2(c.Max.X, c.Min.Y), m);
         var tr = Vector2.Transform(c.Max, m);
+        if (inRun)
+        {
+            RunUses(textured: true, tex.Id);
+            RunTexturedQuad(tl, new(uv.X, uv.Y), bl, new(uv.X, uv.W), br, new(uv.Z, uv.W), tr, new(uv.Z, uv.Y), Pack(c.Color));
+            return;
+        }
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         SetColor(c.Color);
@@ -664,15 +732,24 @@ public sealed unsafe class Renderer : IDisposable
         return lines;
     }
 
-    static void Glyphs(in DrawCommand c, List<string> lines, FontSet.Face face, int column, float top, float lineHeight, Vector2 shift, in Matrix3x2 m, Color color)
+    void Glyphs(in DrawCommand c, List<string> lines, FontSet.Face face, int column, float top, float lineHeight, Vector2 shift, in Matrix3x2 m, Color color)
     {
         var font = face.Font;
         float k = c.FontSize / face.BaseSize; // local units per atlas pixel
         float pad = font.GlyphPadding;
         float tw = font.Texture.Width, th = font.Texture.Height;
-        Rlgl.SetTexture(font.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        SetColor(color);
+        uint rgba = 0;
+        if (inRun)
+        {
+            RunUses(textured: true, font.Texture.Id);
+            rgba = Pack(color);
+        }
+        else
+        {
+            Rlgl.SetTexture(font.Texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            SetColor(color);
+        }
         float lineTop = top + shift.Y;
         foreach (var line in lines)
         {
@@ -694,15 +771,25 @@ public sealed unsafe class Renderer : IDisposable
                     float x0 = x + (g.OffsetX - pad) * k, y0 = lineTop - (g.OffsetY - pad) * k;
                     float x1 = x0 + (r.Width + 2 * pad) * k, y1 = y0 - (r.Height + 2 * pad) * k;
                     float u0 = (r.X - pad) / tw, v0 = (r.Y - pad) / th, u1 = (r.X + r.Width + pad) / tw, v1 = (r.Y + r.Height + pad) / th;
-                    Rlgl.TexCoord2f(u0, v0); Vertex(Vector2.Transform(new Vector2(x0, y0), m));
-                    Rlgl.TexCoord2f(u0, v1); Vertex(Vector2.Transform(new Vector2(x0, y1), m));
-                    Rlgl.TexCoord2f(u1, v1); Vertex(Vector2.Transform(new Vector2(x1, y1), m));
-                    Rlgl.TexCoord2f(u1, v0); Vertex(Vector2.Transform(new Vector2(x1, y0), m));
+                    var a = Vector2.Transform(new Vector2(x0, y0), m);
+                    var b = Vector2.Transform(new Vector2(x0, y1), m);
+                    var d = Vector2.Transform(new Vector2(x1, y1), m);
+                    var e = Vector2.Transform(new Vector2(x1, y0), m);
+                    if (inRun)
+                        RunTexturedQuad(a, new(u0, v0), b, new(u0, v1), d, new(u1, v1), e, new(u1, v0), rgba);
+                    else
+                    {
+                        Rlgl.TexCoord2f(u0, v0); Vertex(a);
+                        Rlgl.TexCoord2f(u0, v1); Vertex(b);
+                        Rlgl.TexCoord2f(u1, v1); Vertex(d);
+                        Rlgl.TexCoord2f(u1, v0); Vertex(e);
+                    }
                 }
                 x += face.Advance(cp) * k;
             }
             lineTop -= lineHeight;
         }
+        if (inRun) return;
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -724,8 +811,12 @@ public sealed unsafe class Renderer : IDisposable
             Rlgl.UnloadVertexArray(runVao);
             Rlgl.UnloadVertexBuffer(runVbo);
             Rlgl.UnloadVertexBuffer(runEbo);
+            Rlgl.UnloadVertexArray(texturedVao);
+            Rlgl.UnloadVertexBuffer(texturedVbo);
             NativeMemory.Free(runVertices);
+            NativeMemory.Free(texturedVertices);
             runVertices = null;
+            texturedVertices = null;
             runState = 0;
         }
         textures.Dispose();

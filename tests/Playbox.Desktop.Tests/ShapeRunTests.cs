@@ -8,15 +8,15 @@ using Color = Playbox.Platform.Color;
 namespace Playbox.Desktop.Tests;
 
 /// <summary>
-/// Long runs of untextured shapes go to the renderer's own vertex buffer instead of rlgl's batch. The
-/// same drawing list is drawn both ways in the real window and the back buffers must match byte for
-/// byte: geometry, colour, blending order within a run, the order against what rlgl draws before and
-/// after it, and runs longer than one upload.
+/// Long drawing lists go to the renderer's own vertex buffers instead of rlgl's batch. The same list
+/// is drawn both ways in the real window and the back buffers must match byte for byte: geometry,
+/// colour, texture coordinates, blending order within and across the plain and the textured buffer,
+/// the order against what rlgl drew before, and lists longer than one upload of either buffer.
 /// </summary>
 public class ShapeRunTests
 {
     [SkippableFact]
-    public void A_buffered_run_of_untextured_shapes_draws_the_same_pixels_as_rlgls_batch()
+    public void A_buffered_list_draws_the_same_pixels_as_rlgls_batch()
     {
         Skip.IfNot(DesktopWindow.DisplayAvailable, "no display here (DISPLAY is not set): run under xvfb-run to test the window");
         using var window = new DesktopWindow(new WindowOptions { Width = 1100, Height = 700, Audio = false });
@@ -34,7 +34,7 @@ public class ShapeRunTests
             Assert.True(Distinct(viaBatch) > 8, $"{what}: the frame is (nearly) one flat colour");
             int at = viaBatch.AsSpan().CommonPrefixLength(viaRun);
             Assert.True(at == viaBatch.Length && viaRun.Length == viaBatch.Length,
-                $"{what}: the buffered run differs from rlgl's batch first at pixel {at / 4} (of {viaBatch.Length / 4})");
+                $"{what}: the buffered list differs from rlgl's batch first at pixel {at / 4} (of {viaBatch.Length / 4})");
         }
     }
 
@@ -42,6 +42,7 @@ public class ShapeRunTests
     {
         yield return ("a swarm of rectangles", Swarm(shapes: false));
         yield return ("a swarm of shapes", Swarm(shapes: true));
+        yield return ("texts and pictures among shapes", Mixed());
         using var engine = new Engine(GameBuild.Create(), seed: 3) { Store = new MemoryStore(), BundledPicture = bundled.Picture };
         // The largest boards of the pipe games (tiles, rounded pipes, rings and dots) and the cart.
         foreach (var scene in new[] { "8x15", "8x153", "cart" })
@@ -91,6 +92,51 @@ public class ShapeRunTests
                 c.EndColor = Color.cyan;
             }
             list.Add(c);
+        }
+        return list;
+    }
+
+    /// <summary>
+    /// Outlined and plain texts in two sizes (two font atlases), three pictures (one tiled past its
+    /// edges) and shapes between them, overlapping and half-transparent: more glyphs than one upload
+    /// of the textured buffer holds, and a texture change at nearly every command.
+    /// </summary>
+    static DrawList Mixed()
+    {
+        var list = new DrawList { Background = Color.FromBytes(30, 20, 40) };
+        var r = new Random(9);
+        var pictures = new[]
+        {
+            new Picture("checks", 2, 2, new byte[] { 255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 128 }),
+            new Picture("fade", 1, 2, new byte[] { 255, 255, 0, 200, 0, 255, 255, 60 }),
+            new Picture("grey", 1, 1, new byte[] { 128, 128, 128, 255 }),
+        };
+        for (int i = 0; i < 1500; i++)
+        {
+            var at = Matrix3x2.CreateTranslation((float)r.NextDouble() * 1280, (float)r.NextDouble() * 720);
+            var colour = new Color((float)r.NextDouble(), (float)r.NextDouble(), (float)r.NextDouble(), 0.4f + (float)r.NextDouble() * 0.6f);
+            switch (i % 4)
+            {
+                case 0 or 1:
+                    list.Add(new DrawCommand
+                    {
+                        Shape = DrawShape.Text, Text = i % 8 == 0 ? "Two lines of text\nwrapped" : "Score 1234", FontSize = i % 3 == 0 ? 64 : 18,
+                        Min = new(-150, -40), Max = new(150, 40), Align = (TextAnchor)(i % 9), Color = colour,
+                        OutlineWidth = i % 2 == 0 ? 2 : 0, OutlineColor = Color.black,
+                        LocalToScreen = Matrix3x2.CreateScale(1, -1) * Matrix3x2.CreateRotation(i % 5 == 0 ? 0.3f : 0) * at,
+                    });
+                    break;
+                case 2:
+                    list.Add(new DrawCommand
+                    {
+                        Shape = DrawShape.Picture, Picture = pictures[i / 4 % 3], Min = new(-40), Max = new(40), Color = colour,
+                        Uv = i % 3 == 0 ? new Vector4(-1, -1, 2, 2) : Vector4.Zero, LocalToScreen = Matrix3x2.CreateRotation(i) * at,
+                    });
+                    break;
+                default:
+                    list.Add(new DrawCommand { Shape = DrawShape.RoundedRect, Min = new(-30), Max = new(30), Radius = 8, Color = colour, OutlineWidth = 3, OutlineColor = Color.white, LocalToScreen = at });
+                    break;
+            }
         }
         return list;
     }

@@ -4,9 +4,9 @@ using System.Text;
 namespace Playbox.Platform;
 
 /// <summary>
-/// Puts pictures from web addresses into targets. A picture comes from memory if it was decoded in
-/// this run, else from the disk cache, else from the web (and is then cached on disk). Reading,
-/// decoding and writing happen off the game thread; targets are set on it. Call <see cref="Load"/>
+/// Puts pictures from web addresses into targets. A picture comes from memory if it was decoded
+/// lately in this run (see <see cref="DefaultMemoryBytes"/>), else from the disk cache, else from
+/// the web (and is then cached on disk). Reading, decoding and writing happen off the game thread; targets are set on it. Call <see cref="Load"/>
 /// from the game thread, and <see cref="Close"/> before the program ends, so no cache file is
 /// still being written after it.
 /// </summary>
@@ -29,21 +29,36 @@ public sealed class PictureLoader
     readonly HashSet<Task> background = new();
     // Set by Close: a cache write that has not yet replaced its file gives up and leaves no trace.
     readonly CancellationTokenSource closing = new();
-    readonly Dictionary<string, Picture> decoded = new();
+    // Pictures decoded this run, the most recently used first, up to memoryBytes of pixels: a
+    // player who goes through every word sheet, or a remote sheet of big pictures, would otherwise
+    // keep every picture ever shown. A picture let go here stays wherever it is shown, and a later
+    // request reads it from the disk cache again.
+    readonly Dictionary<string, LinkedListNode<(string Url, Picture Picture)>> decoded = new();
+    readonly LinkedList<(string Url, Picture Picture)> recentFirst = new();
+    readonly long memoryBytes;
+    long decodedBytes;
     // Requests waiting for an address that is being fetched, so one fetch serves them all.
     readonly Dictionary<string, List<PictureRequest>> waiting = new();
     // The latest request of each target: only it may set the target's picture.
     readonly ConditionalWeakTable<IPictureTarget, PictureRequest> latest = new();
 
-    public PictureLoader(IWebClient web, string cacheDir, long maxPixels = DefaultMaxPixels)
+    /// <summary>Pixel bytes of decoded pictures kept in memory: 256 word pictures, or one of the biggest allowed.</summary>
+    public const long DefaultMemoryBytes = 4L * 1024 * 1024;
+
+    public PictureLoader(IWebClient web, string cacheDir, long maxPixels = DefaultMaxPixels, long memoryBytes = DefaultMemoryBytes)
     {
         this.web = web ?? throw new ArgumentNullException(nameof(web));
         this.cacheDir = Path.GetFullPath(cacheDir ?? throw new ArgumentNullException(nameof(cacheDir)));
         if (maxPixels <= 0) throw new ArgumentOutOfRangeException(nameof(maxPixels));
+        if (memoryBytes < 0) throw new ArgumentOutOfRangeException(nameof(memoryBytes));
         this.maxPixels = maxPixels;
+        this.memoryBytes = memoryBytes;
     }
 
     public long MaxPixels => maxPixels;
+
+    /// <summary>Pixel bytes of the decoded pictures held for later requests.</summary>
+    public long DecodedBytes => decodedBytes;
 
     /// <summary>Escapes a picture name as one URL path segment ("a b/c" becomes "a%20b%2Fc").</summary>
     public static string EscapeSegment(string name) => name switch
@@ -68,7 +83,12 @@ public sealed class PictureLoader
             Log.Warning("picture with no address not loaded");
             Finish(request, null, "no address");
         }
-        else if (decoded.TryGetValue(url, out var picture)) Finish(request, picture, null);
+        else if (decoded.TryGetValue(url, out var node))
+        {
+            recentFirst.Remove(node);
+            recentFirst.AddFirst(node);
+            Finish(request, node.Value.Picture, null);
+        }
         else if (waiting.TryGetValue(url, out var list)) list.Add(request);
         else
         {
@@ -106,10 +126,25 @@ public sealed class PictureLoader
 
     void Resolve(string url, Picture picture, string error)
     {
-        if (picture != null) decoded[url] = picture;
+        if (picture != null) Keep(url, picture);
         else Log.Warning($"picture {url} not loaded: {error}");
         waiting.Remove(url, out var requests);
         foreach (var request in requests) Finish(request, picture, error);
+    }
+
+    void Keep(string url, Picture picture)
+    {
+        long bytes = picture.Rgba.LongLength;
+        if (bytes > memoryBytes || decoded.ContainsKey(url)) return;
+        decoded[url] = recentFirst.AddFirst((url, picture));
+        decodedBytes += bytes;
+        while (decodedBytes > memoryBytes)
+        {
+            var (oldUrl, oldPicture) = recentFirst.Last!.Value;
+            recentFirst.RemoveLast();
+            decoded.Remove(oldUrl);
+            decodedBytes -= oldPicture.Rgba.LongLength;
+        }
     }
 
     void Finish(PictureRequest request, Picture picture, string error)

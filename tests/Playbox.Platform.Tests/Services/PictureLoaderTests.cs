@@ -115,6 +115,36 @@ public class PictureLoaderTests : IDisposable
     }
 
     [Fact]
+    public void Memory_keeps_the_most_recently_used_pictures_within_its_budget_and_the_rest_come_from_disk()
+    {
+        // Three 32x32 pictures, room for two: using the first again makes the second the one let go.
+        var (a, b, c) = (Url("basn3p08"), Url("basn0g08"), Url("basn2c08"));
+        var web = new CountingWeb(http);
+        var loader = new PictureLoader(web, cache.Path, memoryBytes: 2 * 32 * 32 * 4);
+        ServiceTestKit.DrainUntilDone(loader.Load(a, new Slot()));
+        ServiceTestKit.DrainUntilDone(loader.Load(b, new Slot()));
+        Assert.True(loader.Load(a, new Slot()).Succeeded);
+        ServiceTestKit.DrainUntilDone(loader.Load(c, new Slot()));
+        Assert.Equal(2 * 32 * 32 * 4, loader.DecodedBytes);
+
+        Assert.True(loader.Load(a, new Slot()).Succeeded); // still in memory: no wait at all
+        Assert.True(loader.Load(c, new Slot()).Succeeded);
+        var slot = new Slot();
+        var again = loader.Load(b, slot);
+        Assert.False(again.IsDone);
+        ServiceTestKit.DrainUntilDone(again);
+        Assert.True(again.Succeeded);
+        Assert.Equal(3, web.Urls.Count); // read from the disk cache, not fetched again
+        Assert.Equal(32, slot.Picture.Width);
+        Assert.Equal(2 * 32 * 32 * 4, loader.DecodedBytes);
+
+        // A picture bigger than the whole budget is shown but not kept.
+        var none = new PictureLoader(web, cache.Path, memoryBytes: 100);
+        ServiceTestKit.DrainUntilDone(none.Load(a, new Slot()));
+        Assert.Equal(0, none.DecodedBytes);
+    }
+
+    [Fact]
     public void A_damaged_cache_file_is_fetched_again()
     {
         string url = Url("basn0g08");
