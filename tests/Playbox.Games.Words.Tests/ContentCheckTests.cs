@@ -17,13 +17,6 @@ public class ContentCheckTests
 
     public const int LeastEntries = 150, MostPictures = 1000, Boards = 10_000, LongestQuestion = 35;
 
-    /// <summary>
-    /// Sheets that hold fewer: every picture pair must stand clear of all the others by meaning,
-    /// and the picture set has only so many pictures a child names at once. This is as long as
-    /// that allows today.
-    /// </summary>
-    static readonly Dictionary<string, int> Fewer = new();
-
     static SheetEntry[] Sheet(string name) => name switch
     {
         "awordsheet" => Lex.Sheets.awordsheet, "swordsheet" => Lex.Sheets.swordsheet, "rwordsheet" => Lex.Sheets.rwordsheet,
@@ -42,8 +35,7 @@ public class ContentCheckTests
     public void Every_sheet_holds_enough_entries_with_no_blank_member(string sheet)
     {
         var entries = Sheet(sheet);
-        int least = Fewer.GetValueOrDefault(sheet, LeastEntries);
-        Assert.True(entries.Length >= least, $"{sheet} holds {entries.Length} entries, wants {least}");
+        Assert.True(entries.Length >= LeastEntries, $"{sheet} holds {entries.Length} entries, wants {LeastEntries}");
         Assert.All(entries, e => Assert.NotNull(e));
     }
 
