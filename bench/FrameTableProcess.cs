@@ -15,6 +15,11 @@ namespace Playbox.Bench;
 static class FrameTableProcess
 {
     /// <summary>Whether the frame table should move to a child: a window is wanted and this process is not already under the no-op driver.</summary>
+    /// <summary>Set for the child: its figures go to the parent's file, which the parent reports.</summary>
+    const string ChildVariable = "PLAYBOX_BENCH_FRAME_TABLE_CHILD";
+
+    public static bool IsChild => Environment.GetEnvironmentVariable(ChildVariable) == "1";
+
     public static bool Wanted(BenchOptions opts, bool display) => opts.Wants("frames") && opts.Window && display && !GlDriver.NoopRequested;
 
     /// <summary>Runs the child with this process's options, restricted to the frame table; returns its figures, or null when it failed.</summary>
@@ -28,6 +33,7 @@ static class FrameTableProcess
         foreach (var a in ChildArgs(args, json)) start.ArgumentList.Add(a);
         start.Environment[GlDriver.NoopVariable] = "1";
         start.Environment[GlDriver.ThreadVariable] = "0";
+        start.Environment[ChildVariable] = "1";
         try
         {
             using var child = Process.Start(start)!;

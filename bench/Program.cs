@@ -118,7 +118,7 @@ foreach (var (k, v) in Extras.Run(opts)) report[k] = v;
 
 var json = JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true, NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals });
 File.WriteAllText(opts.Json, json);
-Console.WriteLine($"\nWrote {opts.Json}");
+if (!FrameTableProcess.IsChild) Console.WriteLine($"\nWrote {opts.Json}");
 return 0;
 
 partial class Program
