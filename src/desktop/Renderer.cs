@@ -40,8 +40,6 @@ public sealed unsafe class Renderer : IDisposable
     /// <summary>Clears the window and draws the list into the letterboxed screen area.</summary>
     public void Draw(DrawList list, Letterbox box)
     {
-        GlTicks = 0;
-        long t = System.Diagnostics.Stopwatch.GetTimestamp();
         var (x0, y0, w, h) = Pixels(box);
         // When the screen fills the window there are no bars, and clearing to an opaque background
         // gives the same pixels as filling it, without painting each one twice (that costs in software GL).
@@ -49,23 +47,8 @@ public sealed unsafe class Renderer : IDisposable
         bool noBars = x0 == 0 && y0 == 0 && w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight() && background.A == 255;
         Raylib.ClearBackground(noBars ? background : BarColor);
         if (!noBars) Raylib.DrawRectangle(x0, y0, w, h, background);
-        GlTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
         DrawOver(list, box);
     }
-
-    /// <summary>
-    /// Stopwatch ticks the last <see cref="Draw"/> spent in GL's own work: the clear and handing
-    /// rlgl's batch to GL, where a software GL (Mesa under Xvfb) transforms and fills. The benchmark
-    /// counts the frame's CPU cost without it, as a machine with a graphics card would see it.
-    /// </summary>
-    public long GlTicks { get; private set; }
-
-    /// <summary>
-    /// Draws everything as usual behind an empty scissor, so GL transforms every vertex but fills
-    /// nothing: the benchmark's frame table measures the CPU's part of a frame this way, which
-    /// under a software GL would otherwise be buried in its filling.
-    /// </summary>
-    public bool DiscardFill { get; set; }
 
     /// <summary>Draws the list into the letterboxed screen area over what is already there (the window's own notices go over a frame).</summary>
     public void DrawOver(DrawList list, Letterbox box)
@@ -76,10 +59,7 @@ public sealed unsafe class Renderer : IDisposable
         plainQuadsOpen = false;
         var (x0, y0, w, h) = Pixels(box);
         shown = (new Vector2(x0, y0), new Vector2(x0 + w, y0 + h));
-        long t = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (DiscardFill) (w, h) = (0, 0);
         Raylib.BeginScissorMode(x0, y0, w, h); // hands over what was batched before
-        GlTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
         DrawItems(list, box);
         Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
@@ -108,9 +88,7 @@ public sealed unsafe class Renderer : IDisposable
         }
         EndRun();
         EndPlainQuads();
-        long t = System.Diagnostics.Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
-        GlTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
     }
 
     /// <summary>Shapes filled with the plain texture: pictures and text sample textures of their own.</summary>
@@ -502,9 +480,7 @@ public sealed unsafe class Renderer : IDisposable
     {
         if (!EnsureRunBuffer()) return false;
         EndPlainQuads();
-        long t = System.Diagnostics.Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
-        GlTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
         inRun = true;
         runCount = texturedCount = partCount = 0;
         return true;
@@ -529,7 +505,6 @@ public sealed unsafe class Renderer : IDisposable
     void FlushRun()
     {
         if (runCount == 0 && texturedCount == 0) { partCount = 0; return; }
-        long t = System.Diagnostics.Stopwatch.GetTimestamp();
         int* locs = Rlgl.GetShaderLocsDefault();
         Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
         Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], RaylibMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
@@ -575,7 +550,6 @@ public sealed unsafe class Renderer : IDisposable
         parts[0] = current;
         partCount = 1;
         runCount = texturedCount = 0;
-        GlTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
     }
 
     /// <summary>
