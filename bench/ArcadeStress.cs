@@ -10,7 +10,9 @@ namespace Playbox.Bench;
 /// <summary>
 /// Frame cost of the arcade bow scenes at their busiest: the bow released every other frame so the
 /// quiver stays full in the air, every black target on the field, and in the apple game extra black
-/// apples, a bubble and both kinds of knife. Random input would rarely get there.
+/// apples, a bubble and both kinds of knife. Random input would rarely get there. With a window the
+/// step draws each frame there, so the figure is the whole window frame on the CPU, as in the frame
+/// table (see <see cref="WindowFrameSink"/>); without one it is the engine's step alone.
 /// </summary>
 static class ArcadeStress
 {
@@ -18,9 +20,10 @@ static class ArcadeStress
 
     static readonly string[] Scenes = { ArcadeEnd.Fish, ArcadeEnd.Balloons, ArcadeEnd.CutApple };
 
-    public static List<Figures> Run(BenchOptions opts, LocalContent content, IReadOnlyCollection<string> names)
+    public static List<Figures> Run(BenchOptions opts, LocalContent content, IReadOnlyCollection<string> names, WindowFrameSink window = null)
     {
-        Console.WriteLine($"\nArcade scenes at their busiest ({opts.Warmup} warm-up + {opts.Frames} measured frames; target 0.5 ms median, 2 ms p99)");
+        string what = window != null ? "the window's whole frame on the CPU" : "the engine's step, headless";
+        Console.WriteLine($"\nArcade scenes at their busiest, {what} ({opts.Warmup} warm-up + {opts.Frames} measured frames; target 0.5 ms median, 2 ms p99)");
         Console.WriteLine($"  {"scene",-6} {"median ms",10} {"p99 ms",8} {"max ms",8} {"arrows",7} {"objects",8}  verdict");
         var rows = new List<Figures>();
         foreach (var name in Scenes.Where(names.Contains))
@@ -29,6 +32,7 @@ static class ArcadeStress
             h.Load(name);
             h.Step(2);
             Crowd(h, name);
+            h.Engine.Sink = window;
             var bow = h.Get<ArcadeBow>();
             var ms = new List<double>();
             var sw = new Stopwatch();
@@ -43,6 +47,7 @@ static class ArcadeStress
                 sw.Restart();
                 h.Engine.Step(Harness.FrameTime);
                 sw.Stop();
+                window?.Present();
                 maxArrows = Math.Max(maxArrows, bow?.InFlight ?? 0);
                 if (f >= opts.Warmup) ms.Add(sw.Elapsed.TotalMilliseconds);
             }

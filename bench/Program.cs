@@ -51,15 +51,13 @@ using (var content = new LocalContent("bench"))
         return 0;
     }
 
-    if (opts.Wants("arcade")) report["arcade"] = ArcadeStress.Run(opts, content, names);
-
     if (FrameTableProcess.Wanted(opts, DesktopWindow.DisplayAvailable))
     {
         // Mesa takes its no-op driver only from the environment a process starts with.
         Console.WriteLine();
-        foreach (var (k, v) in FrameTableProcess.Run(args) ?? new()) report[k] = v;
+        foreach (var (k, v) in FrameTableProcess.Run(args, opts) ?? new()) report[k] = v;
     }
-    else if (opts.Wants("frames"))
+    else if (opts.Wants("frames") || opts.Wants("arcade"))
     {
         string feed = opts.Input != null ? $"the input script {opts.Input}" : $"seeded random input (seed {opts.Seed})";
         // With a display every frame is drawn in a window as the app draws it, and the figure is the
@@ -70,47 +68,51 @@ using (var content = new LocalContent("bench"))
         using var sink = window != null ? new WindowFrameSink() : null;
         string gl = window != null ? GlDriver.Renderer() ?? "unknown" : null;
         bool noop = window != null && gl.Contains("noop", StringComparison.OrdinalIgnoreCase);
-        Console.WriteLine(sink != null
-            ? $"Frame cost, the window's whole frame on the CPU (engine step, drawing list, renderer and rlgl's submission with its GL calls), {opts.Warmup} warm-up + {opts.Frames} measured frames of {feed}"
-            : $"Frame cost, headless (the engine's step only: no display for the window's frame), {opts.Warmup} warm-up + {opts.Frames} measured frames of {feed}");
-        if (sink != null)
-            Console.WriteLine(noop
-                ? $"(GL renderer \"{gl}\": Mesa's no-op driver takes every call through GL's API and state tracking on this thread and draws nothing, so no software filling or vertex work is in the figure; the buffer swap is not counted)"
-                : $"(GL renderer \"{gl}\", not Mesa's no-op driver: the figure holds the driver's own work on this thread, with its filling if it draws in software; the buffer swap is not counted)");
-        Console.WriteLine($"(the player stays in the scene: one that is left is loaded again and the button that led out is no longer pressed;");
-        Console.WriteLine($" the warm-up is not counted after a load either (only {SceneBench.SettleFrames} frames once a scene was left {SceneBench.ShortLivedAfter} times); \"left\" says how often; \">5 s\" is the share of");
-        Console.WriteLine($" counted frames that came after the scene's first {ScenePlay.SettledSeconds:0} s since its last load, i.e. steady play; goal: median at most {FrameMedianGoalMs} ms, p99 at most {FrameP99GoalMs} ms)");
-        Console.WriteLine($"{"#",3} {"scene",-16} {"median ms",10} {"p99 ms",8} {"max ms",8} {"B/frame",9} {"objects",8} {"left",5} {">5 s",5}  verdict");
-        var rows = new List<SceneFigures>();
-        foreach (var n in names)
+        if (opts.Wants("arcade")) report["arcade"] = ArcadeStress.Run(opts, content, names, sink);
+        if (opts.Wants("frames"))
         {
-            var f = opts.Input != null
-                ? SceneBench.MeasureScripted(build.IndexOf(n), n, content, opts.Warmup, opts.Frames, opts.Seed, opts.Input, sink)
-                : SceneBench.Measure(build.IndexOf(n), n, content, opts.Warmup, opts.Frames, opts.Seed, sink);
-            rows.Add(f);
-            bool ok = f.MedianMs <= FrameMedianGoalMs && f.P99Ms <= FrameP99GoalMs;
-            string frames = f.Frames < opts.Frames ? $" (only {f.Frames} frames: it never stays)" : "";
-            Console.WriteLine($"{f.Index,3} {f.Name,-16} {f.MedianMs,10:0.000} {f.P99Ms,8:0.000} {f.MaxMs,8:0.000} {f.BytesPerFrame,9:0} {f.Objects,8} {f.Left,5} {f.SettledShare,5:P0}  {(ok ? "ok" : "OVER")}{frames}");
-        }
-        report["frameCost"] = sink != null ? "window frame on the CPU" : "engine step, headless";
-        if (gl != null) report["frameGlRenderer"] = gl;
-        if (rows.Count > 0)
-        {
-            var worstMedian = rows.MaxBy(r => r.MedianMs); var worstP99 = rows.MaxBy(r => r.P99Ms);
-            Console.WriteLine($"Worst median {worstMedian.MedianMs:0.000} ms ({worstMedian.Name}), worst p99 {worstP99.P99Ms:0.000} ms ({worstP99.Name}): " +
-                $"{rows.Count(r => r.MedianMs <= FrameMedianGoalMs && r.P99Ms <= FrameP99GoalMs)} of {rows.Count} scenes within the goal");
-        }
-        report["scenes"] = rows;
-        report["worstMedianMs"] = rows.Count == 0 ? 0 : rows.Max(r => r.MedianMs);
-        report["worstP99Ms"] = rows.Count == 0 ? 0 : rows.Max(r => r.P99Ms);
-        report["settledShare"] = rows.Sum(r => r.Frames) == 0 ? 0 : rows.Sum(r => r.SettledShare * r.Frames) / rows.Sum(r => r.Frames);
-        Console.WriteLine($"Counted frames after each scene's first {ScenePlay.SettledSeconds:0} s: {(double)report["settledShare"]:P0} of all");
+            Console.WriteLine(sink != null
+                ? $"Frame cost, the window's whole frame on the CPU (engine step, drawing list, renderer and rlgl's submission with its GL calls), {opts.Warmup} warm-up + {opts.Frames} measured frames of {feed}"
+                : $"Frame cost, headless (the engine's step only: no display for the window's frame), {opts.Warmup} warm-up + {opts.Frames} measured frames of {feed}");
+            if (sink != null)
+                Console.WriteLine(noop
+                    ? $"(GL renderer \"{gl}\": Mesa's no-op driver takes every call through GL's API and state tracking on this thread and draws nothing, so no software filling or vertex work is in the figure; the buffer swap is not counted)"
+                    : $"(GL renderer \"{gl}\", not Mesa's no-op driver: the figure holds the driver's own work on this thread, with its filling if it draws in software; the buffer swap is not counted)");
+            Console.WriteLine($"(the player stays in the scene: one that is left is loaded again and the button that led out is no longer pressed;");
+            Console.WriteLine($" the warm-up is not counted after a load either (only {SceneBench.SettleFrames} frames once a scene was left {SceneBench.ShortLivedAfter} times); \"left\" says how often; \">5 s\" is the share of");
+            Console.WriteLine($" counted frames that came after the scene's first {ScenePlay.SettledSeconds:0} s since its last load, i.e. steady play; goal: median at most {FrameMedianGoalMs} ms, p99 at most {FrameP99GoalMs} ms)");
+            Console.WriteLine($"{"#",3} {"scene",-16} {"median ms",10} {"p99 ms",8} {"max ms",8} {"B/frame",9} {"objects",8} {"left",5} {">5 s",5}  verdict");
+            var rows = new List<SceneFigures>();
+            foreach (var n in names)
+            {
+                var f = opts.Input != null
+                    ? SceneBench.MeasureScripted(build.IndexOf(n), n, content, opts.Warmup, opts.Frames, opts.Seed, opts.Input, sink)
+                    : SceneBench.Measure(build.IndexOf(n), n, content, opts.Warmup, opts.Frames, opts.Seed, sink);
+                rows.Add(f);
+                bool ok = f.MedianMs <= FrameMedianGoalMs && f.P99Ms <= FrameP99GoalMs;
+                string frames = f.Frames < opts.Frames ? $" (only {f.Frames} frames: it never stays)" : "";
+                Console.WriteLine($"{f.Index,3} {f.Name,-16} {f.MedianMs,10:0.000} {f.P99Ms,8:0.000} {f.MaxMs,8:0.000} {f.BytesPerFrame,9:0} {f.Objects,8} {f.Left,5} {f.SettledShare,5:P0}  {(ok ? "ok" : "OVER")}{frames}");
+            }
+            report["frameCost"] = sink != null ? "window frame on the CPU" : "engine step, headless";
+            if (gl != null) report["frameGlRenderer"] = gl;
+            if (rows.Count > 0)
+            {
+                var worstMedian = rows.MaxBy(r => r.MedianMs); var worstP99 = rows.MaxBy(r => r.P99Ms);
+                Console.WriteLine($"Worst median {worstMedian.MedianMs:0.000} ms ({worstMedian.Name}), worst p99 {worstP99.P99Ms:0.000} ms ({worstP99.Name}): " +
+                    $"{rows.Count(r => r.MedianMs <= FrameMedianGoalMs && r.P99Ms <= FrameP99GoalMs)} of {rows.Count} scenes within the goal");
+            }
+            report["scenes"] = rows;
+            report["worstMedianMs"] = rows.Count == 0 ? 0 : rows.Max(r => r.MedianMs);
+            report["worstP99Ms"] = rows.Count == 0 ? 0 : rows.Max(r => r.P99Ms);
+            report["settledShare"] = rows.Sum(r => r.Frames) == 0 ? 0 : rows.Sum(r => r.SettledShare * r.Frames) / rows.Sum(r => r.Frames);
+            Console.WriteLine($"Counted frames after each scene's first {ScenePlay.SettledSeconds:0} s: {(double)report["settledShare"]:P0} of all");
 
-        // The lifetime peak of this process, which has just run the table above: not a tour on its
-        // own (the memory part runs the app's tour as a process of its own for that figure).
-        double peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
-        report["benchProcessPeakAfterFramesMB"] = peakMb;
-        Console.WriteLine($"\nPeak memory of this bench process after the frame table (all {names.Count} scenes measured in one process): {peakMb:0.0} MB");
+            // The lifetime peak of this process, which has just run the table above: not a tour on its
+            // own (the memory part runs the app's tour as a process of its own for that figure).
+            double peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+            report["benchProcessPeakAfterFramesMB"] = peakMb;
+            Console.WriteLine($"\nPeak memory of this bench process after the frame table (all {names.Count} scenes measured in one process): {peakMb:0.0} MB");
+        }
     }
 }
 
@@ -152,7 +154,7 @@ sealed record BenchOptions(int Frames, int Warmup, int Seed, string Json, string
           --soak N           instead: N frames of random play spent in each scene, errors reported
           --no-window        no window figures even where a display is
           --only PART        frames, startup, memory, stress or arcade (repeatable; all by default);
-                             arcade: the bow scenes with a full quiver in the air
+                             arcade: the bow scenes with a full quiver in the air (the window's whole frame, as the table)
           --runs N           app runs per start-up figure (5)
           --tour-seconds S   seconds the memory tour spends in each scene (1)
           --verbose          every probe of the sprite stress search
