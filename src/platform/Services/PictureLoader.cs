@@ -6,9 +6,9 @@ namespace Playbox.Platform;
 /// <summary>
 /// Puts pictures from web addresses into targets. A picture comes from memory if it was decoded
 /// lately in this run (see <see cref="DefaultMemoryBytes"/>), else from the disk cache, else from
-/// the web (and is then cached on disk). Reading, decoding and writing happen off the game thread; targets are set on it. Call <see cref="Load"/>
-/// from the game thread, and <see cref="Close"/> before the program ends, so no cache file is
-/// still being written after it.
+/// the web (and is then cached on disk). Reading, decoding and writing happen off the game
+/// thread; targets are set on it. Call <see cref="Load"/> from the game thread, and
+/// <see cref="Close"/> before the program ends, so no cache file is still being written after it.
 /// </summary>
 public sealed class PictureLoader
 {
